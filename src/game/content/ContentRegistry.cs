@@ -1,0 +1,12 @@
+using Roadblade.Platform;
+
+namespace Roadblade.Content;
+
+/// <summary>Registers every scene, template and text table the game authors in code.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll()
+    {
+        Scenes.Register(BootScene.Name, BootScene.Build);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Roadblade.Platform;
+
+/// <summary>Application-level switches the game reads and sets.</summary>
+public static class App
+{
+    public static bool IsHeadless { get; internal set; } = true;
+    public static bool IsEditor => false;
+    public static int TargetFrameRate { get; set; } = 60;
+    public static int QualityLevel { get; set; }
+    public static string PersistentDataPath { get; internal set; } = "";
+    public static bool QuitRequested { get; private set; }
+
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>Nothing to release: every asset is built in code.</summary>
+    public static void UnloadUnusedAssets() { }
+
+    internal static void Reset(EngineOptions options)
+    {
+        IsHeadless = options.Headless;
+        PersistentDataPath = options.DataFolder ?? "";
+        TargetFrameRate = 60;
+        QualityLevel = 0;
+        QuitRequested = false;
+    }
+}
+
+/// <summary>The window's size in pixels; the desktop shell keeps it current.</summary>
+public static class Screen
+{
+    public static int Width { get; private set; } = 1280;
+    public static int Height { get; private set; } = 720;
+
+    public static void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}

@@ -1,0 +1,523 @@
+namespace Roadblade.Platform;
+
+/// <summary>
+/// The process-wide engine: object registry, lifecycle, the frame loop and scene loading.
+/// Frame order: fixed steps (each followed by the systems' FixedStep, where physics sends its
+/// messages), updates, timers and routines, animation, late updates, rendering, end-of-frame
+/// destruction, preference saving, then a pending scene load.
+/// </summary>
+public static class Engine
+{
+    public const int MaxFixedStepsPerFrame = 8;
+
+    static readonly List<SceneObject> objects = new();
+    static readonly List<Component> updaters = new();
+    static readonly List<Component> lateUpdaters = new();
+    static readonly List<Component> fixedUpdaters = new();
+    static readonly List<Component> startQueue = new();
+    static readonly List<Component> pendingAwake = new();
+    static readonly List<object> destroyQueue = new();
+    static readonly List<(object Target, double Due)> delayedDestroys = new();
+    static List<IEngineSystem> systems = new();
+    static int constructionDepth;
+    static long creationCounter;
+    static Scene activeScene = new("");
+    static Scene persistentScene = new("(persistent)");
+
+    internal static TimerQueue Timers { get; private set; } = new();
+    internal static RoutineRunner Routines { get; private set; } = new();
+    internal static double Clock => Time.Clock;
+
+    public static Scene ActiveScene => activeScene;
+    public static bool IsInitialized { get; private set; }
+    public static IReadOnlyList<IEngineSystem> Systems => systems;
+
+    /// <summary>Live objects of every scene, in creation order (destroyed ones are dropped at frame end).</summary>
+    public static IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Resets all runtime state: objects, clock, input, timers, systems. Registries of scenes and templates stay.</summary>
+    public static void Init(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        foreach (var o in objects.ToArray()) if (!o.IsDestroyed && o.Transform.Parent == null) DestroyObjectNow(o);
+        objects.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
+        fixedUpdaters.Clear();
+        startQueue.Clear();
+        pendingAwake.Clear();
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        constructionDepth = 0;
+        creationCounter = 0;
+        Timers = new TimerQueue();
+        Routines = new RoutineRunner();
+        Time.Reset();
+        Input.Reset();
+        Log.Reset();
+        Rng.Seed(options.Seed);
+        App.Reset(options);
+        RenderSettings.Reset();
+        Scenes.ClearPending();
+        activeScene = new Scene("");
+        persistentScene = new Scene("(persistent)");
+        Prefs.Open(options.DataFolder);
+        systems = BuiltInSystems.Create();
+        IsInitialized = true;
+    }
+
+    /// <summary>Writes preferences and destroys every object.</summary>
+    public static void Shutdown()
+    {
+        foreach (var o in objects.ToArray()) if (!o.IsDestroyed && o.Transform.Parent == null) DestroyObjectNow(o);
+        Prefs.Save();
+    }
+
+    public static void AddSystem(IEngineSystem system) => systems.Add(system);
+
+    public static T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Loads a scene at once (start-up and tests); in game code use Scenes.Load.</summary>
+    public static void LoadSceneNow(string name)
+    {
+        var build = Scenes.BuilderOf(name) ?? throw new ArgumentException($"scene \"{name}\" is not registered");
+        Scenes.ClearPending();
+        foreach (var root in activeScene.Roots.ToArray()) DestroyObjectNow(root);
+        activeScene.IsLoaded = false;
+        activeScene = new Scene(name);
+        Time.MarkSceneLoaded();
+        Construct<SceneObject?>(() => { build(activeScene); return null; });
+        CompactLists();
+    }
+
+    /// <summary>Runs one frame of the given unscaled length.</summary>
+    public static void Step(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        FlushStarts();
+
+        Time.CapAccumulator(MaxFixedStepsPerFrame);
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                FlushStarts();
+                Tick(fixedUpdaters, TickFlags.FixedUpdate);
+                foreach (var s in systems) Guard(s, static x => x.FixedStep(), "fixed step");
+            }
+            finally { Time.InFixedStep = false; }
+        }
+
+        FlushStarts();
+        Tick(updaters, TickFlags.Update);
+        Timers.Run();
+        Routines.Run();
+        foreach (var s in systems) Guard(s, static x => x.Animate(), "animation");
+        Tick(lateUpdaters, TickFlags.LateUpdate);
+        foreach (var s in systems) Guard(s, static x => x.Render(), "render");
+        EndOfFrame();
+    }
+
+    /// <summary>Runs frames of a fixed length until the count is reached or the game quits.</summary>
+    public static int RunFrames(int frames, float frameTime = 1f / 60f)
+    {
+        int ran = 0;
+        while (ran < frames && !App.QuitRequested)
+        {
+            Step(frameTime);
+            ran++;
+        }
+        return ran;
+    }
+
+    static void Guard(IEngineSystem s, Action<IEngineSystem> phase, string what)
+    {
+        try { phase(s); }
+        catch (Exception e) { Log.Error($"exception in {s.GetType().Name} ({what}): {e}"); }
+    }
+
+    // ---------------------------------------------------------------- lifecycle
+
+    internal static long NextCreationIndex() => creationCounter++;
+
+    internal static void Register(SceneObject o) => objects.Add(o);
+
+    /// <summary>Builds a tree with Awake deferred until the outermost build ends.</summary>
+    internal static T Construct<T>(Func<T> build)
+    {
+        constructionDepth++;
+        int firstObject = objects.Count;
+        T result;
+        try
+        {
+            result = build();
+        }
+        catch
+        {
+            // Drop what the failed build created; none of it was awakened.
+            for (int i = objects.Count - 1; i >= firstObject; i--)
+            {
+                var o = objects[i];
+                if (o.IsDestroyed) continue;
+                foreach (var c in o.Components) { c.destroyed = true; pendingAwake.Remove(c); }
+                o.Transform.DetachFromParentForDestroy();
+                o.Scene?.RemoveRoot(o);
+                o.IsDestroyed = true;
+            }
+            throw;
+        }
+        finally
+        {
+            constructionDepth--;
+        }
+        if (constructionDepth == 0) FlushAwake();
+        return result;
+    }
+
+    static void FlushAwake()
+    {
+        if (pendingAwake.Count == 0) return;
+        var batch = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var c in batch)
+        {
+            if (c.destroyed || c.awakened || !c.Owner.ActiveInHierarchy) continue;
+            DoAwake(c);
+            if (c.Enabled && c.Owner.ActiveInHierarchy && !c.destroyed) DoEnable(c);
+        }
+    }
+
+    internal static void AttachComponent(SceneObject o, Component c)
+    {
+        if (o.IsDestroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object {o.Name}");
+        c.Attach(o, NextCreationIndex());
+        o.AddComponentInternal(c);
+        if (constructionDepth > 0) { pendingAwake.Add(c); return; }
+        if (!o.ActiveInHierarchy) return;
+        DoAwake(c);
+        if (c.Enabled && o.ActiveInHierarchy && !c.destroyed) DoEnable(c);
+    }
+
+    static void DoAwake(Component c)
+    {
+        c.awakened = true;
+        if ((c.tickFlags & TickFlags.Update) != 0) updaters.Add(c);
+        if ((c.tickFlags & TickFlags.LateUpdate) != 0) lateUpdaters.Add(c);
+        if ((c.tickFlags & TickFlags.FixedUpdate) != 0) fixedUpdaters.Add(c);
+        try { c.Awake(); }
+        catch (Exception e) { Report(c, "Awake", e); }
+    }
+
+    static void DoEnable(Component c)
+    {
+        if (c.enabledCalled) return;
+        c.enabledCalled = true;
+        try { c.OnEnable(); }
+        catch (Exception e) { Report(c, "OnEnable", e); }
+        if (!c.started && !c.startQueued && !c.destroyed)
+        {
+            c.startQueued = true;
+            startQueue.Add(c);
+        }
+    }
+
+    static void DoDisable(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        try { c.OnDisable(); }
+        catch (Exception e) { Report(c, "OnDisable", e); }
+    }
+
+    internal static void OnEnabledChanged(Component c)
+    {
+        if (!c.awakened) return;
+        if (c.Enabled && c.Owner.ActiveInHierarchy) DoEnable(c);
+        else DoDisable(c);
+    }
+
+    internal static void RefreshActivation(SceneObject o)
+    {
+        var parent = o.Transform.Parent;
+        ApplyActivation(o, parent == null || parent.Owner.ActiveInHierarchy);
+    }
+
+    static void ApplyActivation(SceneObject o, bool parentActive)
+    {
+        if (o.IsDestroyed) return;
+        bool now = o.ActiveSelf && parentActive;
+        bool was = o.activeInHierarchy;
+        o.activeInHierarchy = now;
+        if (now != was)
+        {
+            // Index loop: a message may add components to this object.
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c.destroyed) continue;
+                if (now)
+                {
+                    if (!c.awakened)
+                    {
+                        if (constructionDepth > 0) continue;
+                        DoAwake(c);
+                    }
+                    if (c.Enabled && o.ActiveInHierarchy) DoEnable(c);
+                }
+                else DoDisable(c);
+            }
+        }
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) ApplyActivation(children[i].Owner, now);
+    }
+
+    static readonly Comparison<Component> byCreation = static (a, b) => a.creationIndex.CompareTo(b.creationIndex);
+
+    static void FlushStarts()
+    {
+        while (startQueue.Count > 0)
+        {
+            var batch = startQueue.ToArray();
+            startQueue.Clear();
+            Array.Sort(batch, byCreation);
+            foreach (var c in batch)
+            {
+                c.startQueued = false;
+                if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
+                c.started = true;
+                try { c.Start(); }
+                catch (Exception e) { Report(c, "Start", e); }
+            }
+        }
+    }
+
+    static void Tick(List<Component> list, TickFlags which)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.started || c.destroyed || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
+            try
+            {
+                switch (which)
+                {
+                    case TickFlags.Update: c.Update(); break;
+                    case TickFlags.LateUpdate: c.LateUpdate(); break;
+                    default: c.FixedUpdate(); break;
+                }
+            }
+            catch (Exception e) { Report(c, which.ToString(), e); }
+        }
+    }
+
+    /// <summary>Calls a component's method, logging instead of propagating an exception.</summary>
+    internal static void Call(Component c, Action action, string name)
+    {
+        try { action(); }
+        catch (Exception e) { Report(c, name, e); }
+    }
+
+    internal static void Report(Component c, string message, Exception e)
+    {
+        var objectName = c.IsDestroyed ? "(destroyed)" : c.Owner.Name;
+        Log.Error($"exception in {c.GetType().Name}.{message} on \"{objectName}\": {e}");
+    }
+
+    /// <summary>Sends a message to every awakened component of an object (physics uses this).</summary>
+    public static void Send(SceneObject o, Action<Component> message, string name)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed || !c.awakened) continue;
+            try { message(c); }
+            catch (Exception e) { Report(c, name, e); }
+        }
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    internal static void Destroy(SceneObject? target, float delay)
+    {
+        if (target == null || target.IsDestroyed || target.destroyRequested) return;
+        target.destroyRequested = true;
+        if (delay > 0f) delayedDestroys.Add((target, Clock + delay));
+        else destroyQueue.Add(target);
+    }
+
+    internal static void Destroy(Component? target, float delay)
+    {
+        if (target == null || target.destroyed || target.destroyRequested) return;
+        target.destroyRequested = true;
+        if (delay > 0f) delayedDestroys.Add((target, Clock + delay));
+        else destroyQueue.Add(target);
+    }
+
+    internal static void DestroyImmediate(SceneObject? target)
+    {
+        if (target == null || target.IsDestroyed) return;
+        DestroyObjectNow(target);
+    }
+
+    static void DestroyObjectNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        DisableTree(o);
+        DestroyTree(o);
+        o.Transform.DetachFromParentForDestroy();
+        o.Scene?.RemoveRoot(o);
+    }
+
+    static void DisableTree(SceneObject o)
+    {
+        foreach (var c in o.Components) DoDisable(c);
+        foreach (var child in o.Transform.Children.ToArray()) DisableTree(child.Owner);
+    }
+
+    static void DestroyTree(SceneObject o)
+    {
+        foreach (var child in o.Transform.Children.ToArray()) DestroyTree(child.Owner);
+        foreach (var c in o.Components.ToArray()) FinishComponent(c);
+        o.IsDestroyed = true;
+        o.activeInHierarchy = false;
+    }
+
+    static void FinishComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.awakened)
+        {
+            try { c.OnDestroy(); }
+            catch (Exception e) { Report(c, "OnDestroy", e); }
+        }
+        c.destroyed = true;
+        Timers.CancelAll(c);
+    }
+
+    static void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        DoDisable(c);
+        FinishComponent(c);
+        c.Owner.RemoveComponentInternal(c);
+    }
+
+    static void EndOfFrame()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].Due <= Clock)
+            {
+                destroyQueue.Add(delayedDestroys[i].Target);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
+        // Index loop: OnDestroy handlers may queue further destruction.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case SceneObject o: DestroyObjectNow(o); break;
+                case Component c: DestroyComponentNow(c); break;
+            }
+        }
+        destroyQueue.Clear();
+        CompactLists();
+        foreach (var s in systems) Guard(s, static x => x.EndOfFrame(), "end of frame");
+        Prefs.Save();
+
+        var pending = Scenes.PendingLoad;
+        if (pending != null) LoadSceneNow(pending);
+    }
+
+    static void CompactLists()
+    {
+        objects.RemoveAll(static o => o.IsDestroyed);
+        updaters.RemoveAll(static c => c.destroyed);
+        lateUpdaters.RemoveAll(static c => c.destroyed);
+        fixedUpdaters.RemoveAll(static c => c.destroyed);
+        delayedDestroys.RemoveAll(static d => d.Target is SceneObject { IsDestroyed: true } || d.Target is Component { IsDestroyed: true });
+    }
+
+    // ---------------------------------------------------------------- scenes and lookups
+
+    internal static void MakePersistent(SceneObject o)
+    {
+        if (o.Transform.Parent != null) o.Transform.SetParent(null);
+        o.Scene?.RemoveRoot(o);
+        SetSceneRecursive(o, persistentScene);
+        persistentScene.AddRoot(o);
+    }
+
+    internal static void SetSceneRecursive(SceneObject o, Scene? scene)
+    {
+        o.Scene = scene;
+        foreach (var c in o.Transform.Children) SetSceneRecursive(c.Owner, scene);
+    }
+
+    internal static SceneObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        if (slash < 0)
+        {
+            foreach (var o in objects)
+                if (o.ActiveInHierarchy && o.Name == nameOrPath) return o;
+            return null;
+        }
+        var path = nameOrPath.TrimStart('/');
+        slash = path.IndexOf('/');
+        if (slash < 0) return Find(path);
+        var first = path[..slash];
+        var rest = path[(slash + 1)..];
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy || o.Name != first) continue;
+            var t = o.Transform.Find(rest);
+            if (t != null && t.Owner.ActiveInHierarchy) return t.Owner;
+        }
+        return null;
+    }
+
+    internal static SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
+    internal static SceneObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        return list.ToArray();
+    }
+
+    internal static T? FindFirst<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal static T[] FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in objects)
+            if (o.ActiveInHierarchy) o.GetComponents(list);
+        return list.ToArray();
+    }
+}

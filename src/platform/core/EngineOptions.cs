@@ -1,0 +1,13 @@
+namespace Roadblade.Platform;
+
+public sealed class EngineOptions
+{
+    /// <summary>Seed of the shared random generator.</summary>
+    public int Seed { get; init; } = 12345;
+
+    /// <summary>Folder of the preferences file; null keeps preferences in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>True when no window, audio device or renderer exists.</summary>
+    public bool Headless { get; init; } = true;
+}

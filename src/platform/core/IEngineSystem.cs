@@ -1,0 +1,33 @@
+namespace Roadblade.Platform;
+
+/// <summary>
+/// A subsystem the frame loop drives (physics, animation, rendering). Each hook runs in its
+/// phase of the frame order; systems run in the order they were added.
+/// </summary>
+public interface IEngineSystem
+{
+    /// <summary>After the fixed updates of each fixed step (physics steps and sends its messages here).</summary>
+    void FixedStep() { }
+
+    /// <summary>After timers and routines, before late updates.</summary>
+    void Animate() { }
+
+    /// <summary>After late updates.</summary>
+    void Render() { }
+
+    /// <summary>After end-of-frame destruction, before a pending scene load.</summary>
+    void EndOfFrame() { }
+}
+
+/// <summary>The systems every engine instance starts with, headless or not.</summary>
+internal static partial class BuiltInSystems
+{
+    internal static List<IEngineSystem> Create()
+    {
+        var list = new List<IEngineSystem>();
+        AddPlatformSystems(list);
+        return list;
+    }
+
+    static partial void AddPlatformSystems(List<IEngineSystem> list);
+}

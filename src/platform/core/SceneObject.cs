@@ -1,0 +1,147 @@
+namespace Roadblade.Platform;
+
+/// <summary>
+/// An object in a scene: a name, a tag, an active flag, a transform and components.
+/// New objects go top-level into the active scene unless given a parent.
+/// </summary>
+public sealed class SceneObject
+{
+    public const string Untagged = "Untagged";
+
+    readonly List<Component> components = new();
+    bool activeSelf = true;
+    internal bool activeInHierarchy = true;
+    internal bool destroyRequested;
+    internal long creationIndex;
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = Untagged;
+    public Transform Transform { get; }
+    public Scene? Scene { get; internal set; }
+    public bool IsDestroyed { get; internal set; }
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+    public IReadOnlyList<Component> Components => components;
+
+    public SceneObject(string name = "Object", SceneObject? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        creationIndex = Engine.NextCreationIndex();
+        Engine.Register(this);
+        if (parent != null)
+        {
+            Transform.SetParent(parent.Transform, worldPositionStays: false);
+        }
+        else
+        {
+            Scene = Engine.ActiveScene;
+            Scene.AddRoot(this);
+        }
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Switches the object on or off; the hierarchy below follows.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        activeSelf = value;
+        Engine.RefreshActivation(this);
+    }
+
+    internal void AddComponentInternal(Component c) => components.Add(c);
+    internal void RemoveComponentInternal(Component c) => components.Remove(c);
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Engine.AttachComponent(this, c);
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"cannot create {type}"));
+        Engine.AttachComponent(this, c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) results.Add(t);
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list.ToArray();
+    }
+
+    /// <summary>The first component of a type on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Owner.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children) child.Owner.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.Owner.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps this (top-level) object alive across scene loads.</summary>
+    public void KeepAcrossScenes() => Engine.MakePersistent(this);
+
+    // Lookups over active objects of every loaded scene and the persistent set.
+
+    /// <summary>Finds an active object by name, or by slash path from a top-level object ("A/B/C").</summary>
+    public static SceneObject? Find(string nameOrPath) => Engine.Find(nameOrPath);
+    public static SceneObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
+    public static SceneObject[] FindAllWithTag(string tag) => Engine.FindAllWithTag(tag);
+    public static T? FindFirst<T>() where T : class => Engine.FindFirst<T>();
+    public static T[] FindAll<T>() where T : class => Engine.FindAll<T>();
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Roadblade.Platform;
+
+public enum CameraClear { SolidColor, SkyGradient, DepthOnly }
+
+/// <summary>
+/// A perspective camera at its object's pose, looking along its forward (+z). The main camera
+/// is the enabled camera on an object tagged "MainCamera".
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 1000f;
+    public CameraClear ClearMode { get; set; } = CameraClear.SolidColor;
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
+    /// <summary>Top colour of the sky gradient; the bottom is <see cref="BackgroundColor"/>.</summary>
+    public Color SkyTopColor { get; set; } = new(0.45f, 0.65f, 0.9f);
+    /// <summary>Cameras draw in ascending depth.</summary>
+    public float Depth { get; set; }
+    /// <summary>Fraction of the screen that the camera draws to; 1 is the whole window.</summary>
+    public float Aspect => Screen.Width / (float)Screen.Height;
+
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var c in RenderRegistry.Cameras)
+                if (c.IsActiveAndEnabled && c.Tag == MainCameraTag) return c;
+            return null;
+        }
+    }
+
+    protected internal override void OnEnable() => RenderRegistry.Add(this);
+    protected internal override void OnDisable() => RenderRegistry.Remove(this);
+
+    /// <summary>Screen point in pixels with the origin at the bottom-left; z is the distance in front.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var t = Transform;
+        var local = Vector3.Transform(world - t.Position, Quaternion.Inverse(t.Rotation));
+        if (local.Z <= 1e-6f) return new Vector3(float.NaN, float.NaN, local.Z);
+        float f = 1f / MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        float ndcX = local.X / local.Z * f / Aspect;
+        float ndcY = local.Y / local.Z * f;
+        return new Vector3((ndcX * 0.5f + 0.5f) * Screen.Width, (ndcY * 0.5f + 0.5f) * Screen.Height, local.Z);
+    }
+
+    /// <summary>A ray from the camera through a screen point (origin bottom-left, pixels).</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
+    {
+        float f = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        float ndcX = screen.X / Screen.Width * 2f - 1f;
+        float ndcY = screen.Y / Screen.Height * 2f - 1f;
+        var local = Vector3.Normalize(new Vector3(ndcX * f * Aspect, ndcY * f, 1f));
+        var t = Transform;
+        return (t.Position + t.Forward * NearClip, Vector3.Normalize(Vector3.Transform(local, t.Rotation)));
+    }
+
+    /// <summary>Whether a world-space box (given by a renderer's bounds) may be seen.</summary>
+    public bool IsVisible(MeshRenderer renderer)
+    {
+        var m = renderer.Mesh;
+        var tr = renderer.Transform;
+        var center = tr.TransformPoint((m.BoundsMin + m.BoundsMax) * 0.5f);
+        var s = tr.LossyScale;
+        var half = (m.BoundsMax - m.BoundsMin) * 0.5f * new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
+        return IsSphereVisible(center, half.Length());
+    }
+
+    public bool IsSphereVisible(Vector3 center, float radius)
+    {
+        var t = Transform;
+        var local = Vector3.Transform(center - t.Position, Quaternion.Inverse(t.Rotation));
+        if (local.Z < NearClip - radius || local.Z > FarClip + radius) return false;
+        float tanY = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
+        float tanX = tanY * Aspect;
+        // Distance from the side planes, each through the eye.
+        float cy = 1f / MathF.Sqrt(1f + tanY * tanY);
+        float cx = 1f / MathF.Sqrt(1f + tanX * tanX);
+        if ((MathF.Abs(local.Y) - local.Z * tanY) * cy > radius) return false;
+        if ((MathF.Abs(local.X) - local.Z * tanX) * cx > radius) return false;
+        return true;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Roadblade.Platform;
+
+/// <summary>
+/// A surface: colour with alpha, opaque or transparent. Renderers share a material until one
+/// asks for its own instance.
+/// </summary>
+public sealed class Material
+{
+    public Material(string name, Color color, bool transparent = false)
+    {
+        Name = name;
+        Color = color;
+        Transparent = transparent;
+    }
+
+    public string Name { get; set; }
+    public Color Color { get; set; }
+    public bool Transparent { get; set; }
+    /// <summary>Light it gives off on its own, added after lighting (glows, energy effects).</summary>
+    public Color Emission { get; set; } = Color.Black;
+    /// <summary>Unlit materials ignore lights and fog colour mixing stays.</summary>
+    public bool Unlit { get; set; }
+
+    public Material Clone() => new(Name + " (Instance)", Color, Transparent) { Emission = Emission, Unlit = Unlit };
+
+    public override string ToString() => Name;
+}

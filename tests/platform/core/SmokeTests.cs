@@ -1,0 +1,17 @@
+using Roadblade.Platform;
+
+namespace Roadblade.Tests.Platform.Core;
+
+[Collection(EngineCollection.Name)]
+public sealed class SmokeTests : EngineTest
+{
+    [Fact]
+    public void BootSceneRunsHeadless()
+    {
+        GameHost.RegisterContent();
+        Engine.LoadSceneNow(Roadblade.Content.BootScene.Name);
+        Step(120);
+        Assert.NotNull(SceneObject.Find("Box0"));
+        Assert.Equal(120, Time.FrameCount);
+    }
+}
