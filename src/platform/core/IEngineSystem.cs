@@ -22,12 +22,13 @@ public interface IEngineSystem
 /// <summary>The systems every engine instance starts with, headless or not.</summary>
 internal static partial class BuiltInSystems
 {
+    /// <summary>Each platform area registers its system here from a module initializer.</summary>
+    internal static readonly List<Func<IEngineSystem>> Factories = new();
+
     internal static List<IEngineSystem> Create()
     {
         var list = new List<IEngineSystem>();
-        AddPlatformSystems(list);
+        foreach (var f in Factories) list.Add(f());
         return list;
     }
-
-    static partial void AddPlatformSystems(List<IEngineSystem> list);
 }
