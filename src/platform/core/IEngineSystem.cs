@@ -20,15 +20,12 @@ public interface IEngineSystem
 }
 
 /// <summary>The systems every engine instance starts with, headless or not.</summary>
-internal static partial class BuiltInSystems
+internal static class BuiltInSystems
 {
-    /// <summary>Each platform area registers its system here from a module initializer.</summary>
-    internal static readonly List<Func<IEngineSystem>> Factories = new();
-
     internal static List<IEngineSystem> Create()
     {
         var list = new List<IEngineSystem>();
-        foreach (var f in Factories) list.Add(f());
+        // One line per platform area, in the order their phases should run.
         return list;
     }
 }
