@@ -291,11 +291,20 @@ public static class Engine
             {
                 c.startQueued = false;
                 if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
+                // A component whose destruction is already requested never starts.
+                if (c.destroyRequested || IsPendingDestroy(c.Owner)) continue;
                 c.started = true;
                 try { c.Start(); }
                 catch (Exception e) { Report(c, "Start", e); }
             }
         }
+    }
+
+    static bool IsPendingDestroy(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.Owner.destroyRequested) return true;
+        return false;
     }
 
     static void Tick(List<Component> list, TickFlags which)
