@@ -1,0 +1,110 @@
+// TEMPORARY: stand-ins for members and types that other areas are adding (the player's movement,
+// weapon and health, the mission manager, the HUD, the sound bank, the turret enemies, the
+// barricades and the effect remover). Extension members lose to real instance members, so those
+// shims go quiet on their own once the real ones land; delete each shim type here once its real
+// type is merged, and this whole file once everything has landed.
+using System.Numerics;
+using Roadblade.Actors;
+using Roadblade.Platform;
+using Roadblade.State;
+using Roadblade.UI;
+
+namespace Roadblade.Mission
+{
+    /// <summary>TEMPORARY until the sound bank lands: the legacy entry point's sound kinds.</summary>
+    public enum GameSoundType { Win, Failed, BossAttack, BossDeath, MonsterDeath, PlayerSwordAttack, PlayerGunAttack, ItemPickup, ThunderSound }
+
+    /// <summary>TEMPORARY until the sound bank lands: the legacy sound entry point, which does nothing.</summary>
+    public class csSoundManager : Component
+    {
+        public void PlayGameSound(GameSoundType type) => _ = type;
+    }
+
+    /// <summary>TEMPORARY until the sound bank lands: removes its effect object half a second after it starts.</summary>
+    public class csDestroyFX : Component
+    {
+        protected override void Start() => Destroy(Owner, 0.5f);
+    }
+
+    /// <summary>TEMPORARY until the barricades land: a barricade piece's damage entry.</summary>
+    public class Fence : Component
+    {
+        public float life = 3f;
+        public virtual void OnDamageFence(float damage) => life -= damage;
+    }
+
+    /// <summary>TEMPORARY until the mission manager and the sound bank land.</summary>
+    public static class CombatMissionShims
+    {
+        extension(csGameManager manager)
+        {
+            public static bool bIsPlayerTransformation => false;
+
+            public void SpawnEnemy(EnemyKind kind, int count, Vector3 position)
+            {
+                _ = (manager, count);
+                var enemy = ResourceSpawner.Spawn(kind.ToString(), position, Quaternion.Identity);
+                if (enemy != null) enemy.Name = kind.ToString();
+            }
+
+            public void SetEnergyBarFillAction() => _ = manager;
+            public void SetCyberBarFillAction() => _ = manager;
+        }
+
+        extension(SoundsController bank)
+        {
+            public void PlaySwordSlash() => _ = bank;
+            public void PlayFenceDamage() => _ = bank;
+            public void PlayAttackSound(AttackSoundType type) => _ = (bank, type);
+            public void PlayExplosion() => _ = bank;
+            public void PlaySplat() => _ = bank;
+            public void PlayElectricExplosions() => _ = bank;
+        }
+    }
+}
+
+namespace Roadblade.Actors
+{
+    /// <summary>TEMPORARY until the turret and sphere enemies land: their damage entry.</summary>
+    public class EnemyBase : Component
+    {
+        public float health = 100f;
+        public virtual void OnDamage(float damage) => health -= damage;
+    }
+
+    /// <summary>TEMPORARY until the player's movement lands.</summary>
+    public class csPlayerMovement : Component
+    {
+        public bool bRotateDirection;
+    }
+
+    /// <summary>TEMPORARY until the player's weapons land.</summary>
+    public class csPlayerWeapon : Component
+    {
+        /// <summary>0 single sword, 1 dual sword, 2 gun.</summary>
+        public int weaponID;
+    }
+
+    /// <summary>TEMPORARY until the player's health and the HUD land.</summary>
+    public static class CombatActorShims
+    {
+        extension(csPlayerHealth health)
+        {
+            public void PlayerHealth(float damage)
+            {
+                _ = health;
+                GameModel.TakeDamage(damage);
+                GameModel.RaiseHealthChanged();
+                GameModel.RaisePlayerDamaged();
+            }
+        }
+
+        extension(GameUI hud)
+        {
+            public bool CanAttackRange => hud != null;
+            public void SetAttackRangeButtonEnabled(bool on) => _ = (hud, on);
+            public void SetEnergyBarGlow(bool on) => _ = (hud, on);
+            public void SetCyberBarGlow(bool on) => _ = (hud, on);
+        }
+    }
+}

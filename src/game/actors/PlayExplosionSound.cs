@@ -1,0 +1,14 @@
+using Roadblade.Mission;
+using Roadblade.Platform;
+using Roadblade.State;
+
+namespace Roadblade.Actors;
+
+/// <summary>Plays the explosions group when its object appears.</summary>
+public class PlayExplosionSound : Component
+{
+    protected override void Start()
+    {
+        if (GameModel.Sounds.IsAlive()) GameModel.Sounds!.PlayExplosion();
+    }
+}

@@ -1,0 +1,14 @@
+using Roadblade.Mission;
+using Roadblade.Platform;
+using Roadblade.State;
+
+namespace Roadblade.Actors;
+
+/// <summary>Plays the zombie-splat group when its object appears.</summary>
+public class PlaySplatSound : Component
+{
+    protected override void Start()
+    {
+        if (GameModel.Sounds.IsAlive()) GameModel.Sounds!.PlaySplat();
+    }
+}

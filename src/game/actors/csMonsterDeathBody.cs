@@ -1,0 +1,15 @@
+using Roadblade.Platform;
+using Roadblade.State;
+
+namespace Roadblade.Actors;
+
+/// <summary>A monster's dead body: plays the settings' monster death clip and goes 2 s later.</summary>
+public class csMonsterDeathBody : Component
+{
+    protected override void Start()
+    {
+        var settings = SceneObject.FindFirst<csSetting>();
+        DeathBody.Play(GetComponent<Animation>(), settings?.monsterDeath, csSetting.monsterDeathAnimation);
+        Destroy(Owner, DeathBody.Lifetime);
+    }
+}
