@@ -48,7 +48,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     readonly HashSet<ArbiterKey> arbitersThisStep = new();
     readonly List<IDynamicTreeProxy> proxies = new();
     readonly List<RigidBody> pendingWakes = new();
-    readonly List<Message> outbox = new();
+    List<Message> outbox = new(), sending = new();
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
     readonly DynamicTree.SweepCastFilterPre sweepPre;
@@ -579,9 +579,10 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         // round, a few rounds at most.
         for (int round = 0; round < 4 && outbox.Count > 0; round++)
         {
-            var batch = outbox.ToArray();
+            (sending, outbox) = (outbox, sending);
             outbox.Clear();
-            foreach (var m in batch) Send(m);
+            foreach (var m in sending) Send(m);
+            sending.Clear();
             foreach (var (a, b) in pendingExits) outbox.Add(new Message(MessageKind.Exit, a, b));
             pendingExits.Clear();
         }
@@ -700,7 +701,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     internal Vector3 MoveCharacter(CharacterController cc, Vector3 motion, out CollisionFlags flags)
     {
         flags = CollisionFlags.None;
-        SyncTransforms();
+        SyncCollider(cc);
         var (r, h) = cc.ScaledSize(cc.Transform.LossyScale);
         float half = MathF.Max(0f, h * 0.5f - r);
         float groundY = MathF.Cos(Math.Clamp(cc.SlopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
