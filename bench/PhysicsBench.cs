@@ -94,9 +94,9 @@ public sealed class PhysicsBench : IBenchmark
         public Vector3 Heading;
         CharacterController? cc;
 
-        protected internal override void Start() => cc = GetComponent<CharacterController>();
+        protected override void Start() => cc = GetComponent<CharacterController>();
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             var p = Transform.Position;
             if (MathF.Abs(p.X) > 45f && MathF.Sign(p.X) == MathF.Sign(Heading.X)) Heading.X = -Heading.X;
@@ -110,7 +110,7 @@ public sealed class PhysicsBench : IBenchmark
     sealed class TriggerCounter : Component
     {
         public static long Count;
-        protected internal override void OnTriggerEnter(Collider other) => Count++;
-        protected internal override void OnTriggerStay(Collider other) => Count++;
+        protected override void OnTriggerEnter(Collider other) => Count++;
+        protected override void OnTriggerStay(Collider other) => Count++;
     }
 }

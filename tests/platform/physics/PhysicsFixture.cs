@@ -11,17 +11,17 @@ public sealed class MessageLog : Component
     public int Count(string kind) => Entries.Count(e => e.Kind == kind);
     public int Count(string kind, Collider other) => Entries.Count(e => e.Kind == kind && e.Other == other);
 
-    protected internal override void OnTriggerEnter(Collider other) => Entries.Add(("enter", other));
-    protected internal override void OnTriggerStay(Collider other) => Entries.Add(("stay", other));
-    protected internal override void OnTriggerExit(Collider other) => Entries.Add(("exit", other));
-    protected internal override void OnCollisionEnter(Collision collision) => Entries.Add(("collision", collision.Collider));
+    protected override void OnTriggerEnter(Collider other) => Entries.Add(("enter", other));
+    protected override void OnTriggerStay(Collider other) => Entries.Add(("stay", other));
+    protected override void OnTriggerExit(Collider other) => Entries.Add(("exit", other));
+    protected override void OnCollisionEnter(Collision collision) => Entries.Add(("collision", collision.Collider));
 }
 
 /// <summary>Moves its object's character controller by a fixed displacement every fixed step.</summary>
 public sealed class Walker : Component
 {
     public Vector3 Motion;
-    protected internal override void FixedUpdate() => GetComponent<CharacterController>()!.Move(Motion);
+    protected override void FixedUpdate() => GetComponent<CharacterController>()!.Move(Motion);
 }
 
 /// <summary>Scene building helpers for the physics tests.</summary>

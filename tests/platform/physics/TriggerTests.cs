@@ -199,6 +199,6 @@ public sealed class TriggerTests : PhysicsTest
 
     sealed class DestroyOnEnter : Component
     {
-        protected internal override void OnTriggerEnter(Collider other) => Destroy(other.Owner);
+        protected override void OnTriggerEnter(Collider other) => Destroy(other.Owner);
     }
 }
