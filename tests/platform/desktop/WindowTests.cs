@@ -32,6 +32,26 @@ public sealed class WindowTests : EngineTest
         Assert.True(picture.Where(IsBlue).Count > 500, "no blue box in view");
     }
 
+    [Fact]
+    public void WithoutADisplayTheGameSaysHowToRunAndExitsWithOne()
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Roadblade.dll"));
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(DataDir);
+        psi.Environment.Remove("DISPLAY");
+        using var p = Process.Start(psi)!;
+        // Both streams are a line at most, so reading one after the other cannot stall.
+        var lines = p.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var stdout = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(1, p.ExitCode);
+        var line = Assert.Single(lines);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+        Assert.Equal("", stdout);
+    }
+
     static bool IsRed((byte R, byte G, byte B) c) => c.R > 150 && c.G < 90 && c.B < 90;
     static bool IsBlue((byte R, byte G, byte B) c) => c.B > 150 && c.R < 90 && c.G < 140;
 
