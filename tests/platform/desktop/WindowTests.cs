@@ -97,7 +97,12 @@ public sealed class WindowTests : EngineTest
     [WindowFact]
     public void PlusXIsOnTheRightAndLightingAndFogChangeThePicture()
     {
-        var plain = Shoot();
+        // Game code may ask for a shot of the frame, enlarged.
+        var asked = Path.Combine(DataDir, "asked.png");
+        var plain = Shoot(() => new SceneObject("Shooter").AddComponent<Shooter>().Path = asked);
+        var big = Picture.Load(asked);
+        Assert.Equal((plain.Width * 2, plain.Height * 2), (big.Width, big.Height));
+
         var red = plain.Where(IsRed);
         var blue = plain.Where(IsBlue);
         Assert.True(red.Count > 1000 && blue.Count > 1000, $"boxes not drawn (red {red.Count}, blue {blue.Count})");
@@ -124,6 +129,15 @@ public sealed class WindowTests : EngineTest
         });
         var (share, _) = dark.ColourSpread();
         Assert.True(share > 0.99, "unlit boxes still show colour");
+    }
+
+    sealed class Shooter : Component
+    {
+        public string Path = "";
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 1) ScreenCapture.CaptureScreenshot(Path, 2);
+        }
     }
 
     static bool IsFogGrey((byte R, byte G, byte B) c) => c.R is > 110 and < 145 && Math.Abs(c.R - c.G) <= 3 && Math.Abs(c.G - c.B) <= 3;
