@@ -134,7 +134,7 @@ public sealed class WindowTests : EngineTest
     sealed class Shooter : Component
     {
         public string Path = "";
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.FrameCount == 1) ScreenCapture.CaptureScreenshot(Path, 2);
         }
