@@ -10,5 +10,6 @@ public static class ContentRegistry
         Scenes.Register(BootScene.Name, BootScene.Build);
         Scenes.Register(UiTestScene.Name, UiTestScene.Build);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
+        Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
     }
 }

@@ -29,6 +29,8 @@ internal static class BuiltInSystems
     {
         var list = new List<IEngineSystem>();
         // One line per platform area, in the order their phases should run.
+        list.Add(new PhysicsSystem());
+        list.Add(new AnimationSystem());
         list.Add(new UiSystem());
         return list;
     }
