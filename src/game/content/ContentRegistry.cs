@@ -9,5 +9,6 @@ public static class ContentRegistry
     {
         Scenes.Register(BootScene.Name, BootScene.Build);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
+        PlayerTemplates.Register();
     }
 }

@@ -93,6 +93,12 @@ public class CharacterCustomizationVisuals : Component
     {
         part = null;
         if (!bone.IsAlive()) return;
+        if (!Templates.Exists(path))
+        {
+            // Not every bone has a part at every level (the left upper leg has none at all).
+            Log.WarningOnce("equipment:" + path, $"no equipment part under \"{path}\"; the model goes without it");
+            return;
+        }
         var spawned = ResourceSpawner.Spawn(path, bone!.Position, Quaternion.Identity);
         if (spawned == null) return;
         part = spawned;
