@@ -9,6 +9,7 @@ public static class ContentRegistry
     {
         Scenes.Register(BootScene.Name, BootScene.Build);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
+        Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
         PlayerTemplates.Register();
     }
 }

@@ -26,6 +26,8 @@ internal static class BuiltInSystems
     {
         var list = new List<IEngineSystem>();
         // One line per platform area, in the order their phases should run.
+        list.Add(new PhysicsSystem());
+        list.Add(new AnimationSystem());
         return list;
     }
 }
