@@ -17,7 +17,7 @@ public static class UiTestScene
 
     public static void RegisterSprites()
     {
-        Sprites.Register("UiTest/Panel", () => Sprite.RoundedRect("Panel", 64, 64, 0.25f, new Color(0.96f, 0.96f, 0.93f), new Color(0.3f, 0.3f, 0.35f), 3f));
+        Sprites.Register("UiTest/Panel", () => Sprite.RoundedRect("Panel", 280, 140, 0.12f, new Color(0.96f, 0.96f, 0.93f), new Color(0.3f, 0.3f, 0.35f), 3f));
         Sprites.Register("UiTest/Button", () => Sprite.RoundedRect("Button", 64, 32, 0.3f, new Color(0.22f, 0.45f, 0.85f)));
         Sprites.Register("UiTest/Box", () => Sprite.RoundedRect("Box", 32, 32, 0.2f, Color.White, Ink, 3f));
         Sprites.Register("UiTest/Check", () => Sprite.Polygon("Check", 32, 32, new Color(0.15f, 0.65f, 0.25f),
@@ -90,9 +90,9 @@ public static class UiTestScene
         legacyLabel.FontSize = 24f;
         legacyLabel.Width = 300f;
         legacyLabel.Height = 40f;
-        legacyLabel.Owner.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.85f, 0.06f);
+        legacyLabel.Owner.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.5f, 0.06f);
         var joystick = new SceneObject("Joystick") { Tag = "Joystick" };
-        joystick.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.1f, 0.15f);
+        joystick.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.9f, 0.2f);
         var joyBase = joystick.AddComponent<UISprite>();
         joyBase.SpriteName = "UiTest/JoystickBase";
         joyBase.Width = joyBase.Height = 160f;

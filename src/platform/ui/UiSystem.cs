@@ -42,6 +42,7 @@ public sealed class UiSystem : IEngineSystem
     {
         UiRegistry.Reset();
         LegacyUi.Reset();
+        if (!App.IsHeadless) UiRenderPass.Install();
     }
 
     /// <summary>The UI of the running engine.</summary>
