@@ -102,6 +102,30 @@ public static class UiTestScene
         knob.Width = knob.Height = 70f;
         knob.Depth = 1;
 
+        // Buttons that play the fade and the popup panel's states.
+        var fadeButton = MakeButton(panel, "ButtonFade", "Fade", new Vector2(200f, -90f));
+        var popupButton = MakeButton(panel, "ButtonPopup", "Popup", new Vector2(480f, -90f));
+
+        var popupCanvas = new SceneObject("PopupCanvas").AddComponent<Canvas>();
+        popupCanvas.SortOrder = 10;
+        var popup = ImageAt(popupCanvas, "Popup", "UiTest/Panel", new Vector2(0f, 330f), new Vector2(700f, 200f));
+        var popupGroup = popup.Owner.AddComponent<CanvasGroup>();
+        var popupText = Text(popup, "PopupText", "A panel that pops in and out.\nClick it to close it.", 34f, Vector2.Zero, new Vector2(640f, 160f), TextAlignment.MiddleCenter);
+        popupText.Color = Ink;
+        popup.Owner.AddComponent<Button>().OnClick.Bind(controller.OnButtonPopup);
+        controller.PopupAnimator = UiAnimations.AddPanel(popup.RectTransform, popupGroup);
+        popup.Owner.SetActive(false);
+
+        var fadeCanvas = new SceneObject("FadeCanvas").AddComponent<Canvas>();
+        fadeCanvas.SortOrder = 20;
+        var fadeRect = RectTransform.Of(new SceneObject("Fade", fadeCanvas.Owner));
+        fadeRect.Stretch();
+        var fadeImage = fadeRect.Owner.AddComponent<Image>();
+        fadeImage.Color = Color.Black.WithAlpha(0f);
+        controller.FadeAnimator = UiAnimations.AddFades(fadeImage);
+
+        fadeButton.OnClick.Bind(controller.OnButtonFade);
+        popupButton.OnClick.Bind(controller.OnButtonPopup);
         controller.Fill = fill;
         controller.Dial = dial;
         controller.ValueText = value;
@@ -152,8 +176,33 @@ public sealed class UiTestController : Component
     public Image? Dial;
     public TextMesh? ValueText;
     public TextMesh? ClickText;
+    public Animator? FadeAnimator;
+    public Animator? PopupAnimator;
     public int Clicks;
     float value = 0.5f;
+    bool popupOpen;
+
+    protected override void Update()
+    {
+        // Hide the popup once its closing state has played, so it no longer takes clicks.
+        var a = PopupAnimator;
+        if (!popupOpen && a.IsAlive() && a!.Owner.ActiveSelf && a.IsInState(UiAnimations.ObjectivesUIClose) && a.GetCurrentNormalizedTime() >= 1f)
+            a.Owner.SetActive(false);
+    }
+
+    public void OnButtonFade()
+    {
+        if (FadeAnimator.IsAlive()) FadeAnimator!.Play(UiAnimations.FadeInBlack, 0, 0f);
+    }
+
+    public void OnButtonPopup()
+    {
+        var a = PopupAnimator;
+        if (!a.IsAlive()) return;
+        popupOpen = !popupOpen;
+        if (popupOpen) a!.Owner.SetActive(true);
+        a!.Play(popupOpen ? UiAnimations.ObjectivesUIAppear : UiAnimations.ObjectivesUIClose, 0, 0f);
+    }
 
     protected override void Start() => Refresh();
 
