@@ -11,5 +11,6 @@ public static class ContentRegistry
         Scenes.Register(UiTestScene.Name, UiTestScene.Build);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
         Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
+        PlayerTemplates.Register();
     }
 }
