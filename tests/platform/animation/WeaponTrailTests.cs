@@ -23,7 +23,7 @@ public sealed class WeaponTrailTests : EngineTest
     {
         public WeaponTrail Trail = null!;
         float accumulator;
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             Transform.Rotate(0f, 0f, 200f * Time.DeltaTime);
             float frame = MathX.Clamp(Time.DeltaTime, 0f, 0.066f);
