@@ -81,30 +81,47 @@ public static class RoadContent
     public static SceneObject CreateFirstRoadSegment(LocationData? location)
     {
         if (RoadSegmentTable.SegmentNames == null) RoadSegmentTable.Init();
-        var name = location != null && RoadSegmentTable.SegmentNames!.TryGetValue(location.Road, out var names) ? names[0] : "Road0";
-        return CreateFirst(name, 3);
+        var names = location != null && RoadSegmentTable.SegmentNames!.TryGetValue(location.Road, out var n) ? n : ["Road0"];
+        return WithCopiesBehind(BlueprintOf(names[0]), 3);
     }
 
-    /// <summary>The scenery segment a mission scene starts the scenery chain with, at the origin.</summary>
+    /// <summary>
+    /// The start of the scenery chain, at the origin: scenery is seen far ahead from the first
+    /// frame on, before a chain could catch up, so the start lays several segments of the
+    /// location's kind in a row (the first one repeated behind the start). Each is a chain
+    /// segment of its own and goes when the player is past it; only the last one spawns.
+    /// </summary>
     public static SceneObject CreateFirstScenerySegment(LocationData? location)
     {
         if (ScenerySegmentTable.SegmentNames == null) ScenerySegmentTable.Init();
-        var name = location != null && ScenerySegmentTable.SegmentNames!.TryGetValue(location.Scenery, out var names) ? names[0] : "Buildings0";
-        var bp = BlueprintOf(name);
-        return CreateFirst(name, (int)MathF.Ceiling(60f / bp.Length));
+        var names = location != null && ScenerySegmentTable.SegmentNames!.TryGetValue(location.Scenery, out var n) ? n : ["Buildings0"];
+        var group = new SceneObject("SceneryStart");
+        var first = BlueprintOf(names[0]);
+        var segment = WithCopiesBehind(first, (int)MathF.Ceiling(60f / first.Length));
+        segment.Transform.SetParent(group.Transform, worldPositionStays: false);
+        float x = first.Length;
+        for (int i = 1; x < 50f; i++)
+        {
+            segment.GetComponent<SpawnNextSegment>()!._spawned = true;
+            var bp = BlueprintOf(names[i % names.Length]);
+            segment = bp.Instantiate();
+            segment.Transform.SetParent(group.Transform, worldPositionStays: false);
+            segment.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            x += bp.Length;
+        }
+        return group;
     }
 
-    static SceneObject CreateFirst(string name, int copiesBehind)
+    static SceneObject WithCopiesBehind(Blueprint bp, int copies)
     {
-        var bp = BlueprintOf(name);
         var root = bp.Instantiate();
-        root.Name = "First " + name;
-        for (int i = 1; i <= copiesBehind; i++)
+        root.Name = "First " + bp.Name;
+        for (int i = 1; i <= copies; i++)
         {
-            var behind = bp.InstantiateScenery();
-            behind.Name = "Behind" + i;
-            behind.Transform.SetParent(root.Transform, worldPositionStays: false);
-            behind.Transform.LocalPosition = new Vector3(-bp.Length * i, 0f, 0f);
+            var copy = bp.InstantiateScenery();
+            copy.Name = "Behind" + i;
+            copy.Transform.SetParent(root.Transform, worldPositionStays: false);
+            copy.Transform.LocalPosition = new Vector3(-bp.Length * i, 0f, 0f);
         }
         return root;
     }
