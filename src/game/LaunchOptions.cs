@@ -11,9 +11,11 @@ public sealed class LaunchOptions
     public int Seed { get; private set; } = Environment.TickCount;
     public string DataDir { get; private set; } = DefaultDataDir();
     public bool Verbose { get; private set; }
+    /// <summary>Save a PNG of frame <see cref="Frames"/> (default 60) there and quit.</summary>
+    public string? Screenshot { get; private set; }
 
     public const string Usage =
-        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--verbose]";
+        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--screenshot FILE] [--verbose]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -49,6 +51,12 @@ public sealed class LaunchOptions
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
                     o.DataDir = Path.GetFullPath(dir);
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    { error = "--screenshot needs a file name ending in .png"; return null; }
+                    o.Screenshot = Path.GetFullPath(file);
                     break;
                 default:
                     error = $"unknown argument \"{a}\"";

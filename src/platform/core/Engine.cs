@@ -2,7 +2,7 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// The process-wide engine: object registry, lifecycle, the frame loop and scene loading.
-/// Frame order: fixed steps (each followed by the systems' FixedStep, where physics sends its
+/// Frame order: the systems' BeginFrame (UI input routing), fixed steps (each followed by the systems' FixedStep, where physics sends its
 /// messages), updates, timers and routines, animation, late updates, rendering, end-of-frame
 /// destruction, preference saving, then a pending scene load.
 /// </summary>
@@ -100,6 +100,7 @@ public static class Engine
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         FlushStarts();
+        foreach (var s in systems) Guard(s, static x => x.BeginFrame(), "begin frame");
 
         Time.CapAccumulator(MaxFixedStepsPerFrame);
         while (Time.TryTakeFixedStep())
@@ -291,11 +292,20 @@ public static class Engine
             {
                 c.startQueued = false;
                 if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
+                // A component whose destruction is already requested never starts.
+                if (c.destroyRequested || IsPendingDestroy(c.Owner)) continue;
                 c.started = true;
                 try { c.Start(); }
                 catch (Exception e) { Report(c, "Start", e); }
             }
         }
+    }
+
+    static bool IsPendingDestroy(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.Owner.destroyRequested) return true;
+        return false;
     }
 
     static void Tick(List<Component> list, TickFlags which)

@@ -93,31 +93,37 @@ public sealed class RoadContentTests : RoadTestBase
         Assert.True(wheat.Transform.Find(SceneryFamilies.WheatHolder)!.ChildCount >= 4);
     }
 
-    // The road kinds and scenery kinds that locations combine.
-    public static TheoryData<RoadType, SceneryType> UsedPairs => new()
+    public static TheoryData<int, int> AllLocations()
     {
-        { RoadType.MythicalWheatFieldRoad, SceneryType.MythicalWheatField }, { RoadType.MythicalTownRoad, SceneryType.MythicalTown },
-        { RoadType.Forest, SceneryType.GrassHills }, { RoadType.CityPark, SceneryType.City }, { RoadType.ManyCarsNBarricades, SceneryType.City },
-        { RoadType.ManyCarsNPostBoxes, SceneryType.Buildings }, { RoadType.Port, SceneryType.Port }, { RoadType.ManyCarsNDumpsters, SceneryType.Industrial },
-        { RoadType.ManyCarsNDumpsters, SceneryType.Buildings }, { RoadType.Empty, SceneryType.City }, { RoadType.ManyCarsNObelisks, SceneryType.Industrial },
-        { RoadType.SciFiCars, SceneryType.SciFi }, { RoadType.SciFi2, SceneryType.SciFiA }, { RoadType.SciFi, SceneryType.SciFi3 },
-        { RoadType.SciFi, SceneryType.SciFi }, { RoadType.PostApocObelisks, SceneryType.PostApoc1 }, { RoadType.PostApoc, SceneryType.PostApoc1 },
-        { RoadType.PostApocManyObelisks, SceneryType.PostApoc1 }, { RoadType.PostApoc2, SceneryType.PostApoc1 }, { RoadType.PostApoc2, SceneryType.PostApoc2 },
-        { RoadType.PostApocManyObelisks, SceneryType.PostApoc2 }, { RoadType.PostApoc3, SceneryType.PostApoc2 }, { RoadType.PostApoc, SceneryType.PostApoc2 },
-        // kinds no location uses still stream
+        var data = new TheoryData<int, int>();
+        for (int zone = 0; zone < 4; zone++) for (int location = 0; location < 10; location++) data.Add(zone, location);
+        return data;
+    }
+
+    // Kinds no location uses still stream.
+    public static TheoryData<RoadType, SceneryType> UnusedPairs => new()
+    {
         { RoadType.SpaceManyCars, SceneryType.SpaceBuildings }, { RoadType.Normal, SceneryType.Cliffs }, { RoadType.Test, SceneryType.Trees },
         { RoadType.Industrial, SceneryType.Empty }, { RoadType.MythicalCornFieldRoad, SceneryType.MythicalCornField }, { RoadType.ManyCars, SceneryType.SciFi2 },
     };
+
+    [Theory, MemberData(nameof(AllLocations))]
+    public void EveryLocationsRoadStreams(int zone, int index)
+    {
+        LocationDatabase.Init();
+        RunAlongTheRoad(LocationDatabase.GetLocation(zone, index)!);
+    }
+
+    [Theory, MemberData(nameof(UnusedPairs))]
+    public void UnusedKindsStreamToo(RoadType road, SceneryType scenery) => RunAlongTheRoad(Location(road, scenery));
 
     /// <summary>
     /// Runs the player along the road at walking speed for a minute and a half: the road is
     /// always built well ahead and kept a little behind, the scenery further, the segments
     /// behind are removed and the number alive stays bounded.
     /// </summary>
-    [Theory, MemberData(nameof(UsedPairs))]
-    public void TheRoadStreamsAheadAndIsRemovedBehind(RoadType road, SceneryType scenery)
+    void RunAlongTheRoad(LocationData location)
     {
-        var location = Location(road, scenery);
         GameModel.CurrentLocation = location;
         RoadContent.CreateFirstRoadSegment(location);
         RoadContent.CreateFirstScenerySegment(location);
@@ -142,7 +148,7 @@ public sealed class RoadContentTests : RoadTestBase
         Assert.InRange(maxSceneries, 2, 20);
         // Every segment that was built ahead is counted: roughly the distance over the lengths.
         Assert.True(GameModel.SegmentsSpawned >= travelled / RoadLength, $"{GameModel.SegmentsSpawned} segments for {travelled} m");
-        Assert.Null(SceneObject.Find("First " + RoadSegmentTable.SegmentNames![road][0]));
+        Assert.Null(SceneObject.Find("First " + RoadSegmentTable.SegmentNames![location.Road][0]));
         Assert.Empty(Errors);
     }
 
@@ -192,6 +198,60 @@ public sealed class RoadContentTests : RoadTestBase
         Engine.LoadSceneNow(RoadTestScene.Name);
         Step(RoadTestScene.Stretches.Length * 120 + 10);
         Assert.NotNull(Camera.Main);
+        Assert.Empty(Errors);
+    }
+}
+
+/// <summary>The road's solid parts hold a walking character: on the surface, across seams, inside the side walls.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class RoadSolidsTests : RoadTestBase
+{
+    sealed class Walker : Component
+    {
+        public Vector3 Direction;
+        CharacterController? cc;
+        protected override void Start() => cc = GetComponent<CharacterController>();
+        protected override void FixedUpdate()
+        {
+            var dt = Time.DeltaTime;
+            cc!.Move(Direction * 4f * dt + new Vector3(0f, -10f * dt, 0f));
+        }
+    }
+
+    // road kind, scenery kind, walking direction (x, z)
+    [Theory]
+    [InlineData(RoadType.MythicalWheatFieldRoad, SceneryType.MythicalWheatField, 1f, 0f)]
+    [InlineData(RoadType.ManyCarsNBarricades, SceneryType.City, 1f, 0f)]
+    [InlineData(RoadType.SpaceManyCars, SceneryType.SpaceBuildings, 1f, 0f)]
+    [InlineData(RoadType.Port, SceneryType.Port, 0.3f, -1f)]
+    [InlineData(RoadType.SciFi, SceneryType.SciFi3, 0.3f, 1f)]
+    public void APlayerStartingAtTheSpawnStaysOnTheRoad(RoadType road, SceneryType scenery, float dx, float dz)
+    {
+        var location = Location(road, scenery);
+        GameModel.CurrentLocation = location;
+        RoadContent.CreateFirstRoadSegment(location);
+        RoadContent.CreateFirstScenerySegment(location);
+        var player = new SceneObject("Player") { Tag = "Player" };
+        player.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        var cc = player.AddComponent<CharacterController>();
+        cc.Radius = 0.4f;
+        cc.Height = 1.8f;
+        cc.Center = new Vector3(0f, 0.9f, 0f);
+        var walker = player.AddComponent<Walker>();
+        GameModel.PlayerTransform = player.Transform;
+
+        Run(1f);
+        Assert.InRange(player.Transform.Position.Y, -0.05f, 0.1f);
+        walker.Direction = Vector3.Normalize(new Vector3(dx, 0f, dz));
+        for (int second = 0; second < 20; second++)
+        {
+            Run(1f);
+            var p = player.Transform.Position;
+            Assert.InRange(p.Y, -0.05f, 0.1f);
+            Assert.InRange(p.Z, NearWallZ, FarWallZ);
+        }
+        // Walking along x it crossed several segment seams.
+        if (dz == 0f) Assert.True(player.Transform.Position.X > 3f * RoadLength);
         Assert.Empty(Errors);
     }
 }

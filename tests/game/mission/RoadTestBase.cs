@@ -21,13 +21,7 @@ public abstract class RoadTestBase : EngineTest
         Log.Line += onLine;
     }
 
-    static void ClearModel()
-    {
-        GameModel.PlayerTransform = null;
-        GameModel.CurrentLocation = null;
-        GameModel.SegmentsSpawned = 0;
-        GameModel.Fences = new List<Transform>();
-    }
+    static void ClearModel() => GameModel.ResetForTests();
 
     /// <summary>A location with the given kinds; the other values do not matter to the road.</summary>
     protected static LocationData Location(RoadType road, SceneryType scenery, int zone = 0)

@@ -225,7 +225,10 @@ public static class SegmentColliders
         return wall;
     }
 
-    // The physics layer is not in yet: once it is, this adds a unit BoxCollider (solid, not a
-    // trigger) to the object. Until then floors and walls are positioned, tagged boxes only.
-    static void MakeSolid(SceneObject box) { _ = box; }
+    static void MakeSolid(SceneObject box)
+    {
+        var c = box.AddComponent<BoxCollider>();
+        c.Size = Vector3.One;
+        c.Center = Vector3.Zero;
+    }
 }

@@ -1,0 +1,8 @@
+using Roadblade.Platform;
+
+namespace Roadblade.Mission;
+
+/// <summary>The mission manager on the scene object "GameManager"; its behaviour is added with the mission run.</summary>
+public class csGameManager : Component
+{
+}
