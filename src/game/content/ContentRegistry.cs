@@ -13,5 +13,6 @@ public static class ContentRegistry
         Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
         PlayerTemplates.Register();
         Scenes.Register(RigTestScene.Name, RigTestScene.Build);
+        Road.RoadContent.Register();
     }
 }
