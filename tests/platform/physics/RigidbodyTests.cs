@@ -132,6 +132,31 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void TurnedChildOnATurnedBodyKeepsItsShapeAxes()
+    {
+        // Body turned 90° about y, child 90° about its x: the child's x axis, the capsule's,
+        // ends up along world z (Ry(90) · Rx(90) takes x to -z), 4 m long, radius 0.5.
+        var root = new SceneObject("Body");
+        root.Transform.Position = new Vector3(0f, 5f, 0f);
+        root.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        var limb = new SceneObject("Limb", root);
+        limb.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        var capsule = limb.AddComponent<CapsuleCollider>();
+        capsule.Direction = 0;
+        capsule.Height = 4f;
+        FixedSteps(1);
+
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(new Vector3(0f, 5f, -10f), Vector3.UnitZ, out var along));
+        Assert.Equal(8f, along.Distance, 2);
+        Assert.Same(root.Transform, along.Transform);
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(new Vector3(-10f, 5f, 1.5f), Vector3.UnitX, out var across, 20f));
+        Assert.Equal(9.5f, across.Distance, 2);
+        Assert.False(global::Roadblade.Platform.Physics.Raycast(new Vector3(-10f, 5f, 2.5f), Vector3.UnitX, 20f));
+    }
+
+    [Fact]
     public void JointHoldsALimbUntilItIsRemoved()
     {
         var anchor = Box("Hips", new Vector3(0f, 5f, 0f), new Vector3(0.4f));
