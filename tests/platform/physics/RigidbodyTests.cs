@@ -56,6 +56,25 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void TwoBodiesMeetingHearOneCollisionEnterEach()
+    {
+        Road();
+        var lower = Box("Lower", new Vector3(0f, 0.5f, 0f), new Vector3(1f));
+        var upper = Box("Upper", new Vector3(0.2f, 2.5f, 0f), new Vector3(1f));
+        Body(lower);
+        Body(upper);
+        var lowerLog = Log(lower);
+        var upperLog = Log(upper);
+
+        FixedSteps(100);
+
+        Assert.Equal(1, lowerLog.Count("collision", upper));
+        Assert.Equal(1, upperLog.Count("collision", lower));
+        Assert.Equal(0, upperLog.Count("enter"));
+        Assert.InRange(upper.Transform.Position.Y, 1.4f, 1.6f);
+    }
+
+    [Fact]
     public void KinematicBodiesIgnoreForcesAndFollowTheirTransform()
     {
         var box = Box("Pickup", new Vector3(0f, 2f, 0f), new Vector3(0.5f));
