@@ -194,4 +194,36 @@ public sealed class RigidbodyTests : PhysicsTest
         FixedSteps(50);
         Assert.True(limb.Transform.Position.Y < 2f);
     }
+
+    [Fact]
+    public void FreezingARagdollLeavesItsPiecesWhereTheyAre()
+    {
+        // Joints and bodies removed in one frame, then a piece parented to what it hit.
+        Road();
+        var fence = Box("Fence", new Vector3(3f, 1f, 0f), new Vector3(0.2f, 2f, 4f));
+        var torso = Box("Torso", new Vector3(0f, 1.5f, 0f), new Vector3(0.4f, 0.6f, 0.3f));
+        var arm = Box("Arm", new Vector3(0.4f, 1.6f, 0f), new Vector3(0.4f, 0.15f, 0.15f));
+        var torsoBody = Body(torso);
+        var armBody = Body(arm);
+        var joint = arm.Owner.AddComponent<CharacterJoint>();
+        joint.ConnectedBody = torsoBody;
+        joint.Anchor = new Vector3(-0.2f, 0f, 0f);
+        torsoBody.AddForce(new Vector3(300f, 0f, 0f));
+        FixedSteps(40);
+
+        Component.Destroy(joint);
+        Component.Destroy(torsoBody);
+        Component.Destroy(armBody);
+        FixedSteps(1);
+        var torsoAt = torso.Transform.Position;
+        var armAt = arm.Transform.Position;
+        arm.Transform.SetParent(fence.Transform);
+        fence.Transform.Position += new Vector3(0f, 0f, 1f);
+        FixedSteps(20);
+
+        Assert.Equal(torsoAt, torso.Transform.Position);
+        Assert.Equal(armAt + new Vector3(0f, 0f, 1f), arm.Transform.Position);
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(armAt + new Vector3(0f, 5f, 1f), -Vector3.UnitY, out var hit));
+        Assert.Same(arm, hit.Collider);
+    }
 }
