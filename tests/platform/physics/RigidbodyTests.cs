@@ -226,4 +226,22 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.True(global::Roadblade.Platform.Physics.Raycast(armAt + new Vector3(0f, 5f, 1f), -Vector3.UnitY, out var hit));
         Assert.Same(arm, hit.Collider);
     }
+
+    [Fact]
+    public void NonFinitePosesAndVelocitiesLeaveTheWorldWorking()
+    {
+        var road = Road();
+        var box = Box("Crate", new Vector3(0f, 2f, 0f), new Vector3(1f));
+        var rb = Body(box);
+        var stray = Box("Stray", new Vector3(5f, 0.5f, 0f), new Vector3(1f));
+
+        rb.Velocity = new Vector3(float.NaN, 0f, 0f);
+        stray.Transform.Position = new Vector3(float.PositiveInfinity, 0f, 0f);
+        FixedSteps(100);
+
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.NotNull(road);
+    }
 }
