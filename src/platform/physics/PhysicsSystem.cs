@@ -150,6 +150,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         if (rb?.body != null)
         {
             var (relPos, relRot) = RelativePose(c, rb);
+            if (!Finite(relPos, relRot)) { ReportNonFinite(c.Owner); (relPos, relRot) = (Vector3.Zero, Quaternion.Identity); }
             var (translation, rotation) = ShapeOffset(c, scale, relPos, relRot);
             c.shape = new ColliderShape(c, inner, translation, rotation);
             rb.body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
@@ -162,6 +163,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         else
         {
             var (p, q) = OwnPose(c);
+            if (!Finite(p, q)) { ReportNonFinite(c.Owner); (p, q) = (Vector3.Zero, Quaternion.Identity); }
             var body = world.CreateRigidBody();
             body.Position = p.J();
             body.Orientation = q.J();
@@ -227,8 +229,12 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         bodies.Add(rb);
         var t = rb.Transform;
         var body = world.CreateRigidBody();
-        body.Position = t.Position.J();
-        body.Orientation = t.Rotation.J();
+        if (Finite(t.Position, t.Rotation))
+        {
+            body.Position = t.Position.J();
+            body.Orientation = t.Rotation.J();
+        }
+        else ReportNonFinite(rb.Owner);
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.BeginCollide += beginCollide;
@@ -390,6 +396,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         var p = t.Position;
         var q = t.Rotation;
         if (p == rb.writtenPosition && q == rb.writtenRotation) return;
+        if (!Finite(p, q)) { ReportNonFinite(rb.Owner); return; }
         // Moved by its transform: a teleport for dynamic bodies, the motion itself for kinematic ones.
         body.Position = p.J();
         body.Orientation = q.J();
@@ -418,6 +425,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             if (c.attached.Owner == c.Owner) return;
             var (relPos, relRot) = RelativePose(c, c.attached);
             if (relPos == c.syncedPosition && relRot == c.syncedRotation) return;
+            if (!Finite(relPos, relRot)) { ReportNonFinite(c.Owner); return; }
             var (translation, rotation) = ShapeOffset(c, scale, relPos, relRot);
             c.shape!.Translation = translation;
             c.shape.Transformation = rotation;
@@ -428,6 +436,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         {
             var (p, q) = OwnPose(c);
             if (p == c.syncedPosition && q == c.syncedRotation) return;
+            if (!Finite(p, q)) { ReportNonFinite(c.Owner); return; }
             var body = c.ownBody!;
             body.Position = p.J();
             body.Orientation = q.J();
@@ -435,6 +444,13 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             c.syncedRotation = q;
         }
     }
+
+    static bool Finite(Vector3 p, Quaternion q) =>
+        float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(q.X + q.Y + q.Z + q.W);
+
+    // A broken pose stays out of the world (the library rejects it); the object keeps its last good one there.
+    static void ReportNonFinite(SceneObject o) =>
+        Log.WarningOnce("physics-nonfinite-" + o.Name, $"physics: \"{o.Name}\" has a non-finite pose; its colliders stay where they were");
 
     void ApplyPendingForces()
     {

@@ -102,6 +102,7 @@ public sealed class Rigidbody : Component
         get => body != null && !kinematic ? body.Velocity.V() : storedVelocity;
         set
         {
+            if (!IsFinite(value)) return;
             storedVelocity = value;
             if (body != null && !kinematic) body.Velocity = value.J();
         }
@@ -113,6 +114,7 @@ public sealed class Rigidbody : Component
         get => body != null && !kinematic ? body.AngularVelocity.V() : storedAngularVelocity;
         set
         {
+            if (!IsFinite(value)) return;
             storedAngularVelocity = value;
             if (body != null && !kinematic) body.AngularVelocity = value.J();
         }

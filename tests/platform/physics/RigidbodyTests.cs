@@ -56,6 +56,25 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void TwoBodiesMeetingHearOneCollisionEnterEach()
+    {
+        Road();
+        var lower = Box("Lower", new Vector3(0f, 0.5f, 0f), new Vector3(1f));
+        var upper = Box("Upper", new Vector3(0.2f, 2.5f, 0f), new Vector3(1f));
+        Body(lower);
+        Body(upper);
+        var lowerLog = Log(lower);
+        var upperLog = Log(upper);
+
+        FixedSteps(100);
+
+        Assert.Equal(1, lowerLog.Count("collision", upper));
+        Assert.Equal(1, upperLog.Count("collision", lower));
+        Assert.Equal(0, upperLog.Count("enter"));
+        Assert.InRange(upper.Transform.Position.Y, 1.4f, 1.6f);
+    }
+
+    [Fact]
     public void KinematicBodiesIgnoreForcesAndFollowTheirTransform()
     {
         var box = Box("Pickup", new Vector3(0f, 2f, 0f), new Vector3(0.5f));
@@ -132,6 +151,31 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void TurnedChildOnATurnedBodyKeepsItsShapeAxes()
+    {
+        // Body turned 90° about y, child 90° about its x: the child's x axis, the capsule's,
+        // ends up along world z (Ry(90) · Rx(90) takes x to -z), 4 m long, radius 0.5.
+        var root = new SceneObject("Body");
+        root.Transform.Position = new Vector3(0f, 5f, 0f);
+        root.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        var limb = new SceneObject("Limb", root);
+        limb.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        var capsule = limb.AddComponent<CapsuleCollider>();
+        capsule.Direction = 0;
+        capsule.Height = 4f;
+        FixedSteps(1);
+
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(new Vector3(0f, 5f, -10f), Vector3.UnitZ, out var along));
+        Assert.Equal(8f, along.Distance, 2);
+        Assert.Same(root.Transform, along.Transform);
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(new Vector3(-10f, 5f, 1.5f), Vector3.UnitX, out var across, 20f));
+        Assert.Equal(9.5f, across.Distance, 2);
+        Assert.False(global::Roadblade.Platform.Physics.Raycast(new Vector3(-10f, 5f, 2.5f), Vector3.UnitX, 20f));
+    }
+
+    [Fact]
     public void JointHoldsALimbUntilItIsRemoved()
     {
         var anchor = Box("Hips", new Vector3(0f, 5f, 0f), new Vector3(0.4f));
@@ -149,5 +193,55 @@ public sealed class RigidbodyTests : PhysicsTest
         Component.Destroy(joint);
         FixedSteps(50);
         Assert.True(limb.Transform.Position.Y < 2f);
+    }
+
+    [Fact]
+    public void FreezingARagdollLeavesItsPiecesWhereTheyAre()
+    {
+        // Joints and bodies removed in one frame, then a piece parented to what it hit.
+        Road();
+        var fence = Box("Fence", new Vector3(3f, 1f, 0f), new Vector3(0.2f, 2f, 4f));
+        var torso = Box("Torso", new Vector3(0f, 1.5f, 0f), new Vector3(0.4f, 0.6f, 0.3f));
+        var arm = Box("Arm", new Vector3(0.4f, 1.6f, 0f), new Vector3(0.4f, 0.15f, 0.15f));
+        var torsoBody = Body(torso);
+        var armBody = Body(arm);
+        var joint = arm.Owner.AddComponent<CharacterJoint>();
+        joint.ConnectedBody = torsoBody;
+        joint.Anchor = new Vector3(-0.2f, 0f, 0f);
+        torsoBody.AddForce(new Vector3(300f, 0f, 0f));
+        FixedSteps(40);
+
+        Component.Destroy(joint);
+        Component.Destroy(torsoBody);
+        Component.Destroy(armBody);
+        FixedSteps(1);
+        var torsoAt = torso.Transform.Position;
+        var armAt = arm.Transform.Position;
+        arm.Transform.SetParent(fence.Transform);
+        fence.Transform.Position += new Vector3(0f, 0f, 1f);
+        FixedSteps(20);
+
+        Assert.Equal(torsoAt, torso.Transform.Position);
+        Assert.Equal(armAt + new Vector3(0f, 0f, 1f), arm.Transform.Position);
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(armAt + new Vector3(0f, 5f, 1f), -Vector3.UnitY, out var hit));
+        Assert.Same(arm, hit.Collider);
+    }
+
+    [Fact]
+    public void NonFinitePosesAndVelocitiesLeaveTheWorldWorking()
+    {
+        var road = Road();
+        var box = Box("Crate", new Vector3(0f, 2f, 0f), new Vector3(1f));
+        var rb = Body(box);
+        var stray = Box("Stray", new Vector3(5f, 0.5f, 0f), new Vector3(1f));
+
+        rb.Velocity = new Vector3(float.NaN, 0f, 0f);
+        stray.Transform.Position = new Vector3(float.PositiveInfinity, 0f, 0f);
+        FixedSteps(100);
+
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.NotNull(road);
     }
 }
