@@ -122,6 +122,11 @@ public static class DesktopHost
                 Input.ClearVirtualAxis(Input.Horizontal);
                 Input.ClearVirtualAxis(Input.Vertical);
             }
+            foreach (var pass in Renderer.Passes)
+            {
+                try { pass.ReleaseGpuResources(); }
+                catch (Exception e) { Log.Error($"exception in render pass {pass.GetType().Name} (release): {e}"); }
+            }
             AudioDevice.Close();
             Raylib.CloseWindow();
         }

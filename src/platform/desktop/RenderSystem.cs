@@ -64,12 +64,6 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
                 Raylib.EndMode3D();
             }
         }
-        else
-        {
-            // No camera: renderers were not seen.
-            var all = RenderRegistry.Renderers;
-            for (int i = 0; i < all.Count; i++) all[i].IsVisible = false;
-        }
 
         var overlay = Renderer.Passes;
         for (int i = 0; i < overlay.Count; i++) Guard(overlay[i], ctx, threeD: false);

@@ -61,12 +61,15 @@ public sealed class DrawListTests : EngineTest
         Assert.Equal(DrawKind.Batched, opaque[box]);
         Assert.Equal(DrawKind.BatchedTwoSided, opaque[small]);
         Assert.Equal(DrawKind.Single, opaque[large]);
+        Assert.Equal(list.Opaque.Count + list.Transparent.Count, RenderRegistry.Renderers.Count(r => r.IsVisible));
         Assert.False(behind.IsVisible);
         Assert.False(empty.IsVisible);
+        Assert.False(off.IsVisible);
         Assert.True(box.IsVisible && near.IsVisible);
 
         // Without a camera nothing is drawn or seen.
-        list.Build(null, RenderRegistry.Renderers);
+        cam.Enabled = false;
+        list.Build(Camera.Main, RenderRegistry.Renderers);
         Assert.Empty(list.Opaque);
         Assert.False(box.IsVisible);
     }

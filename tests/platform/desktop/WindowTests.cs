@@ -131,6 +131,40 @@ public sealed class WindowTests : EngineTest
         Assert.True(share > 0.99, "unlit boxes still show colour");
     }
 
+    /// <summary>Draws a magenta cube in the world at +x and a yellow square at the overlay's top-left.</summary>
+    sealed class MarkerPass : IRenderPass
+    {
+        public int Draws3D, Overlays, Releases;
+        public int Order => 0;
+        public void Draw3D(in RenderContext ctx)
+        {
+            Draws3D++;
+            Raylib_cs.Raylib.DrawCube(new Vector3(3f, 3f, 0f), 1f, 1f, 1f, new Raylib_cs.Color(255, 0, 255, 255));
+        }
+        public void DrawOverlay(in RenderContext ctx)
+        {
+            Overlays++;
+            Raylib_cs.Raylib.DrawRectangle(10, 10, 40, 40, new Raylib_cs.Color(255, 255, 0, 255));
+        }
+        public void ReleaseGpuResources() => Releases++;
+    }
+
+    [WindowFact]
+    public void PassesDrawInWorldCoordinatesAndInOverlayPixels()
+    {
+        var pass = new MarkerPass();
+        Renderer.AddPass(pass);
+        Picture picture;
+        try { picture = Shoot(); }
+        finally { Renderer.RemovePass(pass); }
+
+        Assert.Equal((3, 3, 1), (pass.Draws3D, pass.Overlays, pass.Releases));
+        var magenta = picture.Where(c => c.R > 200 && c.G < 60 && c.B > 200);
+        Assert.True(magenta.Count > 200, "the pass's world cube is missing");
+        Assert.True(magenta.MeanX > picture.Width / 2.0, "the pass's cube at +x is not on the right");
+        Assert.Equal((255, 255, 0), ((int)picture[20, 20].R, (int)picture[20, 20].G, (int)picture[20, 20].B));
+    }
+
     sealed class Shooter : Component
     {
         public string Path = "";
