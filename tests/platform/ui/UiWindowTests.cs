@@ -1,25 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib = Raylib_cs.Raylib;
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Platform.UI;
-
-/// <summary>Runs only where a window can open (CI runs the tests under Xvfb).</summary>
-public sealed class UiWindowFactAttribute : FactAttribute
-{
-    public UiWindowFactAttribute()
-    {
-        if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
-    }
-}
 
 /// <summary>The UI test scene drawn in a real window, checked on a screenshot.</summary>
 [Collection(EngineCollection.Name)]
 public sealed class UiWindowTests : EngineTest
 {
-    [UiWindowFact]
+    [WindowFact]
     public void ScreenshotShowsTheCanvasTextsAndImages()
     {
         var shot = Path.Combine(DataDir, "ui.png");
@@ -34,7 +25,7 @@ public sealed class UiWindowTests : EngineTest
             Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
             Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
         }
-        var pic = Rgba.Load(shot);
+        var pic = new Shot(Picture.Load(shot));
         Assert.Equal((1280, 720), (pic.Width, pic.Height));
 
         // Where things are, from the same scene laid out headless for the same window.
@@ -71,36 +62,17 @@ public sealed class UiWindowTests : EngineTest
         Assert.True(pic.Count(check, c => c.G > 120 && c.R < 100 && c.B < 100) > 30, "no check mark");
     }
 
-    /// <summary>A decoded screenshot with the origin at the top-left.</summary>
-    sealed class Rgba
+    /// <summary>A screenshot read in screen coordinates (origin bottom-left, as the layout gives them).</summary>
+    sealed class Shot(Picture picture)
     {
-        readonly byte[] px;
-        public int Width { get; }
-        public int Height { get; }
+        public int Width => picture.Width;
+        public int Height => picture.Height;
 
-        Rgba(int w, int h, byte[] px) { Width = w; Height = h; this.px = px; }
-
-        public static unsafe Rgba Load(string path)
-        {
-            var image = Raylib.LoadImage(path);
-            if (image.Width == 0) throw new IOException($"could not read {path}");
-            try
-            {
-                var colors = Raylib.LoadImageColors(image);
-                var bytes = new byte[image.Width * image.Height * 4];
-                new ReadOnlySpan<byte>(colors, bytes.Length).CopyTo(bytes);
-                Raylib.UnloadImageColors(colors);
-                return new Rgba(image.Width, image.Height, bytes);
-            }
-            finally { Raylib.UnloadImage(image); }
-        }
-
-        /// <summary>The pixel at a point given in screen coordinates (origin bottom-left).</summary>
         public (int R, int G, int B) Pixel(float x, float y)
         {
             int ix = Math.Clamp((int)x, 0, Width - 1), iy = Math.Clamp(Height - 1 - (int)y, 0, Height - 1);
-            int o = (iy * Width + ix) * 4;
-            return (px[o], px[o + 1], px[o + 2]);
+            var c = picture[ix, iy];
+            return (c.R, c.G, c.B);
         }
 
         public (int R, int G, int B) At(ScreenRect r, float fx, float fy) => Pixel(r.X + r.Width * fx, r.Y + r.Height * fy);
