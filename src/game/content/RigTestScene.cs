@@ -45,21 +45,21 @@ public static class RigTestScene
         gun.BlendMode = AnimationBlendMode.Blend;
         gun.AddMixingTransform(player.Transform.Find(HumanoidRig.Spine1Path)!);
 
-        var monster = Character("Monster", new Vector3(-2.6f, 0f, 3f), 180f);
+        var monster = Character("Monster", new Vector3(-1.8f, 0f, 3f), 190f);
         HumanoidRig.Build(monster.Transform, RigStyle.Zombie);
         Cycle(monster, ClipLibrary.MonsterClips.Append(ClipLibrary.MonShield).Append(ClipLibrary.MonDeath).ToArray(), ClipLibrary.MonsterStand01,
             (ClipLibrary.MonsterStand01, 2f), (ClipLibrary.MonsterRun01, 2f), (ClipLibrary.MonsterAttack01, 0f),
             (ClipLibrary.MonShield, 1.5f), (ClipLibrary.MonsterDefeat, 0f), (ClipLibrary.MonsterJump, 0f),
             (ClipLibrary.MonsterDeath, 2f), (ClipLibrary.MonsterStand01, 1f), (ClipLibrary.MonDeath, 2f));
 
-        var boss = Character("Boss", new Vector3(2.8f, 0f, 4f), 200f);
+        var boss = Character("Boss", new Vector3(2.3f, 0f, 4.2f), 200f);
         HumanoidRig.Build(boss.Transform, RigStyle.Boss);
         Cycle(boss, ClipLibrary.BossClips.Append(ClipLibrary.BossDeath01).Append(ClipLibrary.BossDeath02).ToArray(), ClipLibrary.BossStand01,
             (ClipLibrary.BossStand01, 2.5f), (ClipLibrary.BossRun01, 2.5f), (ClipLibrary.BossAttack01, 0f),
             (ClipLibrary.BossAttack02, 0f), (ClipLibrary.BossDefeat, 0f), (ClipLibrary.BossDeath, 2f),
             (ClipLibrary.BossStand01, 1f), (ClipLibrary.BossDeath01, 2f), (ClipLibrary.BossStand01, 1f), (ClipLibrary.BossDeath02, 2f));
 
-        var pet = Character("Pet", new Vector3(-1.1f, 1.2f, -0.6f), 160f);
+        var pet = Character("Pet", new Vector3(-1.4f, 1.4f, -1.6f), 160f);
         HumanoidRig.Build(pet.Transform, RigStyle.Pet);
         Cycle(pet, new[] { ClipLibrary.PetStand01, ClipLibrary.PetRun01, ClipLibrary.PetAttack01 }, ClipLibrary.PetStand01,
             (ClipLibrary.PetStand01, 3f), (ClipLibrary.PetAttack01, 0f), (ClipLibrary.PetRun01, 2f));
@@ -70,10 +70,10 @@ public static class RigTestScene
             (ClipLibrary.QuadStand01, 2f), (ClipLibrary.QuadRun01, 2f), (ClipLibrary.QuadAttack01, 0f),
             (ClipLibrary.QuadDefeat, 0f), (ClipLibrary.QuadDeath, 2f),
         };
-        var bull = Character("Bull", new Vector3(-4.5f, 0f, 6f), 150f);
+        var bull = Character("Bull", new Vector3(-3.9f, 0f, 3.2f), 140f);
         QuadrupedRig.Build(bull.Transform, QuadStyle.Bull);
         Cycle(bull, quads, ClipLibrary.QuadStand01, quadCycle);
-        var spider = Character("Spider", new Vector3(4.8f, 0f, 7f), 220f);
+        var spider = Character("Spider", new Vector3(4.3f, 0f, 2.2f), 230f);
         QuadrupedRig.Build(spider.Transform, QuadStyle.Spider);
         Cycle(spider, quads, ClipLibrary.QuadStand01, quadCycle);
     }

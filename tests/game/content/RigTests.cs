@@ -37,6 +37,24 @@ public sealed class RigTests : EngineTest
     }
 
     [Fact]
+    public void TheRigNamesTheBonesTheRegistryNames()
+    {
+        Assert.Equal(Roadblade.State.csSetting.weaponPivotName, HumanoidRig.WeaponPivotRightPath);
+        Assert.Equal(Roadblade.State.csSetting.playerSpineForGunAttackName, HumanoidRig.Spine1Path);
+    }
+
+    [Fact]
+    public void TheSettingsComponentGetsEveryClipItHolds()
+    {
+        var s = new SceneObject("Settings").AddComponent<Roadblade.State.csSetting>();
+        ClipLibrary.AssignTo(s);
+        foreach (var f in typeof(Roadblade.State.csSetting).GetFields().Where(f => f.FieldType == typeof(AnimationClip)))
+            Assert.NotNull(f.GetValue(s));
+        Assert.Equal(ClipLibrary.BossDefeat, s.bossDefeat!.Name);
+        Assert.Equal(ClipLibrary.MonsterDefeat, s.monsterDefeat!.Name);
+    }
+
+    [Fact]
     public void ThePlayerStandsOnItsPivotAboutOnePointEightTall()
     {
         var (root, _) = Humanoid(RigStyle.Player);

@@ -352,6 +352,18 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void ClipsAddedBeforeTheirBonesExistFindThemWhenTheyFirstPlay()
+    {
+        var late = new SceneObject("Late");
+        var lateAnim = late.AddComponent<Animation>();
+        lateAnim.AddClip(Hold("pose", 45f, "Arm"), "pose");
+        lateAnim.Play("pose");
+        var arm = new SceneObject("Arm", late).Transform;
+        Step(1);
+        AssertYaw(45f, arm);
+    }
+
+    [Fact]
     public void PositionsAndScalesBlendAndBonesNoStateDrivesAreLeftAlone()
     {
         c.LocalPosition = new Vector3(5f, 0f, 0f);

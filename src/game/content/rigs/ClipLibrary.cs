@@ -93,6 +93,19 @@ public static class ClipLibrary
         return clip;
     }
 
+    /// <summary>Gives a settings component the 21 clips it holds (shared instances).</summary>
+    public static void AssignTo(Roadblade.State.csSetting s)
+    {
+        s.playerIdle01 = Get(PlayerIdle01); s.playerRun01 = Get(PlayerRun01); s.playerJump = Get(PlayerJump);
+        s.playerAttack01 = Get(PlayerAttack01); s.playerAttack02 = Get(PlayerAttack02);
+        s.playerAttack03 = Get(PlayerAttack03); s.playerAttack04 = Get(PlayerAttack04);
+        s.bossStand01 = Get(BossStand01); s.bossRun01 = Get(BossRun01); s.bossAttack01 = Get(BossAttack01);
+        s.bossAttack02 = Get(BossAttack02); s.bossDefeat = Get(BossDefeat); s.bossDeath = Get(BossDeath);
+        s.monsterStand01 = Get(MonsterStand01); s.monsterRun01 = Get(MonsterRun01); s.monsterJump = Get(MonsterJump);
+        s.monsterAttack01 = Get(MonsterAttack01); s.monsterDefeat = Get(MonsterDefeat); s.monsterDeath = Get(MonsterDeath);
+        s.petStand01 = Get(PetStand01); s.petAttack01 = Get(PetAttack01);
+    }
+
     static Pose P() => new();
 
     // ---------------------------------------------------------------- player
