@@ -28,7 +28,7 @@ internal static class InterimRig
             Body(fore, new(0f, -0.13f, 0f), new(0.09f, 0.26f, 0.09f));
             var hand = Bone(fore, $"b_{name}Hand", new(0f, -0.26f, 0f));
             Body(hand, new(0f, -0.04f, 0f), new(0.08f, 0.08f, 0.08f), Mesh.Sphere);
-            if (side > 0f) Bone(hand, "WeaponPivotRight", new(0f, -0.06f, 0.02f));
+            if (side > 0f) Bone(hand, "WeaponPivotRight", new(0f, -0.06f, 0.02f)).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
             var upLeg = Bone(hips, $"b_{name}UpLeg", new(side * 0.1f, -0.05f, 0f));
             Body(upLeg, new(0f, -0.21f, 0f), new(0.14f, 0.42f, 0.14f));
             var leg = Bone(upLeg, $"b_{name}Leg", new(0f, -0.42f, 0f));
