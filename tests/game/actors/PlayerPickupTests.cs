@@ -18,7 +18,7 @@ public sealed class PlayerPickupTests : PlayerTest
         GameModel.AddHealthChangedListener(() => events.Add("HealthChanged"));
         GameModel.AddHealthCollectedListener(() => events.Add("HealthCollected"));
         PlacePlayer();
-        Step();
+        Step(30);
     }
 
     /// <summary>A pickup trigger over the player. A body on it makes both of the player's colliders report it.</summary>

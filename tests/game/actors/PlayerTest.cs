@@ -42,10 +42,13 @@ public abstract class PlayerTest : StateTest
         base.Dispose();
     }
 
-    /// <summary>The "Player" template placed standing on the road.</summary>
-    protected static SceneObject PlacePlayer(Vector3 position = default)
+    /// <summary>Where the mission places the player, above the road it falls onto.</summary>
+    protected static readonly Vector3 PlayerStart = new(0f, 1.5f, 0f);
+
+    /// <summary>The "Player" template placed as the mission places it; half a second lands it.</summary>
+    protected static SceneObject PlacePlayer()
     {
-        var player = Templates.Load(PlayerTemplates.PlayerPath)!.Instantiate(position, Quaternion.Identity);
+        var player = Templates.Load(PlayerTemplates.PlayerPath)!.Instantiate(PlayerStart, Quaternion.Identity);
         player.Name = "Player";
         return player;
     }
