@@ -37,7 +37,7 @@ public static class EquipmentTemplates
     // The finishes each category climbs through, from the free item to the best.
     static readonly Finish[] FourTiers = { Leather, Steel, Gold, Crystal };
     static readonly Finish[] FiveTiers = { Leather, Iron, Steel, Gold, Crystal };
-    static readonly Finish[] SixTiers = { Iron, Steel, Bronze, Gold, Sunsteel, Crystal };
+    static readonly Finish[] SixTiers = { Iron, Bronze, Steel, Gold, Sunsteel, Crystal };
 
     static readonly Material Grip = new("EquipGrip", new Color(0.22f, 0.13f, 0.07f));
 
