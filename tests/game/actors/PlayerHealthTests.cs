@@ -1,4 +1,5 @@
 using Roadblade.Actors;
+using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -62,5 +63,28 @@ public sealed class PlayerHealthTests : PlayerTest
         health.PlayerHealth(30f);
         Assert.Equal(100f, GameModel.Health);
         Assert.Empty(events);
+    }
+
+    static int BloodEffects()
+    {
+        int n = 0;
+        foreach (var o in Engine.Objects) if (o.Name == "PlayerBloodFx" && !o.IsDestroyed) n++;
+        return n;
+    }
+
+    [Fact]
+    public void EveryHitBleedsOncePerEnabledBloodPointAndTheDropsGoAway()
+    {
+        var second = new SceneObject("SecondBlood").AddComponent<PlayerBlood>();
+        second._prefabBlood = Templates.Load(PlayerTemplates.PlayerBloodFxPath);
+        health.PlayerHealth(1f);
+        Assert.Equal(2, BloodEffects());
+
+        second.Enabled = false;
+        health.PlayerHealth(1f);
+        Assert.Equal(3, BloodEffects());
+
+        Step(40);
+        Assert.Equal(0, BloodEffects());
     }
 }

@@ -11,6 +11,7 @@ public static class PlayerTemplates
     public const string PlayerPath = "Player";
     public const string PlayerRagdollPath = "PlayerRagdoll";
     public const string PetPath = "Pet";
+    public const string PlayerBloodFxPath = "Game/PlayerBloodFx";
     public const string PlayerTag = "Player";
 
     public const float Height = 1.8f;
@@ -28,6 +29,7 @@ public static class PlayerTemplates
             yield return PlayerPath;
             yield return PlayerRagdollPath;
             yield return PetPath;
+            yield return PlayerBloodFxPath;
             foreach (var p in EquipmentTemplates.Paths) yield return p;
         }
     }
@@ -37,6 +39,7 @@ public static class PlayerTemplates
         Templates.Register(PlayerPath, BuildPlayer);
         Templates.Register(PlayerRagdollPath, BuildRagdoll);
         Templates.Register(PetPath, BuildPet);
+        Templates.Register(PlayerBloodFxPath, BuildBloodFx);
         EquipmentTemplates.Register();
     }
 
@@ -55,6 +58,8 @@ public static class PlayerTemplates
         controller.Height = Height;
         InterimRig.Build(root);
         BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), root.Transform);
+        var blood = Primitives.Pivot(root, "BloodPoint", new Vector3(0f, 1.25f, 0f)).AddComponent<PlayerBlood>();
+        blood._prefabBlood = Templates.Load(PlayerBloodFxPath);
         root.AddComponent<csPlayer>();
         return root;
     }
@@ -89,6 +94,22 @@ public static class PlayerTemplates
         Primitives.Add(body, "EyeR", Mesh.Sphere, PetEye, new Vector3(0.06f, 0.04f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f));
         Primitives.Add(body, "WingL", Mesh.Box, PetWing, new Vector3(-0.2f, 0.05f, -0.04f), new Vector3(0.22f, 0.02f, 0.12f), new Vector3(0f, 0f, 25f));
         Primitives.Add(body, "WingR", Mesh.Box, PetWing, new Vector3(0.2f, 0.05f, -0.04f), new Vector3(0.22f, 0.02f, 0.12f), new Vector3(0f, 0f, -25f));
+        return root;
+    }
+
+    static readonly Material Blood = new("Blood", new Color(0.75f, 0.02f, 0.02f, 0.9f), transparent: true);
+
+    /// <summary>A few red drops that burst from the hit and are gone half a second later.</summary>
+    static SceneObject BuildBloodFx()
+    {
+        var root = new SceneObject("PlayerBloodFx");
+        for (int i = 0; i < 7; i++)
+        {
+            var dir = Vector3.Normalize(Rng.InsideUnitSphere + new Vector3(0f, 0.4f, -0.6f));
+            float size = Rng.Range(0.05f, 0.11f);
+            Primitives.Add(root, "Drop" + i, Mesh.Sphere, Blood, dir * Rng.Range(0.1f, 0.35f), new Vector3(size));
+        }
+        Component.Destroy(root, 0.5f);
         return root;
     }
 
