@@ -41,7 +41,11 @@ public static class PlayerTemplates
         Templates.Register(PetPath, BuildPet);
         Templates.Register(PlayerBloodFxPath, BuildBloodFx);
         EquipmentTemplates.Register();
+        Scenes.Register(EquipmentTestScene.Name, EquipmentTestScene.Build);
     }
+
+    /// <summary>The player's body: a humanoid on the bones the settings and the equipment name.</summary>
+    public static void BuildRig(SceneObject model) => InterimRig.Build(model);
 
     static SceneObject BuildPlayer()
     {
@@ -56,7 +60,7 @@ public static class PlayerTemplates
         controller.Center = new Vector3(0f, Height * 0.5f, 0f);
         controller.Radius = 0.3f;
         controller.Height = Height;
-        InterimRig.Build(root);
+        BuildRig(root);
         BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), root.Transform);
         var blood = Primitives.Pivot(root, "BloodPoint", new Vector3(0f, 1.25f, 0f)).AddComponent<PlayerBlood>();
         blood._prefabBlood = Templates.Load(PlayerBloodFxPath);
@@ -71,7 +75,7 @@ public static class PlayerTemplates
         var box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, Height * 0.5f, 0f);
         box.Size = new Vector3(0.5f, Height, 0.35f);
-        InterimRig.Build(root);
+        BuildRig(root);
         BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), root.Transform);
         return root;
     }
