@@ -90,4 +90,19 @@ public sealed class PlayerContentTests : StateTest
             previous = (renderers.Length, volume, shine);
         }
     }
+
+    [Fact]
+    public void TheRagdollFallsOverAndComesToRestOnTheRoad()
+    {
+        var road = new SceneObject("Road");
+        road.Transform.Position = new System.Numerics.Vector3(0f, -0.5f, 0f);
+        road.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(50f, 1f, 50f);
+        var ragdoll = Templates.Load(PlayerTemplates.PlayerRagdollPath)!.Instantiate(new System.Numerics.Vector3(0f, 0.01f, 0f), MathX.Euler(0f, 90f, 0f));
+        Step(180);
+        var body = ragdoll.GetComponentInChildren<Rigidbody>()!;
+        var up = body.Transform.Up;
+        Assert.True(MathF.Abs(up.Y) < 0.3f, $"still standing: up {up}");
+        Assert.InRange(body.Transform.Position.Y, 0f, 0.6f);
+        Assert.True(body.Velocity.Length() < 0.2f);
+    }
 }

@@ -33,16 +33,12 @@ public sealed class CharacterCustomizationVisualsTests : StateTest
     {
         foreach (var child in t.Children)
         {
-            if (child.Owner.Name.StartsWith("b_", StringComparison.Ordinal) || child.Owner.Name == "WeaponPivotRight")
+            if (Templates.Exists(PartPath(child.Owner.Name)))
             {
-                foreach (var part in child.Children)
-                    if (Templates.Exists(PartPath(part.Owner.Name)))
-                    {
-                        if (!worn.TryGetValue(child.Owner.Name, out var list)) worn[child.Owner.Name] = list = new List<string>();
-                        list.Add(part.Owner.Name);
-                    }
-                Collect(child, worn);
+                if (!worn.TryGetValue(t.Owner.Name, out var list)) worn[t.Owner.Name] = list = new List<string>();
+                list.Add(child.Owner.Name);
             }
+            else Collect(child, worn);
         }
     }
 

@@ -71,13 +71,26 @@ public static class PlayerTemplates
     static SceneObject BuildRagdoll()
     {
         var root = new SceneObject(PlayerRagdollPath);
-        root.AddComponent<Rigidbody>();
-        var box = root.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, Height * 0.5f, 0f);
-        box.Size = new Vector3(0.5f, Height, 0.35f);
-        BuildRig(root);
+        // The body turns about its middle, so the model hangs below a body at half height.
+        var body = Primitives.Pivot(root, "Body", new Vector3(0f, Height * 0.5f, 0f));
+        body.AddComponent<Rigidbody>().Mass = 60f;
+        body.AddComponent<BoxCollider>().Size = new Vector3(0.5f, Height, 0.35f);
+        body.AddComponent<Topple>();
+        BuildRig(Primitives.Pivot(body, "Model", new Vector3(0f, -Height * 0.5f, 0f)));
         BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), root.Transform);
         return root;
+    }
+
+    /// <summary>Sends the fallen player's body over backwards as it appears.</summary>
+    sealed class Topple : Component
+    {
+        protected override void Start()
+        {
+            var body = GetComponent<Rigidbody>();
+            if (body == null) return;
+            body.AddTorque(-Transform.Right * 2.5f, ForceMode.VelocityChange);
+            body.AddForce(-Transform.Forward * 0.8f, ForceMode.VelocityChange);
+        }
     }
 
     /// <summary>A small round critter with wings; it floats, so its box never blocks anyone.</summary>
