@@ -12,5 +12,7 @@ public static class ContentRegistry
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
         Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
         PlayerTemplates.Register();
+        Scenes.Register(RigTestScene.Name, RigTestScene.Build);
+        Road.RoadContent.Register();
     }
 }
