@@ -186,8 +186,8 @@ public static class EquipmentTemplates
     static void Boot(SceneObject o, int level, Finish f)
     {
         float s = 1f + 0.06f * level;
-        Primitives.Add(o, "Shoe", Mesh.Box, f.Body, V(0f, -0.035f, 0.055f), V(0.12f, 0.08f, 0.25f) * s);
-        Primitives.Add(o, "Sole", Mesh.Box, f.TrimMaterial, V(0f, -0.075f, 0.055f), V(0.125f * s, 0.015f, 0.255f * s));
+        Primitives.Add(o, "Shoe", Mesh.Box, f.Body, V(0f, -0.03f, 0.055f), V(0.15f, 0.085f, 0.25f) * s);
+        Primitives.Add(o, "Sole", Mesh.Box, f.TrimMaterial, V(0f, -0.07f, 0.055f), V(0.155f * s, 0.015f, 0.255f * s));
         if (level >= 1)
             Primitives.Add(o, "Toe", Mesh.Sphere, f.TrimMaterial, V(0f, -0.03f, 0.165f * s), V(0.12f, 0.07f, 0.07f) * s);
         if (level >= 2)

@@ -16,10 +16,6 @@ public static class PlayerTemplates
 
     public const float Height = 1.8f;
 
-    static readonly Material PetBody = new("PetBody", new Color(0.98f, 0.62f, 0.20f));
-    static readonly Material PetBelly = new("PetBelly", new Color(1f, 0.9f, 0.7f));
-    static readonly Material PetEye = new("PetEye", new Color(0.08f, 0.08f, 0.1f));
-    static readonly Material PetWing = new("PetWing", new Color(0.8f, 0.95f, 1f, 0.7f), transparent: true);
 
     /// <summary>Every path registered here, the equipment included.</summary>
     public static IEnumerable<string> Paths
@@ -45,7 +41,7 @@ public static class PlayerTemplates
     }
 
     /// <summary>The player's body: a humanoid on the bones the settings and the equipment name.</summary>
-    public static void BuildRig(SceneObject model) => InterimRig.Build(model);
+    public static void BuildRig(SceneObject model) => HumanoidRig.Build(model.Transform, RigStyle.Player);
 
     static SceneObject BuildPlayer()
     {
@@ -93,24 +89,17 @@ public static class PlayerTemplates
         }
     }
 
-    /// <summary>A small round critter with wings; it floats, so its box never blocks anyone.</summary>
+    /// <summary>The small companion on its own rig, so its clips fit; it follows nobody yet.</summary>
     static SceneObject BuildPet()
     {
         var root = new SceneObject(PetPath);
         root.AddComponent<Animation>();
+        // It floats beside the player, so its box never blocks anyone.
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0.2f, 0f);
-        box.Size = new Vector3(0.4f, 0.4f, 0.4f);
-        var body = Primitives.Pivot(root, "Body", new Vector3(0f, 0.2f, 0f));
-        Primitives.Add(body, "Torso", Mesh.Sphere, PetBody, Vector3.Zero, new Vector3(0.34f, 0.30f, 0.36f));
-        Primitives.Add(body, "Belly", Mesh.Sphere, PetBelly, new Vector3(0f, -0.04f, 0.06f), new Vector3(0.24f, 0.2f, 0.26f));
-        Primitives.Add(body, "EarL", Mesh.Cone, PetBody, new Vector3(-0.09f, 0.12f, 0f), new Vector3(0.08f, 0.14f, 0.08f), new Vector3(0f, 0f, 20f));
-        Primitives.Add(body, "EarR", Mesh.Cone, PetBody, new Vector3(0.09f, 0.12f, 0f), new Vector3(0.08f, 0.14f, 0.08f), new Vector3(0f, 0f, -20f));
-        Primitives.Add(body, "EyeL", Mesh.Sphere, PetEye, new Vector3(-0.06f, 0.04f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f));
-        Primitives.Add(body, "EyeR", Mesh.Sphere, PetEye, new Vector3(0.06f, 0.04f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f));
-        Primitives.Add(body, "WingL", Mesh.Box, PetWing, new Vector3(-0.2f, 0.05f, -0.04f), new Vector3(0.22f, 0.02f, 0.12f), new Vector3(0f, 0f, 25f));
-        Primitives.Add(body, "WingR", Mesh.Box, PetWing, new Vector3(0.2f, 0.05f, -0.04f), new Vector3(0.22f, 0.02f, 0.12f), new Vector3(0f, 0f, -25f));
+        box.Center = new Vector3(0f, 0.4f, 0f);
+        box.Size = new Vector3(0.5f, 0.8f, 0.5f);
+        HumanoidRig.Build(root.Transform, RigStyle.Pet);
         return root;
     }
 
