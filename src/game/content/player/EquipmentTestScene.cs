@@ -36,9 +36,8 @@ public static class EquipmentTestScene
             var model = new SceneObject("Model" + level);
             model.Transform.Position = new Vector3((level - 2.5f) * 1.25f, 0f, 0f);
             model.Transform.Rotation = MathX.Euler(0f, 200f, 0f);
-            PlayerTemplates.BuildRig(model);
-            var visuals = model.AddComponent<CharacterCustomizationVisuals>();
-            PlayerTemplates.BindEquipmentBones(visuals, model.Transform);
+            var rig = PlayerTemplates.BuildRig(model);
+            PlayerTemplates.BindEquipmentBones(model.AddComponent<CharacterCustomizationVisuals>(), rig);
             model.AddComponent<Dress>().Level = level;
             model.AddComponent<Turn>();
         }

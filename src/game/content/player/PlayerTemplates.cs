@@ -16,7 +16,6 @@ public static class PlayerTemplates
 
     public const float Height = 1.8f;
 
-
     /// <summary>Every path registered here, the equipment included.</summary>
     public static IEnumerable<string> Paths
     {
@@ -41,7 +40,7 @@ public static class PlayerTemplates
     }
 
     /// <summary>The player's body: a humanoid on the bones the settings and the equipment name.</summary>
-    public static void BuildRig(SceneObject model) => HumanoidRig.Build(model.Transform, RigStyle.Player);
+    public static HumanoidRig BuildRig(SceneObject model) => HumanoidRig.Build(model.Transform, RigStyle.Player);
 
     static SceneObject BuildPlayer()
     {
@@ -56,8 +55,8 @@ public static class PlayerTemplates
         controller.Center = new Vector3(0f, Height * 0.5f, 0f);
         controller.Radius = 0.3f;
         controller.Height = Height;
-        BuildRig(root);
-        BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), root.Transform);
+        var rig = BuildRig(root);
+        BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), rig);
         var blood = Primitives.Pivot(root, "BloodPoint", new Vector3(0f, 1.25f, 0f)).AddComponent<PlayerBlood>();
         blood._prefabBlood = Templates.Load(PlayerBloodFxPath);
         root.AddComponent<csPlayer>();
@@ -72,8 +71,8 @@ public static class PlayerTemplates
         body.AddComponent<Rigidbody>().Mass = 60f;
         body.AddComponent<BoxCollider>().Size = new Vector3(0.5f, Height, 0.35f);
         body.AddComponent<Topple>();
-        BuildRig(Primitives.Pivot(body, "Model", new Vector3(0f, -Height * 0.5f, 0f)));
-        BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), root.Transform);
+        var rig = BuildRig(Primitives.Pivot(body, "Model", new Vector3(0f, -Height * 0.5f, 0f)));
+        BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), rig);
         return root;
     }
 
@@ -119,20 +118,20 @@ public static class PlayerTemplates
         return root;
     }
 
-    /// <summary>Gives the equipment component the model's bones, looked up by their names in the rig.</summary>
-    public static void BindEquipmentBones(CharacterCustomizationVisuals visuals, Transform model)
+    /// <summary>Gives the equipment component the model's bones.</summary>
+    public static void BindEquipmentBones(CharacterCustomizationVisuals visuals, HumanoidRig rig)
     {
-        visuals._headTransform = model.FindDeep("b_Head");
-        visuals._rightForeArmTransform = model.FindDeep("b_RightForeArm");
-        visuals._leftForeArmTransform = model.FindDeep("b_LeftForeArm");
-        visuals._rightArmTransform = model.FindDeep("b_RightArm");
-        visuals._lefttArmTransform = model.FindDeep("b_LeftArm");
-        visuals._rightLegTransform = model.FindDeep("b_RightLeg");
-        visuals._leftLegTransform = model.FindDeep("b_LeftLeg");
-        visuals._swordTransform = model.FindDeep("WeaponPivotRight");
-        visuals._leftFootTransform = model.FindDeep("b_LeftFoot");
-        visuals._rightFootTransform = model.FindDeep("b_RightFoot");
-        visuals._leftUpperLegTransform = model.FindDeep("b_LeftUpLeg");
-        visuals._rightUpperLegTransform = model.FindDeep("b_RightUpLeg");
+        visuals._headTransform = rig.Head;
+        visuals._rightForeArmTransform = rig.RightForeArm;
+        visuals._leftForeArmTransform = rig.LeftForeArm;
+        visuals._rightArmTransform = rig.RightArm;
+        visuals._lefttArmTransform = rig.LeftArm;
+        visuals._rightLegTransform = rig.RightLeg;
+        visuals._leftLegTransform = rig.LeftLeg;
+        visuals._swordTransform = rig.WeaponPivotRight;
+        visuals._leftFootTransform = rig.LeftFoot;
+        visuals._rightFootTransform = rig.RightFoot;
+        visuals._leftUpperLegTransform = rig.LeftUpLeg;
+        visuals._rightUpperLegTransform = rig.RightUpLeg;
     }
 }
