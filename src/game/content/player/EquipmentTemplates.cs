@@ -37,7 +37,7 @@ public static class EquipmentTemplates
     // The finishes each category climbs through, from the free item to the best.
     static readonly Finish[] FourTiers = { Leather, Steel, Gold, Crystal };
     static readonly Finish[] FiveTiers = { Leather, Iron, Steel, Gold, Crystal };
-    static readonly Finish[] SixTiers = { Iron, Steel, Bronze, Gold, Sunsteel, Crystal };
+    static readonly Finish[] SixTiers = { Iron, Bronze, Steel, Gold, Sunsteel, Crystal };
 
     static readonly Material Grip = new("EquipGrip", new Color(0.22f, 0.13f, 0.07f));
 
@@ -114,14 +114,15 @@ public static class EquipmentTemplates
     static void Helmet(SceneObject o, int level, Finish f)
     {
         float s = 1f + 0.07f * level;
-        Primitives.Add(o, "Dome", Mesh.Sphere, f.Body, V(0f, 0.15f, -0.005f), V(0.31f, 0.27f, 0.32f) * s);
+        // The dome sits above the eyes.
+        Primitives.Add(o, "Dome", Mesh.Sphere, f.Body, V(0f, 0.2f, -0.01f), V(0.28f, 0.19f, 0.29f) * s);
         if (level >= 1)
-            Primitives.Add(o, "Brim", Mesh.Cylinder, f.TrimMaterial, V(0f, 0.09f, 0f), V(0.34f * s, 0.015f, 0.35f * s));
+            Primitives.Add(o, "Brim", Mesh.Cylinder, f.TrimMaterial, V(0f, 0.175f, -0.01f), V(0.3f * s, 0.012f, 0.31f * s));
         if (level >= 2)
         {
-            Primitives.Add(o, "NoseGuard", Mesh.Box, f.TrimMaterial, V(0f, 0.08f, 0.165f * s), V(0.035f, 0.13f, 0.025f));
-            Primitives.Add(o, "CheekL", Mesh.Box, f.Body, V(-0.13f * s, 0.05f, 0.07f), V(0.03f, 0.11f, 0.12f));
-            Primitives.Add(o, "CheekR", Mesh.Box, f.Body, V(0.13f * s, 0.05f, 0.07f), V(0.03f, 0.11f, 0.12f));
+            Primitives.Add(o, "NoseGuard", Mesh.Box, f.TrimMaterial, V(0f, 0.13f, 0.125f * s), V(0.03f, 0.1f, 0.025f));
+            Primitives.Add(o, "CheekL", Mesh.Box, f.Body, V(-0.125f * s, 0.1f, 0.03f), V(0.03f, 0.12f, 0.14f));
+            Primitives.Add(o, "CheekR", Mesh.Box, f.Body, V(0.125f * s, 0.1f, 0.03f), V(0.03f, 0.12f, 0.14f));
         }
         if (level >= 3)
         {
@@ -185,8 +186,8 @@ public static class EquipmentTemplates
     static void Boot(SceneObject o, int level, Finish f)
     {
         float s = 1f + 0.06f * level;
-        Primitives.Add(o, "Shoe", Mesh.Box, f.Body, V(0f, -0.035f, 0.055f), V(0.12f, 0.08f, 0.25f) * s);
-        Primitives.Add(o, "Sole", Mesh.Box, f.TrimMaterial, V(0f, -0.075f, 0.055f), V(0.125f * s, 0.015f, 0.255f * s));
+        Primitives.Add(o, "Shoe", Mesh.Box, f.Body, V(0f, -0.03f, 0.055f), V(0.15f, 0.085f, 0.25f) * s);
+        Primitives.Add(o, "Sole", Mesh.Box, f.TrimMaterial, V(0f, -0.07f, 0.055f), V(0.155f * s, 0.015f, 0.255f * s));
         if (level >= 1)
             Primitives.Add(o, "Toe", Mesh.Sphere, f.TrimMaterial, V(0f, -0.03f, 0.165f * s), V(0.12f, 0.07f, 0.07f) * s);
         if (level >= 2)
@@ -213,22 +214,24 @@ public static class EquipmentTemplates
             Primitives.Add(o, "Gem", Mesh.Sphere, f.Body, V(side * 0.02f, -0.15f, 0.03f + 0.095f * s), V(0.05f, 0.05f, 0.03f));
     }
 
-    // Weapon pivot of the right hand: the grip in the hand, the blade pointing forward.
+    // Weapon pivot of the right hand: the grip in the fist, the blade along the pivot's +y.
     static void Sword(SceneObject o, int level, Finish f)
     {
         float length = 0.62f + 0.08f * level;
         float width = 0.055f + 0.012f * level;
-        Primitives.Add(o, "Grip", Mesh.Cylinder, Grip, V(0f, 0f, 0f), V(0.035f, 0.07f, 0.035f), V(90f, 0f, 0f));
-        Primitives.Add(o, "Pommel", Mesh.Sphere, level >= 2 ? f.TrimMaterial : Grip, V(0f, 0f, -0.08f), V(0.05f, 0.05f, 0.05f) * (1f + 0.1f * level));
-        Primitives.Add(o, "Guard", Mesh.Box, level >= 1 ? f.TrimMaterial : f.Body, V(0f, 0f, 0.08f), V(0.16f + 0.03f * level, 0.03f, 0.035f));
-        Primitives.Add(o, "Blade", Mesh.Box, f.Body, V(0f, 0f, 0.1f + length * 0.5f), V(width, 0.012f + 0.002f * level, length));
-        Primitives.Add(o, "Tip", Mesh.Cone, f.Body, V(0f, 0f, 0.1f + length), V(width, 0.07f + 0.01f * level, 0.012f + 0.002f * level), V(90f, 0f, 0f));
+        float thick = 0.012f + 0.002f * level;
+        float guard = 0.16f + 0.03f * level;
+        Primitives.Add(o, "Grip", Mesh.Cylinder, Grip, V(0f, 0f, 0f), V(0.035f, 0.07f, 0.035f));
+        Primitives.Add(o, "Pommel", Mesh.Sphere, level >= 2 ? f.TrimMaterial : Grip, V(0f, -0.08f, 0f), V(0.05f, 0.05f, 0.05f) * (1f + 0.1f * level));
+        Primitives.Add(o, "Guard", Mesh.Box, level >= 1 ? f.TrimMaterial : f.Body, V(0f, 0.08f, 0f), V(guard, 0.03f, 0.035f));
+        Primitives.Add(o, "Blade", Mesh.Box, f.Body, V(0f, 0.1f + length * 0.5f, 0f), V(width, length, thick));
+        Primitives.Add(o, "Tip", Mesh.Cone, f.Body, V(0f, 0.1f + length, 0f), V(width, 0.07f + 0.01f * level, thick));
         if (level >= 3)
         {
-            Primitives.Add(o, "GuardTipL", Mesh.Sphere, f.TrimMaterial, V(-(0.08f + 0.015f * level), 0f, 0.08f), V(0.045f, 0.045f, 0.045f));
-            Primitives.Add(o, "GuardTipR", Mesh.Sphere, f.TrimMaterial, V(0.08f + 0.015f * level, 0f, 0.08f), V(0.045f, 0.045f, 0.045f));
+            Primitives.Add(o, "GuardTipL", Mesh.Sphere, f.TrimMaterial, V(-guard * 0.5f, 0.08f, 0f), V(0.045f, 0.045f, 0.045f));
+            Primitives.Add(o, "GuardTipR", Mesh.Sphere, f.TrimMaterial, V(guard * 0.5f, 0.08f, 0f), V(0.045f, 0.045f, 0.045f));
         }
         if (level >= 4)
-            Primitives.Add(o, "Fuller", Mesh.Box, f.TrimMaterial, V(0f, 0f, 0.1f + length * 0.45f), V(width * 0.3f, 0.016f + 0.002f * level, length * 0.75f));
+            Primitives.Add(o, "Fuller", Mesh.Box, f.TrimMaterial, V(0f, 0.1f + length * 0.45f, 0f), V(width * 0.3f, length * 0.75f, thick + 0.004f));
     }
 }

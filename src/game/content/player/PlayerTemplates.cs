@@ -11,14 +11,10 @@ public static class PlayerTemplates
     public const string PlayerPath = "Player";
     public const string PlayerRagdollPath = "PlayerRagdoll";
     public const string PetPath = "Pet";
+    public const string PlayerBloodFxPath = "Game/PlayerBloodFx";
     public const string PlayerTag = "Player";
 
     public const float Height = 1.8f;
-
-    static readonly Material PetBody = new("PetBody", new Color(0.98f, 0.62f, 0.20f));
-    static readonly Material PetBelly = new("PetBelly", new Color(1f, 0.9f, 0.7f));
-    static readonly Material PetEye = new("PetEye", new Color(0.08f, 0.08f, 0.1f));
-    static readonly Material PetWing = new("PetWing", new Color(0.8f, 0.95f, 1f, 0.7f), transparent: true);
 
     /// <summary>Every path registered here, the equipment included.</summary>
     public static IEnumerable<string> Paths
@@ -28,6 +24,7 @@ public static class PlayerTemplates
             yield return PlayerPath;
             yield return PlayerRagdollPath;
             yield return PetPath;
+            yield return PlayerBloodFxPath;
             foreach (var p in EquipmentTemplates.Paths) yield return p;
         }
     }
@@ -37,8 +34,13 @@ public static class PlayerTemplates
         Templates.Register(PlayerPath, BuildPlayer);
         Templates.Register(PlayerRagdollPath, BuildRagdoll);
         Templates.Register(PetPath, BuildPet);
+        Templates.Register(PlayerBloodFxPath, BuildBloodFx);
         EquipmentTemplates.Register();
+        Scenes.Register(EquipmentTestScene.Name, EquipmentTestScene.Build);
     }
+
+    /// <summary>The player's body: a humanoid on the bones the settings and the equipment name.</summary>
+    public static HumanoidRig BuildRig(SceneObject model) => HumanoidRig.Build(model.Transform, RigStyle.Player);
 
     static SceneObject BuildPlayer()
     {
@@ -53,8 +55,10 @@ public static class PlayerTemplates
         controller.Center = new Vector3(0f, Height * 0.5f, 0f);
         controller.Radius = 0.3f;
         controller.Height = Height;
-        InterimRig.Build(root);
-        BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), root.Transform);
+        var rig = BuildRig(root);
+        BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), rig);
+        var blood = Primitives.Pivot(root, "BloodPoint", new Vector3(0f, 1.25f, 0f)).AddComponent<PlayerBlood>();
+        blood._prefabBlood = Templates.Load(PlayerBloodFxPath);
         root.AddComponent<csPlayer>();
         return root;
     }
@@ -62,50 +66,72 @@ public static class PlayerTemplates
     static SceneObject BuildRagdoll()
     {
         var root = new SceneObject(PlayerRagdollPath);
-        root.AddComponent<Rigidbody>();
-        var box = root.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, Height * 0.5f, 0f);
-        box.Size = new Vector3(0.5f, Height, 0.35f);
-        InterimRig.Build(root);
-        BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), root.Transform);
+        // The body turns about its middle, so the model hangs below a body at half height.
+        var body = Primitives.Pivot(root, "Body", new Vector3(0f, Height * 0.5f, 0f));
+        body.AddComponent<Rigidbody>().Mass = 60f;
+        body.AddComponent<BoxCollider>().Size = new Vector3(0.5f, Height, 0.35f);
+        body.AddComponent<Topple>();
+        var rig = BuildRig(Primitives.Pivot(body, "Model", new Vector3(0f, -Height * 0.5f, 0f)));
+        BindEquipmentBones(root.AddComponent<CharacterCustomizationVisuals>(), rig);
         return root;
     }
 
-    /// <summary>A small round critter with wings; it floats, so its box never blocks anyone.</summary>
+    /// <summary>Sends the fallen player's body over backwards as it appears.</summary>
+    sealed class Topple : Component
+    {
+        protected override void Start()
+        {
+            var body = GetComponent<Rigidbody>();
+            if (body == null) return;
+            body.AddTorque(-Transform.Right * 2.5f, ForceMode.VelocityChange);
+            body.AddForce(-Transform.Forward * 0.8f, ForceMode.VelocityChange);
+        }
+    }
+
+    /// <summary>The small companion on its own rig, so its clips fit; it follows nobody yet.</summary>
     static SceneObject BuildPet()
     {
         var root = new SceneObject(PetPath);
         root.AddComponent<Animation>();
+        // It floats beside the player, so its box never blocks anyone.
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0.2f, 0f);
-        box.Size = new Vector3(0.4f, 0.4f, 0.4f);
-        var body = Primitives.Pivot(root, "Body", new Vector3(0f, 0.2f, 0f));
-        Primitives.Add(body, "Torso", Mesh.Sphere, PetBody, Vector3.Zero, new Vector3(0.34f, 0.30f, 0.36f));
-        Primitives.Add(body, "Belly", Mesh.Sphere, PetBelly, new Vector3(0f, -0.04f, 0.06f), new Vector3(0.24f, 0.2f, 0.26f));
-        Primitives.Add(body, "EarL", Mesh.Cone, PetBody, new Vector3(-0.09f, 0.12f, 0f), new Vector3(0.08f, 0.14f, 0.08f), new Vector3(0f, 0f, 20f));
-        Primitives.Add(body, "EarR", Mesh.Cone, PetBody, new Vector3(0.09f, 0.12f, 0f), new Vector3(0.08f, 0.14f, 0.08f), new Vector3(0f, 0f, -20f));
-        Primitives.Add(body, "EyeL", Mesh.Sphere, PetEye, new Vector3(-0.06f, 0.04f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f));
-        Primitives.Add(body, "EyeR", Mesh.Sphere, PetEye, new Vector3(0.06f, 0.04f, 0.16f), new Vector3(0.05f, 0.06f, 0.03f));
-        Primitives.Add(body, "WingL", Mesh.Box, PetWing, new Vector3(-0.2f, 0.05f, -0.04f), new Vector3(0.22f, 0.02f, 0.12f), new Vector3(0f, 0f, 25f));
-        Primitives.Add(body, "WingR", Mesh.Box, PetWing, new Vector3(0.2f, 0.05f, -0.04f), new Vector3(0.22f, 0.02f, 0.12f), new Vector3(0f, 0f, -25f));
+        box.Center = new Vector3(0f, 0.4f, 0f);
+        box.Size = new Vector3(0.5f, 0.8f, 0.5f);
+        HumanoidRig.Build(root.Transform, RigStyle.Pet);
         return root;
     }
 
-    /// <summary>Gives the equipment component the model's bones, looked up by their names in the rig.</summary>
-    public static void BindEquipmentBones(CharacterCustomizationVisuals visuals, Transform model)
+    static readonly Material Blood = new("Blood", new Color(0.75f, 0.02f, 0.02f, 0.9f), transparent: true);
+
+    /// <summary>A few red drops that burst from the hit and are gone half a second later.</summary>
+    static SceneObject BuildBloodFx()
     {
-        visuals._headTransform = model.FindDeep("b_Head");
-        visuals._rightForeArmTransform = model.FindDeep("b_RightForeArm");
-        visuals._leftForeArmTransform = model.FindDeep("b_LeftForeArm");
-        visuals._rightArmTransform = model.FindDeep("b_RightArm");
-        visuals._lefttArmTransform = model.FindDeep("b_LeftArm");
-        visuals._rightLegTransform = model.FindDeep("b_RightLeg");
-        visuals._leftLegTransform = model.FindDeep("b_LeftLeg");
-        visuals._swordTransform = model.FindDeep("WeaponPivotRight");
-        visuals._leftFootTransform = model.FindDeep("b_LeftFoot");
-        visuals._rightFootTransform = model.FindDeep("b_RightFoot");
-        visuals._leftUpperLegTransform = model.FindDeep("b_LeftUpLeg");
-        visuals._rightUpperLegTransform = model.FindDeep("b_RightUpLeg");
+        var root = new SceneObject("PlayerBloodFx");
+        for (int i = 0; i < 7; i++)
+        {
+            var dir = Vector3.Normalize(Rng.InsideUnitSphere + new Vector3(0f, 0.4f, -0.6f));
+            float size = Rng.Range(0.05f, 0.11f);
+            Primitives.Add(root, "Drop" + i, Mesh.Sphere, Blood, dir * Rng.Range(0.1f, 0.35f), new Vector3(size));
+        }
+        Component.Destroy(root, 0.5f);
+        return root;
+    }
+
+    /// <summary>Gives the equipment component the model's bones.</summary>
+    public static void BindEquipmentBones(CharacterCustomizationVisuals visuals, HumanoidRig rig)
+    {
+        visuals._headTransform = rig.Head;
+        visuals._rightForeArmTransform = rig.RightForeArm;
+        visuals._leftForeArmTransform = rig.LeftForeArm;
+        visuals._rightArmTransform = rig.RightArm;
+        visuals._lefttArmTransform = rig.LeftArm;
+        visuals._rightLegTransform = rig.RightLeg;
+        visuals._leftLegTransform = rig.LeftLeg;
+        visuals._swordTransform = rig.WeaponPivotRight;
+        visuals._leftFootTransform = rig.LeftFoot;
+        visuals._rightFootTransform = rig.RightFoot;
+        visuals._leftUpperLegTransform = rig.LeftUpLeg;
+        visuals._rightUpperLegTransform = rig.RightUpLeg;
     }
 }
