@@ -8,5 +8,6 @@ public static class ContentRegistry
     public static void RegisterAll()
     {
         Scenes.Register(BootScene.Name, BootScene.Build);
+        Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
     }
 }

@@ -1,0 +1,272 @@
+using Roadblade.Actors;
+using Roadblade.Mission;
+using Roadblade.Platform;
+using Roadblade.UI;
+
+namespace Roadblade.State;
+
+/// <summary>
+/// The process-wide state of the game: the running mission's values, references to the mission
+/// scene's live objects, the location being played, the events and the stored progress.
+/// Nothing here is saved except through the progress accessors.
+/// </summary>
+public static partial class GameModel
+{
+    public const int FpsThreshold = 30;
+    public const float EnemyHeightLimit = 1.5f;
+
+    // References to the running mission's objects. Never cleared: the next mission replaces them,
+    // so readers test them with IsAlive().
+    public static Transform? CameraPivot;
+    public static Transform? PlayerTransform;
+    public static csPlayer? Player;
+    public static csPlayerHealth? PlayerHealthComponent;
+    public static csGameManager? GameManager;
+    public static EnemySpawner? EnemySpawnerRef;
+    public static GameUI? HudRef;
+    public static SoundsController? Sounds;
+    public static Transform? FinishTransform;
+
+    /// <summary>Set by the map screen; ResetSession leaves it alone.</summary>
+    public static LocationData? CurrentLocation;
+    public static int ActiveObjectiveIndex;
+
+    // Live enemies and barricade pieces. They exist from start-up so that a sweep before the
+    // first mission walks an empty list instead of failing.
+    public static List<Transform> Enemies = new();
+    public static List<Transform> Fences = new();
+
+    public static float Health = 100f;
+    public static float Armor;
+    public static int MaxArmor;
+    public static int SwordLevel;
+    public static float EnergyCharge;
+    public static float CyberCharge;
+
+    // Full maps from start-up, so a count before the first ResetSession cannot fail.
+    public static Dictionary<EnemyKind, int> KillsByEnemyType = NewKillMap();
+    public static Dictionary<RoadItemType, int> DestroyedByItemType = NewDestroyedMap();
+
+    // Counters of objectives that nothing in the game increments; the checks still read them.
+    public static int KilledEnemyStickmen;
+    public static int KilledWhiteZombies;
+    public static int KilledBossZombies;
+    public static int KilledSpikyZombies;
+    public static int KilledExplodingZombies;
+    public static int KilledDemonZombies;
+    public static int KilledHellZombies;
+    public static int KilledAlienZombies;
+    public static int KilledDemonBossZombies;
+    public static int KilledHellBossZombies;
+    public static int KilledAlienBossZombies;
+    public static int DestroyedZombieGlobs;
+    public static int DestroyedHellSpheres;
+
+    public static int DestroyedAlienTurrets;
+    public static int DestroyedAlienSpheres;
+    public static int FixedTurrets;
+    public static int SavedKittens;
+    public static int CollectedSupplies;
+    public static float CollectedGold;
+    public static float CollectedPhones;
+    public static float ElapsedTime;
+    public static int SegmentsSpawned;
+    public static int NextPickupSegment;
+    public static int AliveEnemies;
+    public static bool HasFixTurretsObjective;
+    public static float GoldObjectiveTarget;
+    public static bool IsFinishSpawned;
+    public static bool IsPlayerAttacking;
+    public static float RoadMinZ;
+    public static float RoadMaxZ;
+    public static float Fps;
+    public static bool AppLaunchCounted;
+
+    /// <summary>Resets the mission state; the mission manager calls it once at its start.</summary>
+    public static void ResetSession()
+    {
+        RoadMinZ = 7f;
+        RoadMaxZ = 13f;
+        MaxArmor = CustomizationDatabase.GetArmorLevel() * 20;
+        SwordLevel = CustomizationDatabase.GetActiveIndex(CustomizationType.Sword);
+        Armor = MaxArmor;
+        Enemies = new List<Transform>();
+        Fences = new List<Transform>();
+        SegmentsSpawned = 0;
+        ScheduleNextPickupSegment();
+        SetHealth(100f);
+
+        KilledEnemyStickmen = 0;
+        KilledWhiteZombies = 0;
+        KilledBossZombies = 0;
+        KilledSpikyZombies = 0;
+        KilledExplodingZombies = 0;
+        KilledDemonZombies = 0;
+        KilledHellZombies = 0;
+        KilledAlienZombies = 0;
+        KilledDemonBossZombies = 0;
+        KilledHellBossZombies = 0;
+        KilledAlienBossZombies = 0;
+        DestroyedAlienTurrets = 0;
+        DestroyedAlienSpheres = 0;
+        FixedTurrets = 0;
+        SavedKittens = 0;
+        CollectedSupplies = 0;
+        AliveEnemies = 0;
+        CollectedGold = 0f;
+        CollectedPhones = 0f;
+        ElapsedTime = 0f;
+        EnergyCharge = 0f;
+        CyberCharge = 0f;
+        HasFixTurretsObjective = false;
+        IsFinishSpawned = false;
+
+        KillsByEnemyType = NewKillMap();
+        DestroyedByItemType = NewDestroyedMap();
+    }
+
+    /// <summary>
+    /// Picks the segment from which the next pickups are placed: a draw over the location's pickup
+    /// gap, upper bound excluded. Without a location (a mission entered without the map) the gap is 0.
+    /// </summary>
+    public static void ScheduleNextPickupSegment()
+    {
+        var location = CurrentLocation;
+        int gap = location == null ? 0 : Rng.Range(location.PickupGapMin, location.PickupGapMax);
+        NextPickupSegment = SegmentsSpawned + gap;
+    }
+
+    public static void AddEnemy(Transform enemy)
+    {
+        Enemies ??= new List<Transform>();
+        Enemies.Add(enemy);
+    }
+
+    public static void RemoveEnemy(Transform enemy)
+    {
+        Enemies ??= new List<Transform>();
+        Enemies.Remove(enemy);
+    }
+
+    public static void AddFence(Transform fence)
+    {
+        Fences ??= new List<Transform>();
+        Fences.Add(fence);
+    }
+
+    public static void RemoveFence(Transform fence)
+    {
+        Fences ??= new List<Transform>();
+        Fences.Remove(fence);
+    }
+
+    public static void CountKill(EnemyKind kind)
+    {
+        KillsByEnemyType ??= NewKillMap();
+        KillsByEnemyType[kind] = KillsByEnemyType.GetValueOrDefault(kind) + 1;
+    }
+
+    public static void CountDestroyed(RoadItemType kind) => CountDestroyed(kind, 1);
+
+    public static void CountDestroyed(RoadItemType kind, int count)
+    {
+        DestroyedByItemType ??= NewDestroyedMap();
+        DestroyedByItemType[kind] = DestroyedByItemType.GetValueOrDefault(kind) + count;
+    }
+
+    public static float GetHealth() => Health;
+
+    public static void SetHealth(float value) => Health = MathF.Min(value, 100f);
+
+    /// <summary>Heals; what goes above 100 becomes armour, up to the armour capacity.</summary>
+    public static void AddHealth(float amount)
+    {
+        Health += amount;
+        if (Health > 100f)
+        {
+            SetArmor(Armor + (Health - 100f));
+            Health = 100f;
+        }
+    }
+
+    /// <summary>
+    /// A hit: while armour is left it takes half the damage and the rest of the hit is lost;
+    /// otherwise health takes all of it, without a lower bound.
+    /// </summary>
+    public static void TakeDamage(float damage)
+    {
+        if (Armor > 0f)
+        {
+            Armor -= damage * 0.5f;
+            if (Armor < 0f) Armor = 0f;
+        }
+        else
+        {
+            Health -= damage;
+        }
+    }
+
+    public static float GetArmor() => Armor;
+
+    public static void SetArmor(float value) => Armor = MathF.Min(value, MaxArmor);
+
+    public static void AddEnergy(float value) => EnergyCharge = Math.Clamp(EnergyCharge + value, 0f, 1f);
+
+    public static void AddCyberEnergy(float value) => CyberCharge = Math.Clamp(CyberCharge + value, 0f, 1f);
+
+    static Dictionary<EnemyKind, int> NewKillMap()
+    {
+        var map = new Dictionary<EnemyKind, int>();
+        foreach (var kind in Enum.GetValues<EnemyKind>()) map.Add(kind, 0);
+        return map;
+    }
+
+    static Dictionary<RoadItemType, int> NewDestroyedMap()
+    {
+        var map = new Dictionary<RoadItemType, int>();
+        foreach (var kind in Enum.GetValues<RoadItemType>()) map.Add(kind, 0);
+        return map;
+    }
+
+    /// <summary>Back to the values of a fresh process, handlers included.</summary>
+    internal static void ResetForTests()
+    {
+        CameraPivot = null;
+        PlayerTransform = null;
+        Player = null;
+        PlayerHealthComponent = null;
+        GameManager = null;
+        EnemySpawnerRef = null;
+        HudRef = null;
+        Sounds = null;
+        FinishTransform = null;
+        CurrentLocation = null;
+        ActiveObjectiveIndex = 0;
+        Enemies = new List<Transform>();
+        Fences = new List<Transform>();
+        Health = 100f;
+        Armor = 0f;
+        MaxArmor = 0;
+        SwordLevel = 0;
+        EnergyCharge = 0f;
+        CyberCharge = 0f;
+        KillsByEnemyType = NewKillMap();
+        DestroyedByItemType = NewDestroyedMap();
+        KilledEnemyStickmen = KilledWhiteZombies = KilledBossZombies = KilledSpikyZombies = 0;
+        KilledExplodingZombies = KilledDemonZombies = KilledHellZombies = KilledAlienZombies = 0;
+        KilledDemonBossZombies = KilledHellBossZombies = KilledAlienBossZombies = 0;
+        DestroyedZombieGlobs = DestroyedHellSpheres = 0;
+        DestroyedAlienTurrets = DestroyedAlienSpheres = FixedTurrets = 0;
+        SavedKittens = CollectedSupplies = 0;
+        CollectedGold = CollectedPhones = ElapsedTime = 0f;
+        SegmentsSpawned = NextPickupSegment = AliveEnemies = 0;
+        HasFixTurretsObjective = false;
+        GoldObjectiveTarget = 0f;
+        IsFinishSpawned = false;
+        IsPlayerAttacking = false;
+        RoadMinZ = RoadMaxZ = 0f;
+        Fps = 0f;
+        AppLaunchCounted = false;
+        ClearListeners();
+    }
+}
