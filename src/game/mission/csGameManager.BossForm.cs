@@ -57,7 +57,7 @@ public partial class csGameManager
     {
         var form = SceneObject.Find("PlayerTransform");
         var anim = form?.GetComponent<Animation>();
-        if (anim != null && anim.IsPlaying(csSetting.bossAttack01Animation)) Invoke(nameof(RevertTransformation), 1f);
+        if (anim != null && csSetting.bossAttack01Animation != null && anim.IsPlaying(csSetting.bossAttack01Animation)) Invoke(nameof(RevertTransformation), 1f);
         else RevertTransformation();
     }
 

@@ -141,6 +141,13 @@ public partial class csGameManager : Component
         Invoke(nameof(EndIntroCamera), 2.5f);
 
         _objective = location.GetActiveObjective();
+        if (_objective == null)
+        {
+            Log.Warning("mission started without an active objective; returning to the map");
+            _state = stateFinished;
+            Scenes.Load("Map");
+            return;
+        }
         _energyFill = fillEnergy;
         _cyberFill = fillCyber;
         _objectiveCheck = CheckFor(_objective.ObjectiveType);
