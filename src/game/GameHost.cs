@@ -18,6 +18,15 @@ public static class GameHost
         Engine.Init(engineOptions);
     }
 
+    /// <summary>Sets the mission a "Game" scene plays, as the map screen does when a location's objective is pressed.</summary>
+    public static void ChooseMission(int zone, int location, int objective)
+    {
+        Roadblade.State.LocationDatabase.Init();
+        Roadblade.State.GameModel.SetNewUi(true);
+        Roadblade.State.GameModel.CurrentLocation = Roadblade.State.LocationDatabase.GetLocation(zone, location);
+        Roadblade.State.GameModel.ActiveObjectiveIndex = objective;
+    }
+
     public static int Run(LaunchOptions options)
     {
         Log.Verbose = options.Verbose;
@@ -29,6 +38,7 @@ public static class GameHost
             return 2;
         }
         Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true });
+        if (options.Location is var (zone, location)) ChooseMission(zone, location, options.Objective);
         Engine.LoadSceneNow(scene);
         try
         {

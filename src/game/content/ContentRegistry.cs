@@ -8,6 +8,7 @@ public static class ContentRegistry
     public static void RegisterAll()
     {
         Scenes.Register(BootScene.Name, BootScene.Build);
+        Scenes.Register(MapStandInScene.Name, MapStandInScene.Build);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
     }
 }
