@@ -37,17 +37,41 @@ public static class GameHost
             Console.Error.WriteLine($"Roadblade: unknown scene \"{scene}\"; scenes: {string.Join(", ", Scenes.Names.Order())}");
             return 2;
         }
+        if (options.Headless) return RunHeadless(options, scene);
+
+        var problem = DesktopHost.DisplayProblem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"Roadblade: {problem}; run with --headless, or in a virtual display: xvfb-run -a dotnet run --project src/game");
+            return 1;
+        }
+        DesktopHost.Run(new DesktopOptions
+        {
+            Title = "Roadblade",
+            Frames = options.Screenshot == null ? options.Frames : null,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotFrame = options.Frames ?? 60,
+            // Screenshots step a fixed 1/60 s so the same frame always shows the same picture.
+            FixedFrameTime = options.Screenshot != null ? 1f / 60f : null,
+            Audio = options.Screenshot == null,
+            VerboseNativeLog = options.Verbose,
+        }, () =>
+        {
+            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false });
+            if (options.Location is var (zone, location)) ChooseMission(zone, location, options.Objective);
+            Engine.LoadSceneNow(scene);
+        });
+        return 0;
+    }
+
+    static int RunHeadless(LaunchOptions options, string scene)
+    {
         Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true });
         if (options.Location is var (zone, location)) ChooseMission(zone, location, options.Objective);
         Engine.LoadSceneNow(scene);
         try
         {
-            if (options.Headless) Engine.RunFrames(options.Frames ?? int.MaxValue);
-            else
-            {
-                Console.Error.WriteLine("Roadblade: no window support in this build; run with --headless");
-                return 1;
-            }
+            Engine.RunFrames(options.Frames ?? int.MaxValue);
         }
         finally
         {

@@ -14,9 +14,11 @@ public sealed class LaunchOptions
     /// <summary>Zone and location index that a mission started with --scene Game plays.</summary>
     public (int Zone, int Location)? Location { get; private set; }
     public int Objective { get; private set; }
+    /// <summary>Save a PNG of frame <see cref="Frames"/> (default 60) there and quit.</summary>
+    public string? Screenshot { get; private set; }
 
     public const string Usage =
-        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--verbose]";
+        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--verbose]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -64,6 +66,12 @@ public sealed class LaunchOptions
                 case "--objective":
                     if (!TryInt(Value(), 0, out var objective) || objective > 2) { error = "--objective needs 0, 1 or 2"; return null; }
                     o.Objective = objective;
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    { error = "--screenshot needs a file name ending in .png"; return null; }
+                    o.Screenshot = Path.GetFullPath(file);
                     break;
                 default:
                     error = $"unknown argument \"{a}\"";

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Roadblade.State;
 
 /// <summary>One objective of a location: its kind and its target, an integer or (gold and phones) kilograms.</summary>
@@ -23,5 +25,7 @@ public sealed class MissionObjective
     /// <summary>Kilograms, for the gold and phone objectives; 0 for the others.</summary>
     public float CounterFloat { get; }
 
-    public override string ToString() => CounterFloat != 0f ? $"{ObjectiveType} {CounterFloat} kg" : $"{ObjectiveType} {CounterInt}";
+    public override string ToString() => CounterFloat != 0f
+        ? string.Create(CultureInfo.InvariantCulture, $"{ObjectiveType} {CounterFloat} kg")
+        : string.Create(CultureInfo.InvariantCulture, $"{ObjectiveType} {CounterInt}");
 }

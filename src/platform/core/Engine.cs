@@ -2,7 +2,7 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// The process-wide engine: object registry, lifecycle, the frame loop and scene loading.
-/// Frame order: fixed steps (each followed by the systems' FixedStep, where physics sends its
+/// Frame order: the systems' BeginFrame (UI input routing), fixed steps (each followed by the systems' FixedStep, where physics sends its
 /// messages), updates, timers and routines, animation, late updates, rendering, end-of-frame
 /// destruction, preference saving, then a pending scene load.
 /// </summary>
@@ -100,6 +100,7 @@ public static class Engine
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         FlushStarts();
+        foreach (var s in systems) Guard(s, static x => x.BeginFrame(), "begin frame");
 
         Time.CapAccumulator(MaxFixedStepsPerFrame);
         while (Time.TryTakeFixedStep())

@@ -6,6 +6,9 @@ namespace Roadblade.Platform;
 /// </summary>
 public interface IEngineSystem
 {
+    /// <summary>After input is latched and pending starts ran, before the fixed steps (the UI routes pointer presses here).</summary>
+    void BeginFrame() { }
+
     /// <summary>After the fixed updates of each fixed step (physics steps and sends its messages here).</summary>
     void FixedStep() { }
 
@@ -26,6 +29,9 @@ internal static class BuiltInSystems
     {
         var list = new List<IEngineSystem>();
         // One line per platform area, in the order their phases should run.
+        list.Add(new PhysicsSystem());
+        list.Add(new AnimationSystem());
+        list.Add(new UiSystem());
         return list;
     }
 }

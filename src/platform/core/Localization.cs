@@ -59,7 +59,8 @@ public static class Localization
         };
     }
 
-    internal static void Reset()
+    /// <summary>Back to a fresh process: no tables, English active (tests).</summary>
+    public static void Reset()
     {
         tables.Clear();
         reportedMissing.Clear();

@@ -1,10 +1,75 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
 namespace Roadblade.Platform;
 
-/// <summary>Base of the collider shapes. The physics layer fills in the shapes and the world.</summary>
+/// <summary>
+/// Base of the collider shapes. Sizes are in the object's local frame, scaled by its lossy scale,
+/// and follow the transform at every fixed step. A collider registers with the physics world
+/// while it is enabled on an active object.
+/// </summary>
 public abstract partial class Collider : Component
 {
-    /// <summary>A trigger reports overlaps and never blocks.</summary>
+    int version;
+
+    // Physics bookkeeping, owned by PhysicsSystem.
+    internal PhysicsSystem? system;
+    internal ColliderShape? shape;
+    internal Jitter2.Dynamics.RigidBody? ownBody;
+    internal Rigidbody? attached;
+    internal int id;
+    internal int syncedVersion = -1;
+    internal Vector3 syncedPosition, syncedScale;
+    internal Quaternion syncedRotation;
+    internal Action<Component>? sendEnter, sendStay, sendExit;
+
+    /// <summary>A trigger reports overlaps and never blocks; switchable at run time.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>Ray casts pass through this collider.</summary>
+    public bool IgnoreRaycast { get; set; }
+
+    /// <summary>The rigid body that moves this collider: on its object or the nearest parent with one.</summary>
+    public Rigidbody? AttachedRigidbody => system != null ? attached : PhysicsSystem.FindBody(this);
+
+    /// <summary>Whether the collider is in the physics world now.</summary>
+    public bool IsRegistered => system != null;
+
+    /// <summary>World-space axis-aligned bounds, as the physics world last saw them.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (shape == null) return new Bounds(Transform.Position, Vector3.Zero);
+            shape.UpdateWorldBoundingBox();
+            var b = shape.WorldBoundingBox;
+            return Bounds.FromMinMax(b.Min.V(), b.Max.V());
+        }
+    }
+
+    /// <summary>The point of this collider nearest to a world point (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point) => system?.ClosestPoint(this, point) ?? Transform.Position;
+
+    /// <summary>Marks the shape for rebuilding at the next sync.</summary>
+    protected void ShapeChanged() => version++;
+
+    internal int Version => version;
+
+    /// <summary>The shape centred at the collider's own origin, sized by the given world scale.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>The shape's centre in the object's local frame.</summary>
+    internal abstract Vector3 LocalCenter { get; }
+
+    /// <summary>Rotation of the shape's axes within the object's frame.</summary>
+    internal virtual JMatrix AxisRotation => JMatrix.Identity;
+
+    protected internal override void OnEnable() => PhysicsSystem.Instance.AddCollider(this);
+    protected internal override void OnDisable() => system?.RemoveCollider(this);
+
+    internal static float Abs(float v) => MathF.Abs(v);
+    internal static float Positive(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
 }
 
 /// <summary>What a collision message carries: the other collider and its object.</summary>
@@ -14,4 +79,33 @@ public sealed partial class Collision
     public Collider Collider { get; }
     public SceneObject Object => Collider.Owner;
     public Transform Transform => Collider.Transform;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+}
+
+/// <summary>An axis-aligned box in world space.</summary>
+public readonly record struct Bounds(Vector3 Center, Vector3 Size)
+{
+    public Vector3 Extents => Size * 0.5f;
+    public Vector3 Min => Center - Extents;
+    public Vector3 Max => Center + Extents;
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+
+    public bool Contains(Vector3 p) =>
+        p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
+
+    public bool Intersects(Bounds o) =>
+        Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+}
+
+/// <summary>The physics library's shape wrapped with the collider it stands for.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider owner, RigidBodyShape inner, JVector translation, JMatrix rotation)
+        : base(inner, translation, rotation)
+    {
+        Owner = owner;
+    }
+
+    public Collider Owner { get; }
 }

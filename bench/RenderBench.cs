@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Roadblade.Content;
+using Roadblade.Platform;
+
+namespace Roadblade.Bench;
+
+/// <summary>
+/// Frames per second of the "bench-render" scene through the engine's renderer, next to a bare
+/// Raylib-cs loop drawing the same boxes with DrawCube (the ratio is the engine's overhead).
+/// Needs a display: run under xvfb-run.
+/// </summary>
+public sealed class RenderBench : IBenchmark
+{
+    public string Name => "render";
+    public string Usage => "[--frames N] [--only engine|bare]   (needs a display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\")";
+
+    public int Run(string[] args)
+    {
+        int frames = 600;
+        string? only = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i]);
+            else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
+        }
+        if (DesktopHost.DisplayProblem() is string problem)
+        {
+            Console.Error.WriteLine($"render: {problem}; run under xvfb-run");
+            return 1;
+        }
+
+        double engineFps = 0, bareFps = 0;
+        if (only != "bare") engineFps = RunEngine(frames);
+        if (only != "engine") bareFps = RunBare(frames);
+        if (engineFps > 0 && bareFps > 0)
+            Console.WriteLine($"render: engine/bare = {engineFps / bareFps:F2}");
+        return 0;
+    }
+
+    static double RunEngine(int frames)
+    {
+        var probe = new AllocationProbe(warmup: 60);
+        Renderer.AddPass(probe);
+        try
+        {
+            var run = DesktopHost.Run(new DesktopOptions
+            {
+                Title = "bench-render",
+                Frames = frames,
+                Uncapped = true,
+                Audio = false,
+                ShowStick = false,
+            }, () =>
+            {
+                GameHost.Boot(new EngineOptions { Seed = 1, Headless = false });
+                Engine.LoadSceneNow(BenchRenderScene.Name);
+            });
+            Console.WriteLine($"render engine: {run.Frames} frames at 1280x720, {run.FramesPerSecond:F1} fps, " +
+                $"{probe.BytesPerFrame:F0} bytes allocated per frame after warm-up");
+            return run.FramesPerSecond;
+        }
+        finally { Renderer.RemovePass(probe); }
+    }
+
+    static unsafe double RunBare(int frames)
+    {
+        // The same boxes, posed as the scene's first frame poses them.
+        GameHost.Boot(new EngineOptions { Seed = 1 });
+        Engine.LoadSceneNow(BenchRenderScene.Name);
+        Engine.Step(1f / 60f);
+        var boxes = new List<(Matrix4x4 World, Raylib_cs.Color Color)>();
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            if (r.Mesh != Platform.Mesh.Box) continue;
+            var c = r.SharedMaterial.Color;
+            boxes.Add((r.Transform.LocalToWorldMatrix, new Raylib_cs.Color((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255), (int)(c.A * 255))));
+        }
+        var boxArray = boxes.ToArray();
+        Engine.Init(new EngineOptions());
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bench-render bare");
+        Raylib.SetTargetFPS(0);
+        var camera = new Camera3D(new Vector3(0f, 12f, 38f), new Vector3(0f, 0f, 0f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var watch = Stopwatch.StartNew();
+        for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
+        {
+            float x = f / 60f * 4f % 150f;
+            camera.Position = new Vector3(x, 12f, 38f);
+            camera.Target = new Vector3(x, 0f, 0f);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.DrawRectangleGradientV(0, 0, 1280, 720, Raylib_cs.Color.Blue, Raylib_cs.Color.SkyBlue);
+            Raylib.BeginMode3D(camera);
+            Raylib.DrawPlane(new Vector3(60f, 0f, 0f), new Vector2(200f, 12f), Raylib_cs.Color.DarkGray);
+            for (int i = 0; i < boxArray.Length; i++)
+            {
+                var m = boxArray[i].World;
+                Rlgl.PushMatrix();
+                Rlgl.MultMatrixf((float*)&m);
+                Raylib.DrawCube(Vector3.Zero, 1f, 1f, 1f, boxArray[i].Color);
+                Rlgl.PopMatrix();
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+        watch.Stop();
+        Raylib.CloseWindow();
+        double fps = frames / watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"render bare: {frames} frames of {boxArray.Length} DrawCube boxes at 1280x720, {fps:F1} fps");
+        return fps;
+    }
+
+    /// <summary>Counts managed bytes allocated on the frame thread between the warm-up and the last frame.</summary>
+    sealed class AllocationProbe(int warmup) : IRenderPass
+    {
+        int frame;
+        long start, last;
+        public int Order => int.MaxValue;
+        public double BytesPerFrame => frame > warmup ? (last - start) / (double)(frame - warmup) : 0;
+
+        public void DrawOverlay(in RenderContext ctx)
+        {
+            frame++;
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (frame == warmup) start = now;
+            last = now;
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using Roadblade.Platform;
+
+namespace Roadblade.Content;
+
+/// <summary>
+/// A small scene that shows the UI toolkit at work: buttons that move a filled bar and a dial,
+/// a toggle that shows the dial, wrapped and aligned texts, and a legacy-HUD label and joystick.
+/// </summary>
+public static class UiTestScene
+{
+    public const string Name = "ui-test";
+
+    public static readonly Color Ink = new(0.12f, 0.13f, 0.16f);
+    public static readonly Color Accent = new(0.95f, 0.62f, 0.12f);
+
+    public static void RegisterSprites()
+    {
+        Sprites.Register("UiTest/Panel", () => Sprite.RoundedRect("Panel", 64, 64, 0.25f, new Color(0.96f, 0.96f, 0.93f), new Color(0.3f, 0.3f, 0.35f), 3f));
+        Sprites.Register("UiTest/Button", () => Sprite.RoundedRect("Button", 64, 32, 0.3f, new Color(0.22f, 0.45f, 0.85f)));
+        Sprites.Register("UiTest/Box", () => Sprite.RoundedRect("Box", 32, 32, 0.2f, Color.White, Ink, 3f));
+        Sprites.Register("UiTest/Check", () => Sprite.Polygon("Check", 32, 32, new Color(0.15f, 0.65f, 0.25f),
+            (0.12f, 0.52f), (0.26f, 0.38f), (0.42f, 0.56f), (0.78f, 0.16f), (0.92f, 0.3f), (0.42f, 0.84f)));
+        Sprites.Register("UiTest/Dial", () => Sprite.Circle("Dial", 64, Color.White));
+        Sprites.Register("UiTest/JoystickBase", () => Sprite.Ring("JoystickBase", 64, 0.18f, new Color(1f, 1f, 1f, 0.8f)));
+        Sprites.Register("UiTest/Knob", () => Sprite.Circle("Knob", 32, new Color(1f, 1f, 1f, 0.9f)));
+    }
+
+    public static void Build(Scene scene)
+    {
+        RegisterSprites();
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 2f, -8f);
+        var cam = camera.AddComponent<Camera>();
+        cam.ClearMode = CameraClear.SkyGradient;
+
+        var canvasObject = new SceneObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        var controller = canvasObject.AddComponent<UiTestController>();
+
+        var title = Text(canvas, "Title", "UI test", 64f, new Vector2(0f, 440f), new Vector2(1200f, 100f), TextAlignment.MiddleCenter);
+        title.Color = Color.White;
+
+        var panel = ImageAt(canvas, "Panel", "UiTest/Panel", Vector2.Zero, new Vector2(1400f, 700f));
+        panel.RaycastTarget = true;
+
+        // The bar and its value.
+        var barBack = ImageAt(panel, "BarBack", null, new Vector2(-200f, 200f), new Vector2(700f, 60f));
+        barBack.Color = new Color(0.3f, 0.3f, 0.35f);
+        var fill = ImageAt(barBack, "BarFill", null, Vector2.Zero, new Vector2(690f, 50f));
+        fill.Color = Accent;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var value = Text(panel, "Value", "", 40f, new Vector2(250f, 200f), new Vector2(160f, 60f), TextAlignment.MiddleLeft);
+        value.Color = Ink;
+
+        // Buttons.
+        var less = MakeButton(panel, "ButtonLess", "Less", new Vector2(-450f, 60f));
+        var more = MakeButton(panel, "ButtonMore", "More", new Vector2(-150f, 60f));
+        var count = Text(panel, "Clicks", "", 31.1f, new Vector2(200f, 60f), new Vector2(300f, 60f), TextAlignment.MiddleLeft);
+        count.Color = Ink;
+
+        // The dial and the toggle that shows it.
+        var dial = ImageAt(panel, "Dial", "UiTest/Dial", new Vector2(500f, 150f), new Vector2(180f, 180f));
+        dial.Color = new Color(0.2f, 0.7f, 0.45f);
+        dial.Type = ImageType.Filled;
+        dial.FillMethod = FillMethod.Radial360;
+        dial.FillOrigin = FillOrigin.Top;
+
+        var box = ImageAt(panel, "ToggleDial", "UiTest/Box", new Vector2(-570f, -90f), new Vector2(56f, 56f));
+        var toggle = box.Owner.AddComponent<Toggle>();
+        var check = ImageAt(box, "Check", "UiTest/Check", Vector2.Zero, new Vector2(48f, 48f));
+        check.RaycastTarget = false;
+        toggle.Graphic = check;
+        var toggleLabel = Text(panel, "ToggleLabel", "Show the dial", 36f, new Vector2(-300f, -90f), new Vector2(440f, 60f), TextAlignment.MiddleLeft);
+        toggleLabel.Color = Ink;
+
+        var paragraphBack = ImageAt(panel, "ParagraphBack", null, new Vector2(0f, -240f), new Vector2(1120f, 170f));
+        paragraphBack.Color = new Color(0.85f, 0.88f, 0.95f);
+        var paragraph = Text(paragraphBack, "Paragraph",
+            "Texts wrap inside their rectangle. This one is aligned to the centre and breaks at spaces, keeping every line within the box drawn behind it.",
+            30f, Vector2.Zero, new Vector2(1100f, 150f), TextAlignment.MiddleCenter);
+        paragraph.Color = Ink;
+
+        // Legacy HUD: a label and the on-screen joystick.
+        new SceneObject("UICamera").AddComponent<Camera>().Enabled = false;
+        var legacyLabel = new SceneObject("LabelInfo").AddComponent<UILabel>();
+        legacyLabel.Text = "Legacy label";
+        legacyLabel.FontSize = 24f;
+        legacyLabel.Width = 300f;
+        legacyLabel.Height = 40f;
+        legacyLabel.Owner.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.85f, 0.06f);
+        var joystick = new SceneObject("Joystick") { Tag = "Joystick" };
+        joystick.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.1f, 0.15f);
+        var joyBase = joystick.AddComponent<UISprite>();
+        joyBase.SpriteName = "UiTest/JoystickBase";
+        joyBase.Width = joyBase.Height = 160f;
+        joystick.AddComponent<WidgetCollider>();
+        var knob = new SceneObject("SpriteJoystick", joystick).AddComponent<UISprite>();
+        knob.SpriteName = "UiTest/Knob";
+        knob.Width = knob.Height = 70f;
+        knob.Depth = 1;
+
+        controller.Fill = fill;
+        controller.Dial = dial;
+        controller.ValueText = value;
+        controller.ClickText = count;
+        less.OnClick.Bind(controller.OnButtonLess);
+        more.OnClick.Bind(controller.OnButtonMore);
+        toggle.OnValueChanged.Bind(controller.OnToggleDial);
+    }
+
+    static RectTransform Rect(Component parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Of(new SceneObject(name, parent.Owner));
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    static Image ImageAt(Component parent, string name, string? sprite, Vector2 position, Vector2 size)
+    {
+        var image = Rect(parent, name, position, size).Owner.AddComponent<Image>();
+        if (sprite != null) image.Sprite = Sprites.Load(sprite);
+        return image;
+    }
+
+    static TextMesh Text(Component parent, string name, string text, float size, Vector2 position, Vector2 rect, TextAlignment alignment)
+    {
+        var t = Rect(parent, name, position, rect).Owner.AddComponent<TextMesh>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Alignment = alignment;
+        return t;
+    }
+
+    static Button MakeButton(Component parent, string name, string label, Vector2 position)
+    {
+        var image = ImageAt(parent, name, "UiTest/Button", position, new Vector2(240f, 90f));
+        var button = image.Owner.AddComponent<Button>();
+        var text = Text(image, "Label", label, 40f, Vector2.Zero, new Vector2(240f, 90f), TextAlignment.MiddleCenter);
+        text.Color = Color.White;
+        return button;
+    }
+}
+
+/// <summary>Drives the test scene's bar, dial and counter from its controls.</summary>
+public sealed class UiTestController : Component
+{
+    public Image? Fill;
+    public Image? Dial;
+    public TextMesh? ValueText;
+    public TextMesh? ClickText;
+    public int Clicks;
+    float value = 0.5f;
+
+    protected override void Start() => Refresh();
+
+    public void OnButtonLess() { value = MathF.Max(0f, value - 0.1f); Clicks++; Refresh(); }
+    public void OnButtonMore() { value = MathF.Min(1f, value + 0.1f); Clicks++; Refresh(); }
+    public void OnToggleDial(bool on) { if (Dial.IsAlive()) Dial!.Owner.SetActive(on); }
+
+    void Refresh()
+    {
+        if (Fill.IsAlive()) Fill!.FillAmount = value;
+        if (Dial.IsAlive()) Dial!.FillAmount = value;
+        if (ValueText.IsAlive()) ValueText!.Text = MathF.Round(value * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+        if (ClickText.IsAlive()) ClickText!.Text = "Clicks: " + Clicks.ToString(CultureInfo.InvariantCulture);
+    }
+}

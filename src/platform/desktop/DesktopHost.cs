@@ -1,0 +1,123 @@
+using Raylib_cs;
+
+namespace Roadblade.Platform;
+
+public sealed class DesktopOptions
+{
+    public string Title { get; init; } = "";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>Stop after this many frames (null: until the window closes or the game quits).</summary>
+    public int? Frames { get; init; }
+    /// <summary>Save a PNG of frame <see cref="ScreenshotFrame"/> there, then stop.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotFrame { get; init; } = 60;
+    /// <summary>Feed every frame this length instead of the measured one (reproducible screenshots).</summary>
+    public float? FixedFrameTime { get; init; }
+    /// <summary>Draw as fast as possible, ignoring the target frame rate (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Open the sound device (off for benchmarks and window tests).</summary>
+    public bool Audio { get; init; } = true;
+    public bool ShowStick { get; init; } = true;
+    /// <summary>Raylib's own log lines of Info level and above (otherwise warnings and errors only).</summary>
+    public bool VerboseNativeLog { get; init; }
+}
+
+/// <summary>What one window run did.</summary>
+public readonly record struct DesktopRun(int Frames, double Seconds)
+{
+    public double FramesPerSecond => Seconds > 0 ? Frames / Seconds : 0;
+}
+
+/// <summary>
+/// Runs the engine in a window: opens it (and the sound device), lets the caller start the engine
+/// and load a scene, adds the <see cref="RenderSystem"/>, then each frame pumps input, keeps
+/// <see cref="Screen"/> current and steps the engine inside BeginDrawing/EndDrawing. Quits on the
+/// window's close button or <see cref="App.Quit"/>, shutting the engine down (which writes the
+/// preferences). Escape never closes the window.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Why no window can open here, or null when one can.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "no display (DISPLAY is not set)" : null;
+    }
+
+    /// <summary>
+    /// Opens the window and runs until it closes. <paramref name="startEngine"/> runs once the
+    /// window and sound device exist: it must call <see cref="Engine.Init"/> (non-headless) and
+    /// load the first scene. Throws when no window can open.
+    /// </summary>
+    public static DesktopRun Run(DesktopOptions options, Action startEngine)
+    {
+        var problem = DisplayProblem();
+        if (problem != null) throw new InvalidOperationException(problem);
+
+        Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        // Escape belongs to the game (pause, back).
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Audio) AudioDevice.Open();
+
+        RenderSystem? renderer = null;
+        VirtualStick? stick = null;
+        int frames = 0;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        try
+        {
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            startEngine();
+            renderer = new RenderSystem();
+            Engine.AddSystem(renderer);
+            if (options.ShowStick)
+            {
+                stick = Renderer.GetPass<VirtualStick>();
+                if (stick == null) Renderer.AddPass(stick = new VirtualStick());
+            }
+
+            int fps = -1;
+            watch.Restart();
+            while (!Raylib.WindowShouldClose() && !App.QuitRequested)
+            {
+                int wantFps = options.Uncapped ? 0 : Math.Max(0, App.TargetFrameRate);
+                if (wantFps != fps) Raylib.SetTargetFPS(fps = wantFps);
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                InputPump.Pump(stick);
+                float dt = options.FixedFrameTime ?? (frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+
+                Raylib.BeginDrawing();
+                Engine.Step(dt);
+                frames++;
+                bool shot = options.ScreenshotPath != null && frames == options.ScreenshotFrame;
+                if (shot) RenderSystem.SaveScreenshot(options.ScreenshotPath!);
+                Raylib.EndDrawing();
+
+                if (shot || (options.Frames is int max && frames >= max)) break;
+            }
+            watch.Stop();
+        }
+        finally
+        {
+            Engine.Shutdown();
+            if (renderer != null)
+            {
+                renderer.Dispose();
+            }
+            if (stick != null)
+            {
+                Renderer.RemovePass(stick);
+                Input.ClearVirtualAxis(Input.Horizontal);
+                Input.ClearVirtualAxis(Input.Vertical);
+            }
+            AudioDevice.Close();
+            Raylib.CloseWindow();
+        }
+        return new DesktopRun(frames, watch.Elapsed.TotalSeconds);
+    }
+}

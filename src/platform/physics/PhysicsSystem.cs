@@ -1,0 +1,767 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+
+namespace Roadblade.Platform;
+
+/// <summary>
+/// The physics world of one engine run, stepped once per fixed step: colliders and bodies are
+/// synced from their transforms, the world steps, dynamic bodies write their poses back, then
+/// the step's messages go out, before the frame's updates.
+///
+/// Pairing rule for trigger messages: two colliders report when at least one is a trigger and
+/// at least one moves under physics (it has a rigid body on its object or a parent, kinematic
+/// included, or it is a character controller), they sit on different objects and not on the
+/// same rigid body. A pair reports once per step whichever side is the trigger: enter on the
+/// first step of an overlap, stay on every later step, exit when it ends or when either side is
+/// disabled or destroyed (sent at the next step). Templates carry their colliders to match:
+/// an object with two colliders can report twice for one overlap.
+///
+/// Collision enter goes out when two solid colliders start touching (one of them always on a
+/// dynamic body). Every message goes to all components of each collider's own object, carrying
+/// the other collider; inactive objects get none.
+/// </summary>
+public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
+{
+    /// <summary>Gap a character keeps to what it touches, so that its sweeps start clear.</summary>
+    const float Skin = 0.01f;
+    const int SlideIterations = 4;
+
+    static PhysicsSystem? current;
+
+    /// <summary>The world of the running engine (one is made on demand before the engine starts).</summary>
+    internal static PhysicsSystem Instance => current ??= new PhysicsSystem();
+
+    internal readonly World world;
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Joint> joints = new();
+    readonly Dictionary<ulong, Collider> byShapeId = new();
+    readonly HashSet<(ulong, ulong)> linkedBodies = new();
+    readonly List<TriggerPair> pairs = new();
+    readonly Dictionary<long, TriggerPair> pairIndex = new();
+    readonly List<(Collider A, Collider B)> pendingExits = new();
+    readonly List<(Collider A, Collider B)> collisionEnters = new();
+    readonly HashSet<ArbiterKey> arbitersThisStep = new();
+    readonly List<IDynamicTreeProxy> proxies = new();
+    readonly List<Message> outbox = new();
+    readonly DynamicTree.RayCastFilterPre rayPre;
+    readonly DynamicTree.RayCastFilterPost rayPost;
+    readonly DynamicTree.SweepCastFilterPre sweepPre;
+    readonly Action<Arbiter> beginCollide;
+    CharacterController? sweepSelf;
+    int nextId, stamp;
+    bool jointsDirty;
+
+    public PhysicsSystem()
+    {
+        current?.world.Dispose();
+        world = new World
+        {
+            Gravity = new JVector(0f, -9.81f, 0f),
+            BroadPhaseFilter = this,
+        };
+        rayPre = RayPre;
+        rayPost = static r => r.Lambda > 0f;
+        sweepPre = SweepPre;
+        beginCollide = OnBeginCollide;
+        current = this;
+    }
+
+    /// <summary>Gravity of the world, (0, -9.81, 0) at start.</summary>
+    public Vector3 Gravity { get => world.Gravity.V(); set => world.Gravity = value.J(); }
+
+    /// <summary>Whether ray casts and overlap queries see triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public int ColliderCount => colliders.Count;
+    public int BodyCount => bodies.Count;
+
+    void IEngineSystem.FixedStep()
+    {
+        float dt = Time.FixedDeltaTime;
+        if (dt <= 0f) return;
+        BuildJoints();
+        SyncTransforms();
+        ApplyPendingForces();
+        arbitersThisStep.Clear();
+        world.Step(dt, multiThread: false);
+        // Bring the tree's boxes up to the poses just integrated, for the trigger pass and queries.
+        world.DynamicTree.Update(false, dt);
+        WriteBack();
+        DetectTriggers();
+        Deliver();
+    }
+
+    // ------------------------------------------------------------ registration
+
+    internal static Rigidbody? FindBody(Collider c)
+    {
+        if (c is CharacterController) return null;
+        bool registeredOnly = c.system != null;
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.Owner.GetComponent<Rigidbody>();
+            if (rb != null && (!registeredOnly || rb.body != null)) return rb;
+        }
+        return null;
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.system != null) return;
+        c.system = this;
+        c.id = ++nextId;
+        c.sendEnter ??= comp => comp.OnTriggerEnter(c);
+        c.sendStay ??= comp => comp.OnTriggerStay(c);
+        c.sendExit ??= comp => comp.OnTriggerExit(c);
+        colliders.Add(c);
+        Attach(c, FindBody(c));
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.system != this) return;
+        Detach(c);
+        colliders.Remove(c);
+        for (int i = pairs.Count - 1; i >= 0; i--)
+        {
+            var p = pairs[i];
+            if (p.A != c && p.B != c) continue;
+            pendingExits.Add((p.A, p.B));
+            pairIndex.Remove(p.Key);
+            pairs.RemoveAt(i);
+        }
+        c.system = null;
+    }
+
+    void Attach(Collider c, Rigidbody? rb)
+    {
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        var inner = c.CreateShape(scale);
+        c.syncedVersion = c.Version;
+        c.syncedScale = scale;
+        if (rb?.body != null)
+        {
+            var (relPos, relRot) = RelativePose(c, rb);
+            var (translation, rotation) = ShapeOffset(c, scale, relPos, relRot);
+            c.shape = new ColliderShape(c, inner, translation, rotation);
+            rb.body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+            rb.colliders.Add(c);
+            c.attached = rb;
+            c.syncedPosition = relPos;
+            c.syncedRotation = relRot;
+            RefreshMass(rb);
+        }
+        else
+        {
+            var (p, q) = OwnPose(c);
+            var body = world.CreateRigidBody();
+            body.Position = p.J();
+            body.Orientation = q.J();
+            var (translation, rotation) = c is CharacterController
+                ? (JVector.Zero, JMatrix.Identity)
+                : ShapeOffset(c, scale, Vector3.Zero, Quaternion.Identity);
+            c.shape = new ColliderShape(c, inner, translation, rotation);
+            body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            body.Tag = c;
+            c.ownBody = body;
+            c.attached = null;
+            c.syncedPosition = p;
+            c.syncedRotation = q;
+        }
+        byShapeId[c.shape.ShapeId] = c;
+    }
+
+    void Detach(Collider c)
+    {
+        if (c.shape == null) return;
+        byShapeId.Remove(c.shape.ShapeId);
+        if (c.ownBody != null)
+        {
+            world.Remove(c.ownBody);
+            c.ownBody = null;
+        }
+        else if (c.attached?.body is { } body)
+        {
+            body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+            c.attached.colliders.Remove(c);
+            RefreshMass(c.attached);
+        }
+        c.attached = null;
+        c.shape = null;
+    }
+
+    static (Vector3 Position, Quaternion Rotation) OwnPose(Collider c) => c is CharacterController cc
+        ? (cc.WorldCenter, Quaternion.Identity)
+        : (c.Transform.Position, c.Transform.Rotation);
+
+    static (Vector3 Position, Quaternion Rotation) RelativePose(Collider c, Rigidbody rb)
+    {
+        if (c.Owner == rb.Owner) return (Vector3.Zero, Quaternion.Identity);
+        var bt = rb.Transform;
+        var inv = Quaternion.Inverse(bt.Rotation);
+        var t = c.Transform;
+        return (Vector3.Transform(t.Position - bt.Position, inv), Quaternion.Normalize(inv * t.Rotation));
+    }
+
+    static (JVector Translation, JMatrix Rotation) ShapeOffset(Collider c, Vector3 scale, Vector3 relPos, Quaternion relRot)
+    {
+        var translation = relPos + Vector3.Transform(c.LocalCenter * scale, relRot);
+        var rotation = relRot == Quaternion.Identity ? c.AxisRotation : JMatrix.Multiply(relRot.M(), c.AxisRotation);
+        return (translation.J(), rotation);
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.system != null) return;
+        rb.system = this;
+        bodies.Add(rb);
+        var t = rb.Transform;
+        var body = world.CreateRigidBody();
+        body.Position = t.Position.J();
+        body.Orientation = t.Rotation.J();
+        body.Tag = rb;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.BeginCollide += beginCollide;
+        rb.body = body;
+        rb.writtenPosition = t.Position;
+        rb.writtenRotation = t.Rotation;
+        // Colliders already in the world below this object now ride on it.
+        foreach (var c in rb.Owner.GetComponentsInChildren<Collider>())
+            if (c.system == this && c.attached != rb && FindBody(c) == rb) Rehome(c, rb);
+        RefreshMass(rb);
+        rb.ApplySettings();
+        jointsDirty = true;
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb.system != this || rb.body == null) return;
+        foreach (var j in joints)
+            if (j.linkedOwn == rb || j.linkedOther == rb) { DropJoint(j); jointsDirty = true; }
+        var body = rb.body;
+        var riders = rb.colliders.ToArray();
+        foreach (var c in riders)
+        {
+            if (c.shape != null) byShapeId.Remove(c.shape.ShapeId);
+            c.shape = null;
+            c.attached = null;
+        }
+        rb.colliders.Clear();
+        body.BeginCollide -= beginCollide;
+        world.Remove(body);
+        rb.body = null;
+        rb.system = null;
+        bodies.Remove(rb);
+        foreach (var c in riders)
+            if (c.system == this) Attach(c, FindBody(c));
+    }
+
+    void Rehome(Collider c, Rigidbody? rb)
+    {
+        Detach(c);
+        Attach(c, rb);
+    }
+
+    internal void RefreshMass(Rigidbody rb)
+    {
+        if (rb.body == null || rb.IsKinematic) return;
+        rb.body.SetMassInertia(rb.Mass);
+    }
+
+    // ------------------------------------------------------------ joints
+
+    internal void AddJoint(Joint j)
+    {
+        if (j.system != null) return;
+        j.system = this;
+        joints.Add(j);
+        jointsDirty = true;
+    }
+
+    internal void RemoveJoint(Joint j)
+    {
+        if (j.system != this) return;
+        DropJoint(j);
+        joints.Remove(j);
+        j.system = null;
+    }
+
+    internal void RebuildJoint(Joint j)
+    {
+        DropJoint(j);
+        jointsDirty = true;
+    }
+
+    void BuildJoints()
+    {
+        if (!jointsDirty) return;
+        jointsDirty = false;
+        foreach (var j in joints)
+        {
+            if (j.constraints != null) continue;
+            var own = j.GetComponent<Rigidbody>();
+            var other = j.ConnectedBody;
+            if (own?.body == null || own == other) continue;
+            if (other != null && other.body == null) continue;
+            var otherBody = other?.body ?? world.NullBody;
+            j.constraints = j.Build(world, own.body, otherBody, j.Transform.TransformPoint(j.Anchor).J()).ToList();
+            j.linkedOwn = own;
+            j.linkedOther = other;
+            linkedBodies.Add(BodyPair(own.body, otherBody));
+        }
+    }
+
+    void DropJoint(Joint j)
+    {
+        if (j.constraints == null) return;
+        foreach (var c in j.constraints)
+            if (c.IsValid) world.Remove(c);
+        j.constraints = null;
+        j.linkedOwn = j.linkedOther = null;
+        linkedBodies.Clear();
+        foreach (var other in joints)
+            if (other.constraints != null && other.linkedOwn?.body is { } a)
+                linkedBodies.Add(BodyPair(a, other.linkedOther?.body ?? world.NullBody));
+    }
+
+    static (ulong, ulong) BodyPair(RigidBody a, RigidBody b) =>
+        a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
+
+    // ------------------------------------------------------------ stepping
+
+    /// <summary>Brings every body and collider in line with its transform.</summary>
+    internal void SyncTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++) SyncBody(bodies[i]);
+        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+    }
+
+    static void SyncBody(Rigidbody rb)
+    {
+        var body = rb.body!;
+        var t = rb.Transform;
+        var p = t.Position;
+        var q = t.Rotation;
+        if (p == rb.writtenPosition && q == rb.writtenRotation) return;
+        // Moved by its transform: a teleport for dynamic bodies, the motion itself for kinematic ones.
+        body.Position = p.J();
+        body.Orientation = q.J();
+        rb.writtenPosition = p;
+        rb.writtenRotation = q;
+    }
+
+    void SyncCollider(Collider c)
+    {
+        if (c is not CharacterController)
+        {
+            var rb = FindBody(c);
+            if (rb != c.attached) { Rehome(c, rb); return; }
+        }
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        if (c.Version != c.syncedVersion || scale != c.syncedScale)
+        {
+            Rehome(c, c.attached);
+            return;
+        }
+        if (c.attached != null)
+        {
+            if (c.attached.Owner == c.Owner) return;
+            var (relPos, relRot) = RelativePose(c, c.attached);
+            if (relPos == c.syncedPosition && relRot == c.syncedRotation) return;
+            var (translation, rotation) = ShapeOffset(c, scale, relPos, relRot);
+            c.shape!.Translation = translation;
+            c.shape.Transformation = rotation;
+            c.syncedPosition = relPos;
+            c.syncedRotation = relRot;
+        }
+        else
+        {
+            var (p, q) = OwnPose(c);
+            if (p == c.syncedPosition && q == c.syncedRotation) return;
+            var body = c.ownBody!;
+            body.Position = p.J();
+            body.Orientation = q.J();
+            c.syncedPosition = p;
+            c.syncedRotation = q;
+        }
+    }
+
+    void ApplyPendingForces()
+    {
+        foreach (var rb in bodies)
+        {
+            var body = rb.body!;
+            if (rb.IsKinematic)
+            {
+                rb.pendingImpulse = rb.pendingAngularImpulse = rb.pendingAngularVelocity = Vector3.Zero;
+                continue;
+            }
+            if (rb.pendingImpulse != Vector3.Zero)
+            {
+                var impulse = rb.pendingImpulse.J();
+                body.ApplyImpulse(impulse);
+                rb.pendingImpulse = Vector3.Zero;
+            }
+            if (rb.pendingAngularImpulse != Vector3.Zero || rb.pendingAngularVelocity != Vector3.Zero)
+            {
+                // World impulse into the body frame, through the inverse inertia, and back.
+                var q = body.Orientation;
+                var local = JVector.ConjugatedTransform(rb.pendingAngularImpulse.J(), q);
+                var change = JVector.Transform(JVector.Transform(local, body.InverseInertia), q) + rb.pendingAngularVelocity.J();
+                body.AngularVelocity += change;
+                body.SetActivationState(true);
+                rb.pendingAngularImpulse = rb.pendingAngularVelocity = Vector3.Zero;
+            }
+        }
+    }
+
+    void WriteBack()
+    {
+        foreach (var rb in bodies)
+        {
+            var body = rb.body!;
+            if (rb.IsKinematic || !body.IsActive) continue;
+            float max = rb.MaxSpeed;
+            if (float.IsFinite(max))
+            {
+                var v = body.Velocity;
+                float s2 = v.LengthSquared();
+                if (s2 > max * max) body.Velocity = v * (max / MathF.Sqrt(s2));
+            }
+            var t = rb.Transform;
+            t.SetPositionAndRotation(body.Position.V(), body.Orientation.Q());
+            rb.writtenPosition = t.Position;
+            rb.writtenRotation = t.Rotation;
+        }
+    }
+
+    // ------------------------------------------------------------ contacts and triggers
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+        if (a.Owner.IsTrigger || b.Owner.IsTrigger) return false;
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        // Two bodies that nothing pushes must never meet in the solver.
+        if (ba.MotionType != MotionType.Dynamic && bb.MotionType != MotionType.Dynamic) return false;
+        return linkedBodies.Count == 0 || !linkedBodies.Contains(BodyPair(ba, bb));
+    }
+
+    void OnBeginCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (!arbitersThisStep.Add(key)) return;
+        if (byShapeId.TryGetValue(key.Key1, out var a) && byShapeId.TryGetValue(key.Key2, out var b))
+            collisionEnters.Add((a, b));
+    }
+
+    static bool Moves(Collider c) => c.attached != null || c is CharacterController;
+
+    static bool Reports(Collider a, Collider b) =>
+        (a.IsTrigger || b.IsTrigger)
+        && (Moves(a) || Moves(b))
+        && a.Owner != b.Owner
+        && (a.attached == null || a.attached != b.attached);
+
+    static bool Overlaps(ColliderShape a, ColliderShape b)
+    {
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+    }
+
+    static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    void DetectTriggers()
+    {
+        stamp++;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsTrigger || c.shape == null) continue;
+            c.shape.UpdateWorldBoundingBox();
+            var box = c.shape.WorldBoundingBox;
+            proxies.Clear();
+            world.DynamicTree.Query(proxies, box);
+            foreach (var proxy in proxies)
+            {
+                if (proxy is not ColliderShape s || s.Owner == c) continue;
+                var o = s.Owner;
+                // Two triggers: the one registered first covers the pair.
+                if (o.IsTrigger && o.id < c.id) continue;
+                if (!Reports(c, o) || !Overlaps(c.shape, s)) continue;
+                long key = PairKey(c.id, o.id);
+                if (pairIndex.TryGetValue(key, out var pair)) pair.Stamp = stamp;
+                else
+                {
+                    pair = new TriggerPair(key, c, o) { Stamp = stamp, IsNew = true };
+                    pairIndex.Add(key, pair);
+                    pairs.Add(pair);
+                }
+            }
+        }
+
+        foreach (var (a, b) in pendingExits) outbox.Add(new Message(MessageKind.Exit, a, b));
+        pendingExits.Clear();
+        foreach (var (a, b) in collisionEnters) outbox.Add(new Message(MessageKind.Collision, a, b));
+        collisionEnters.Clear();
+        int keep = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            if (p.Stamp != stamp)
+            {
+                pairIndex.Remove(p.Key);
+                outbox.Add(new Message(MessageKind.Exit, p.A, p.B));
+                continue;
+            }
+            outbox.Add(new Message(p.IsNew ? MessageKind.Enter : MessageKind.Stay, p.A, p.B));
+            p.IsNew = false;
+            pairs[keep++] = p;
+        }
+        pairs.RemoveRange(keep, pairs.Count - keep);
+    }
+
+    void Deliver()
+    {
+        // A receiver may disable or destroy colliders; the exits that causes go out in the same
+        // round, a few rounds at most.
+        for (int round = 0; round < 4 && outbox.Count > 0; round++)
+        {
+            var batch = outbox.ToArray();
+            outbox.Clear();
+            foreach (var m in batch) Send(m);
+            foreach (var (a, b) in pendingExits) outbox.Add(new Message(MessageKind.Exit, a, b));
+            pendingExits.Clear();
+        }
+        outbox.Clear();
+    }
+
+    static void Send(Message m)
+    {
+        switch (m.Kind)
+        {
+            case MessageKind.Enter:
+                SendTo(m.A, m.B.sendEnter!, "OnTriggerEnter");
+                SendTo(m.B, m.A.sendEnter!, "OnTriggerEnter");
+                break;
+            case MessageKind.Stay:
+                SendTo(m.A, m.B.sendStay!, "OnTriggerStay");
+                SendTo(m.B, m.A.sendStay!, "OnTriggerStay");
+                break;
+            case MessageKind.Exit:
+                SendTo(m.A, m.B.sendExit!, "OnTriggerExit");
+                SendTo(m.B, m.A.sendExit!, "OnTriggerExit");
+                break;
+            default:
+                var (a, b) = (m.A, m.B);
+                SendTo(a, c => c.OnCollisionEnter(new Collision(b)), "OnCollisionEnter");
+                SendTo(b, c => c.OnCollisionEnter(new Collision(a)), "OnCollisionEnter");
+                break;
+        }
+    }
+
+    static void SendTo(Collider to, Action<Component> message, string name)
+    {
+        var o = to.Owner;
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+        Engine.Send(o, message, name);
+    }
+
+    // ------------------------------------------------------------ queries
+
+    bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape s && !s.Owner.IgnoreRaycast && (QueriesHitTriggers || !s.Owner.IsTrigger);
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
+        SyncTransforms();
+        var dir = direction / len;
+        float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!world.DynamicTree.RayCast(origin.J(), dir.J(), max, rayPre, rayPost, out var proxy, out var n, out var lambda)) return false;
+        var normal = n.V();
+        if (normal.LengthSquared() > 1e-12f) normal = Vector3.Normalize(normal);
+        hit = new RaycastHit(origin + dir * lambda, normal, lambda, ((ColliderShape)proxy!).Owner);
+        return true;
+    }
+
+    internal int OverlapSphere(Vector3 center, float radius, List<Collider> results)
+    {
+        var support = SupportPrimitives.CreateSphere(MathF.Max(radius, 0f));
+        var box = new JBoundingBox((center - new Vector3(radius)).J(), (center + new Vector3(radius)).J());
+        return Overlap(support, center, Quaternion.Identity, box, results);
+    }
+
+    internal int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results)
+    {
+        var half = Vector3.Abs(halfExtents);
+        var support = SupportPrimitives.CreateBox(half.J());
+        // Box of the rotated box: each world axis takes the absolute rotated extents.
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        var box = new JBoundingBox((center - reach).J(), (center + reach).J());
+        return Overlap(support, center, rotation, box, results);
+    }
+
+    int Overlap<T>(T support, Vector3 center, Quaternion rotation, JBoundingBox box, List<Collider> results)
+        where T : struct, ISupportMappable
+    {
+        SyncTransforms();
+        proxies.Clear();
+        world.DynamicTree.Query(proxies, box);
+        var q = rotation.J();
+        var p = center.J();
+        int found = 0;
+        foreach (var proxy in proxies)
+        {
+            if (proxy is not ColliderShape s || (!QueriesHitTriggers && s.Owner.IsTrigger)) continue;
+            var body = s.RigidBody;
+            if (!NarrowPhase.Overlap(support, s, q, body.Orientation, p, body.Position)) continue;
+            results.Add(s.Owner);
+            found++;
+        }
+        return found;
+    }
+
+    internal Vector3 ClosestPoint(Collider c, Vector3 point)
+    {
+        if (c.shape == null) return point;
+        SyncCollider(c);
+        var body = c.shape.RigidBody;
+        var support = SupportPrimitives.CreatePoint();
+        return NarrowPhase.Distance(support, c.shape, JQuaternion.Identity, body.Orientation, point.J(), body.Position,
+            out _, out var onShape, out _, out _) ? onShape.V() : point;
+    }
+
+    // ------------------------------------------------------------ character movement
+
+    bool SweepPre(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape s && !s.Owner.IsTrigger && s.Owner != sweepSelf
+        && !s.Owner.Transform.IsChildOf(sweepSelf!.Transform);
+
+    /// <summary>Collide-and-slide: the displacement the character can make, zero when it cannot move.</summary>
+    internal Vector3 MoveCharacter(CharacterController cc, Vector3 motion, out CollisionFlags flags)
+    {
+        flags = CollisionFlags.None;
+        SyncCollider(cc);
+        var (r, h) = cc.ScaledSize(cc.Transform.LossyScale);
+        float half = MathF.Max(0f, h * 0.5f - r);
+        float groundY = MathF.Cos(Math.Clamp(cc.SlopeLimit, 0f, 90f) * MathX.Deg2Rad) - 1e-4f;
+        var tree = world.DynamicTree;
+        var start = cc.WorldCenter;
+        var pos = start;
+        var remaining = motion;
+        sweepSelf = cc;
+        try
+        {
+            for (int iter = 0; iter < SlideIterations; iter++)
+            {
+                float len = remaining.Length();
+                if (len < 1e-6f) break;
+                var dir = remaining / len;
+                var jp = pos.J();
+                var jd = dir.J();
+                var identity = JQuaternion.Identity;
+                IDynamicTreeProxy? proxy;
+                JVector n;
+                float lambda;
+                bool hit = half > 0f
+                    ? tree.SweepCastCapsule(r, half, identity, jp, jd, len + Skin, sweepPre, null, out proxy, out _, out _, out n, out lambda)
+                    : tree.SweepCastSphere(r, jp, jd, len + Skin, sweepPre, null, out proxy, out _, out _, out n, out lambda);
+                if (!hit)
+                {
+                    pos += remaining;
+                    break;
+                }
+                // The library's normal points from the capsule toward the obstacle.
+                var normal = n.V();
+                if (lambda <= 0f || normal.LengthSquared() < 0.25f)
+                {
+                    // Started inside something that moved onto us: step out the shortest way.
+                    if (!Separation((ColliderShape)proxy!, r, half, pos, out normal, out float depth)) break;
+                    pos -= normal * (depth + Skin);
+                }
+                else
+                {
+                    normal = Vector3.Normalize(normal);
+                    float travel = MathF.Min(lambda, len);
+                    pos += dir * travel - normal * Skin;
+                    remaining -= dir * travel;
+                }
+                float up = -normal.Y;
+                flags |= up >= groundY ? CollisionFlags.Below : up <= -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
+                float into = Vector3.Dot(remaining, normal);
+                if (into > 0f) remaining -= normal * into;
+            }
+        }
+        finally { sweepSelf = null; }
+        var moved = pos - start;
+        return moved.LengthSquared() < 1e-10f ? Vector3.Zero : moved;
+    }
+
+    /// <summary>Direction toward the obstacle and how deep the capsule sits in it.</summary>
+    static bool Separation(ColliderShape other, float radius, float half, Vector3 pos, out Vector3 normal, out float depth)
+    {
+        var body = other.RigidBody;
+        var identity = JQuaternion.Identity;
+        var p = pos.J();
+        JVector n;
+        bool ok;
+        if (half > 0f)
+        {
+            var capsule = SupportPrimitives.CreateCapsule(radius, half);
+            ok = NarrowPhase.MprEpa(capsule, other, identity, body.Orientation, p, body.Position, out _, out _, out n, out depth)
+                 || NarrowPhase.Distance(capsule, other, identity, body.Orientation, p, body.Position, out _, out _, out n, out _);
+        }
+        else
+        {
+            var sphere = SupportPrimitives.CreateSphere(radius);
+            ok = NarrowPhase.MprEpa(sphere, other, identity, body.Orientation, p, body.Position, out _, out _, out n, out depth)
+                 || NarrowPhase.Distance(sphere, other, identity, body.Orientation, p, body.Position, out _, out _, out n, out _);
+        }
+        normal = n.V();
+        if (!ok || normal.LengthSquared() < 1e-12f) { depth = 0f; return false; }
+        normal = Vector3.Normalize(normal);
+        depth = MathF.Max(depth, 0f);
+        return true;
+    }
+
+    /// <summary>Moves a character's body to where its transform now stands.</summary>
+    internal void PlaceCharacter(CharacterController cc)
+    {
+        if (cc.ownBody == null) return;
+        var p = cc.WorldCenter;
+        cc.ownBody.Position = p.J();
+        cc.syncedPosition = p;
+    }
+
+    // ------------------------------------------------------------ bookkeeping types
+
+    sealed class TriggerPair(long key, Collider a, Collider b)
+    {
+        public long Key { get; } = key;
+        public Collider A { get; } = a;
+        public Collider B { get; } = b;
+        public int Stamp;
+        public bool IsNew;
+    }
+
+    enum MessageKind { Enter, Stay, Exit, Collision }
+
+    readonly record struct Message(MessageKind Kind, Collider A, Collider B);
+}
