@@ -12,5 +12,8 @@ public static class ContentRegistry
         Scenes.Register(UiTestScene.Name, UiTestScene.Build);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
         Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
+        PlayerTemplates.Register();
+        Scenes.Register(RigTestScene.Name, RigTestScene.Build);
+        Road.RoadContent.Register();
     }
 }

@@ -16,9 +16,8 @@ public static class csCommon
     /// </summary>
     public static string GetNameOfRayCastForward(Transform from, float length)
     {
-        _ = from;
-        _ = length;
-        return NoHit;
+        if (!Physics.Raycast(from.Position, from.Forward, out var hit, length)) return NoHit;
+        return hit.Transform.Owner.Tag;
     }
 
     // Screen size in pixels → panel scale; exact sizes only, orientation included.

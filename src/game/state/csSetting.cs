@@ -10,31 +10,31 @@ namespace Roadblade.State;
 /// </summary>
 public sealed class csSetting : Component
 {
-    // Clip settings, supplied by the scene. Held by clip name until clip assets exist.
-    public string? playerIdle01;
-    public string? playerRun01;
-    public string? playerJump;
-    public string? playerAttack01;
-    public string? playerAttack02;
-    public string? playerAttack03;
-    public string? playerAttack04;
+    // Clip settings, supplied by the scene.
+    public AnimationClip? playerIdle01;
+    public AnimationClip? playerRun01;
+    public AnimationClip? playerJump;
+    public AnimationClip? playerAttack01;
+    public AnimationClip? playerAttack02;
+    public AnimationClip? playerAttack03;
+    public AnimationClip? playerAttack04;
 
-    public string? bossStand01;
-    public string? bossRun01;
-    public string? bossAttack01;
-    public string? bossAttack02;
-    public string? bossDefeat;
-    public string? bossDeath;
+    public AnimationClip? bossStand01;
+    public AnimationClip? bossRun01;
+    public AnimationClip? bossAttack01;
+    public AnimationClip? bossAttack02;
+    public AnimationClip? bossDefeat;
+    public AnimationClip? bossDeath;
 
-    public string? monsterStand01;
-    public string? monsterRun01;
-    public string? monsterJump;
-    public string? monsterAttack01;
-    public string? monsterDefeat;
-    public string? monsterDeath;
+    public AnimationClip? monsterStand01;
+    public AnimationClip? monsterRun01;
+    public AnimationClip? monsterJump;
+    public AnimationClip? monsterAttack01;
+    public AnimationClip? monsterDefeat;
+    public AnimationClip? monsterDeath;
 
-    public string? petStand01;
-    public string? petAttack01;
+    public AnimationClip? petStand01;
+    public AnimationClip? petAttack01;
 
     /// <summary>Resource paths of the weapon templates by weapon id 0, 1, 2.</summary>
     public static readonly List<string> playerWeaponList = new() { "WeaponSingleSword", "WeaponDualSword", "WeaponGun" };
@@ -76,7 +76,7 @@ public sealed class csSetting : Component
     public static string? petStand01Animation;
     public static string? petAttack01Animation;
 
-    static string? NameOf(string? clip) => clip;
+    static string? NameOf(AnimationClip? clip) => clip?.Name;
 
     protected override void Start()
     {

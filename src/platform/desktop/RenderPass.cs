@@ -86,10 +86,10 @@ public static class Renderer
         return true;
     }
 
-    /// <summary>The first pass of a type, so a system can check whether its pass is in.</summary>
+    /// <summary>The first pass of a type in drawing order, so a system can check whether its pass is in.</summary>
     public static T? GetPass<T>() where T : class, IRenderPass
     {
-        foreach (var p in passes) if (p is T t) return t;
+        foreach (var p in ordered) if (p is T t) return t;
         return null;
     }
 

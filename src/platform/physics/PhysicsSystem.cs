@@ -47,7 +47,8 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     readonly List<(Collider A, Collider B)> collisionEnters = new();
     readonly HashSet<ArbiterKey> arbitersThisStep = new();
     readonly List<IDynamicTreeProxy> proxies = new();
-    readonly List<Message> outbox = new();
+    readonly List<RigidBody> pendingWakes = new();
+    List<Message> outbox = new(), sending = new();
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
     readonly DynamicTree.SweepCastFilterPre sweepPre;
@@ -89,6 +90,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         ApplyPendingForces();
         arbitersThisStep.Clear();
         world.Step(dt, multiThread: false);
+        RepeatWakes();
         // Bring the tree's boxes up to the poses just integrated, for the trigger pass and queries.
         world.DynamicTree.Update(false, dt);
         WriteBack();
@@ -184,6 +186,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         byShapeId.Remove(c.shape.ShapeId);
         if (c.ownBody != null)
         {
+            WakeTouching(c.ownBody);
             world.Remove(c.ownBody);
             c.ownBody = null;
         }
@@ -255,12 +258,46 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         }
         rb.colliders.Clear();
         body.BeginCollide -= beginCollide;
+        WakeTouching(body);
         world.Remove(body);
         rb.body = null;
         rb.system = null;
         bodies.Remove(rb);
         foreach (var c in riders)
             if (c.system == this) Attach(c, FindBody(c));
+    }
+
+    /// <summary>
+    /// Wakes a body that lost a link or a support. The library settles islands inside the step
+    /// after such a removal, so a wake-up asked for before it can land on the old, sleeping
+    /// island (measured: a released hanging limb stayed put); the wake-up is repeated after that step.
+    /// </summary>
+    void Wake(RigidBody? body)
+    {
+        if (body == null || body.MotionType != MotionType.Dynamic) return;
+        body.SetActivationState(true);
+        pendingWakes.Add(body);
+    }
+
+    void RepeatWakes()
+    {
+        foreach (var body in pendingWakes)
+            if (body.IsValid && body.MotionType == MotionType.Dynamic)
+            {
+                body.SetActivationState(true);
+                body.Velocity = body.Velocity;
+            }
+        pendingWakes.Clear();
+    }
+
+    /// <summary>Bodies resting on one about to go would otherwise sleep on in mid-air.</summary>
+    void WakeTouching(RigidBody body)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+            Wake(other);
+        }
     }
 
     void Rehome(Collider c, Rigidbody? rb)
@@ -323,6 +360,9 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         if (j.constraints == null) return;
         foreach (var c in j.constraints)
             if (c.IsValid) world.Remove(c);
+        // A still-hanging body has been asleep as far as the island goes; it must fall now.
+        Wake(j.linkedOwn?.body);
+        Wake(j.linkedOther?.body);
         j.constraints = null;
         j.linkedOwn = j.linkedOther = null;
         linkedBodies.Clear();
@@ -356,6 +396,8 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         rb.writtenPosition = p;
         rb.writtenRotation = q;
     }
+
+    internal void Resync(Collider c) => SyncCollider(c);
 
     void SyncCollider(Collider c)
     {
@@ -537,9 +579,10 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         // round, a few rounds at most.
         for (int round = 0; round < 4 && outbox.Count > 0; round++)
         {
-            var batch = outbox.ToArray();
+            (sending, outbox) = (outbox, sending);
             outbox.Clear();
-            foreach (var m in batch) Send(m);
+            foreach (var m in sending) Send(m);
+            sending.Clear();
             foreach (var (a, b) in pendingExits) outbox.Add(new Message(MessageKind.Exit, a, b));
             pendingExits.Clear();
         }

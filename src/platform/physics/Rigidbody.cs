@@ -66,7 +66,15 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => useGravity;
-        set { useGravity = value; if (body != null) body.AffectedByGravity = value; }
+        set
+        {
+            if (useGravity == value) return;
+            useGravity = value;
+            if (body == null) return;
+            body.AffectedByGravity = value;
+            // The library banks the next step's gravity at the end of each step; rebank it.
+            if (!kinematic) body.Data.DeltaVelocity = value ? body.World.Gravity * Time.FixedDeltaTime : JVector.Zero;
+        }
     }
 
     /// <summary>Linear drag per second (0: none).</summary>

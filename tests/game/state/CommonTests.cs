@@ -56,10 +56,47 @@ public sealed class CommonTests : StateTest
         Assert.False(keep.IsDestroyed);
     }
 
-    [Fact]
-    public void AForwardRayThatMeetsNothingAnswersNull()
+    /// <summary>An enemy at the origin, looking along +x, inside its own collider.</summary>
+    static Transform Enemy()
     {
-        var enemy = new SceneObject("Enemy");
-        Assert.Equal("null", csCommon.GetNameOfRayCastForward(enemy.Transform, 2f));
+        var enemy = new SceneObject("Enemy") { Tag = "Monster" };
+        enemy.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
+        enemy.AddComponent<BoxCollider>().Size = Vector3.One;
+        return enemy.Transform;
+    }
+
+    static SceneObject Box(string name, string tag, Vector3 position, SceneObject? parent = null)
+    {
+        var box = new SceneObject(name, parent) { Tag = tag };
+        box.Transform.Position = position;
+        box.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 2f, 2f);
+        return box;
+    }
+
+    [Theory]
+    // distance of the barricade ahead, ray length → answer
+    [InlineData(1.5f, 2f, "Fence")]
+    [InlineData(2.5f, 2f, "null")]
+    [InlineData(-1.5f, 2f, "null")]   // behind the enemy
+    public void TheForwardRayAnswersTheTagOfWhatItMeets(float distance, float length, string expected)
+    {
+        var enemy = Enemy();
+        Box("Fence", "Fence", new Vector3(distance, 0f, 0f));
+        Step();
+        Assert.Equal(expected, csCommon.GetNameOfRayCastForward(enemy, length));
+    }
+
+    [Fact]
+    public void AHitOnAPartOfABodyAnswersTheBodysTag()
+    {
+        var enemy = Enemy();
+        var car = new SceneObject("Car") { Tag = "RoadItem" };
+        car.Transform.Position = new Vector3(1.4f, 0f, 0f);
+        car.AddComponent<Rigidbody>().IsKinematic = true;
+        Box("Door", "Untagged", new Vector3(1.4f, 0f, 0f), car);
+        Box("Farther", "Fence", new Vector3(4f, 0f, 0f));
+        Step();
+        Assert.Equal("RoadItem", csCommon.GetNameOfRayCastForward(enemy, 2f));
+        Assert.Equal("RoadItem", csCommon.GetNameOfRayCastForward(enemy, 10f));
     }
 }

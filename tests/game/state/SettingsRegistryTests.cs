@@ -11,7 +11,7 @@ public sealed class SettingsRegistryTests : StateTest
     {
         var s = new SceneObject("GameSetting").AddComponent<csSetting>();
         foreach (var field in typeof(csSetting).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
-            if (field.FieldType == typeof(string)) field.SetValue(s, field.Name + suffix);
+            if (field.FieldType == typeof(AnimationClip)) field.SetValue(s, new AnimationClip(field.Name + suffix, 1f));
         return s;
     }
 
