@@ -27,6 +27,15 @@ public static class GameHost
         Roadblade.State.GameModel.ActiveObjectiveIndex = objective;
     }
 
+    /// <summary>A mission chosen on the command line goes through the map, as in play, so the map's set-up runs first.</summary>
+    static string StartScene(LaunchOptions options, string scene)
+    {
+        if (options.Location is not var (zone, location)) return scene;
+        ChooseMission(zone, location, options.Objective);
+        MapStandInScene.NextScene = scene;
+        return MapStandInScene.Name;
+    }
+
     public static int Run(LaunchOptions options)
     {
         Log.Verbose = options.Verbose;
@@ -58,8 +67,7 @@ public static class GameHost
         }, () =>
         {
             Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false });
-            if (options.Location is var (zone, location)) ChooseMission(zone, location, options.Objective);
-            Engine.LoadSceneNow(scene);
+            Engine.LoadSceneNow(StartScene(options, scene));
         });
         return 0;
     }
@@ -67,8 +75,7 @@ public static class GameHost
     static int RunHeadless(LaunchOptions options, string scene)
     {
         Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true });
-        if (options.Location is var (zone, location)) ChooseMission(zone, location, options.Objective);
-        Engine.LoadSceneNow(scene);
+        Engine.LoadSceneNow(StartScene(options, scene));
         try
         {
             Engine.RunFrames(options.Frames ?? int.MaxValue);
