@@ -18,6 +18,24 @@ public static class GameHost
         Engine.Init(engineOptions);
     }
 
+    /// <summary>Sets the mission a "Game" scene plays, as the map screen does when a location's objective is pressed.</summary>
+    public static void ChooseMission(int zone, int location, int objective)
+    {
+        Roadblade.State.LocationDatabase.Init();
+        Roadblade.State.GameModel.SetNewUi(true);
+        Roadblade.State.GameModel.CurrentLocation = Roadblade.State.LocationDatabase.GetLocation(zone, location);
+        Roadblade.State.GameModel.ActiveObjectiveIndex = objective;
+    }
+
+    /// <summary>A mission chosen on the command line goes through the map, as in play, so the map's set-up runs first.</summary>
+    static string StartScene(LaunchOptions options, string scene)
+    {
+        if (options.Location is not var (zone, location)) return scene;
+        ChooseMission(zone, location, options.Objective);
+        MapStandInScene.NextScene = scene;
+        return MapStandInScene.Name;
+    }
+
     public static int Run(LaunchOptions options)
     {
         Log.Verbose = options.Verbose;
@@ -49,7 +67,7 @@ public static class GameHost
         }, () =>
         {
             Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false });
-            Engine.LoadSceneNow(scene);
+            Engine.LoadSceneNow(StartScene(options, scene));
         });
         return 0;
     }
@@ -57,7 +75,7 @@ public static class GameHost
     static int RunHeadless(LaunchOptions options, string scene)
     {
         Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true });
-        Engine.LoadSceneNow(scene);
+        Engine.LoadSceneNow(StartScene(options, scene));
         try
         {
             Engine.RunFrames(options.Frames ?? int.MaxValue);

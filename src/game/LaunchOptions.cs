@@ -11,11 +11,14 @@ public sealed class LaunchOptions
     public int Seed { get; private set; } = Environment.TickCount;
     public string DataDir { get; private set; } = DefaultDataDir();
     public bool Verbose { get; private set; }
+    /// <summary>Zone and location index that a mission started with --scene Game plays.</summary>
+    public (int Zone, int Location)? Location { get; private set; }
+    public int Objective { get; private set; }
     /// <summary>Save a PNG of frame <see cref="Frames"/> (default 60) there and quit.</summary>
     public string? Screenshot { get; private set; }
 
     public const string Usage =
-        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--screenshot FILE] [--verbose]";
+        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--verbose]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -51,6 +54,18 @@ public sealed class LaunchOptions
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
                     o.DataDir = Path.GetFullPath(dir);
+                    break;
+                case "--location":
+                    if (!TryInt(Value(), 0, out var zone) || !TryInt(Value(), 0, out var location) || zone > 3 || location > 9)
+                    {
+                        error = "--location needs a zone 0..3 and a location 0..9";
+                        return null;
+                    }
+                    o.Location = (zone, location);
+                    break;
+                case "--objective":
+                    if (!TryInt(Value(), 0, out var objective) || objective > 2) { error = "--objective needs 0, 1 or 2"; return null; }
+                    o.Objective = objective;
                     break;
                 case "--screenshot":
                     var file = Value();

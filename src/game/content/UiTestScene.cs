@@ -17,7 +17,7 @@ public static class UiTestScene
 
     public static void RegisterSprites()
     {
-        Sprites.Register("UiTest/Panel", () => Sprite.RoundedRect("Panel", 64, 64, 0.25f, new Color(0.96f, 0.96f, 0.93f), new Color(0.3f, 0.3f, 0.35f), 3f));
+        Sprites.Register("UiTest/Panel", () => Sprite.RoundedRect("Panel", 280, 140, 0.12f, new Color(0.96f, 0.96f, 0.93f), new Color(0.3f, 0.3f, 0.35f), 3f));
         Sprites.Register("UiTest/Button", () => Sprite.RoundedRect("Button", 64, 32, 0.3f, new Color(0.22f, 0.45f, 0.85f)));
         Sprites.Register("UiTest/Box", () => Sprite.RoundedRect("Box", 32, 32, 0.2f, Color.White, Ink, 3f));
         Sprites.Register("UiTest/Check", () => Sprite.Polygon("Check", 32, 32, new Color(0.15f, 0.65f, 0.25f),
@@ -90,9 +90,9 @@ public static class UiTestScene
         legacyLabel.FontSize = 24f;
         legacyLabel.Width = 300f;
         legacyLabel.Height = 40f;
-        legacyLabel.Owner.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.85f, 0.06f);
+        legacyLabel.Owner.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.5f, 0.06f);
         var joystick = new SceneObject("Joystick") { Tag = "Joystick" };
-        joystick.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.1f, 0.15f);
+        joystick.AddComponent<UIAnchor>().RelativeOffset = new Vector2(0.9f, 0.2f);
         var joyBase = joystick.AddComponent<UISprite>();
         joyBase.SpriteName = "UiTest/JoystickBase";
         joyBase.Width = joyBase.Height = 160f;
@@ -102,6 +102,30 @@ public static class UiTestScene
         knob.Width = knob.Height = 70f;
         knob.Depth = 1;
 
+        // Buttons that play the fade and the popup panel's states.
+        var fadeButton = MakeButton(panel, "ButtonFade", "Fade", new Vector2(200f, -90f));
+        var popupButton = MakeButton(panel, "ButtonPopup", "Popup", new Vector2(480f, -90f));
+
+        var popupCanvas = new SceneObject("PopupCanvas").AddComponent<Canvas>();
+        popupCanvas.SortOrder = 10;
+        var popup = ImageAt(popupCanvas, "Popup", "UiTest/Panel", new Vector2(0f, 330f), new Vector2(700f, 200f));
+        var popupGroup = popup.Owner.AddComponent<CanvasGroup>();
+        var popupText = Text(popup, "PopupText", "A panel that pops in and out.\nClick it to close it.", 34f, Vector2.Zero, new Vector2(640f, 160f), TextAlignment.MiddleCenter);
+        popupText.Color = Ink;
+        popup.Owner.AddComponent<Button>().OnClick.Bind(controller.OnButtonPopup);
+        controller.PopupAnimator = UiAnimations.AddPanel(popup.RectTransform, popupGroup);
+        popup.Owner.SetActive(false);
+
+        var fadeCanvas = new SceneObject("FadeCanvas").AddComponent<Canvas>();
+        fadeCanvas.SortOrder = 20;
+        var fadeRect = RectTransform.Of(new SceneObject("Fade", fadeCanvas.Owner));
+        fadeRect.Stretch();
+        var fadeImage = fadeRect.Owner.AddComponent<Image>();
+        fadeImage.Color = Color.Black.WithAlpha(0f);
+        controller.FadeAnimator = UiAnimations.AddFades(fadeImage);
+
+        fadeButton.OnClick.Bind(controller.OnButtonFade);
+        popupButton.OnClick.Bind(controller.OnButtonPopup);
         controller.Fill = fill;
         controller.Dial = dial;
         controller.ValueText = value;
@@ -152,8 +176,33 @@ public sealed class UiTestController : Component
     public Image? Dial;
     public TextMesh? ValueText;
     public TextMesh? ClickText;
+    public Animator? FadeAnimator;
+    public Animator? PopupAnimator;
     public int Clicks;
     float value = 0.5f;
+    bool popupOpen;
+
+    protected override void Update()
+    {
+        // Hide the popup once its closing state has played, so it no longer takes clicks.
+        var a = PopupAnimator;
+        if (!popupOpen && a.IsAlive() && a!.Owner.ActiveSelf && a.IsInState(UiAnimations.ObjectivesUIClose) && a.GetCurrentNormalizedTime() >= 1f)
+            a.Owner.SetActive(false);
+    }
+
+    public void OnButtonFade()
+    {
+        if (FadeAnimator.IsAlive()) FadeAnimator!.Play(UiAnimations.FadeInBlack, 0, 0f);
+    }
+
+    public void OnButtonPopup()
+    {
+        var a = PopupAnimator;
+        if (!a.IsAlive()) return;
+        popupOpen = !popupOpen;
+        if (popupOpen) a!.Owner.SetActive(true);
+        a!.Play(popupOpen ? UiAnimations.ObjectivesUIAppear : UiAnimations.ObjectivesUIClose, 0, 0f);
+    }
 
     protected override void Start() => Refresh();
 

@@ -5,4 +5,5 @@ namespace Roadblade.Mission;
 /// <summary>The mission scene's sound bank; its clip groups are added with the mission's sounds.</summary>
 public class SoundsController : Component
 {
+    public void PlayButtonAudio() { }
 }

@@ -69,10 +69,9 @@ public sealed class Animation : Component
             RemoveFromQueue(existing);
             return;
         }
-        var s = new AnimationState(this, name, clip);
-        states.Add(s);
+        // Bound to the bones at the first sample, so a rig built after its clips were added is found.
+        states.Add(new AnimationState(this, name, clip));
         layersDirty = true;
-        Bind(s);
     }
 
     public void AddClip(AnimationClip clip) => AddClip(clip, clip.Name);

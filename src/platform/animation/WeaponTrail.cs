@@ -54,6 +54,7 @@ public sealed class WeaponTrail : Component
         Mesh = Mesh.Create("Trail", Array.Empty<Vector3>(), Array.Empty<int>(), Array.Empty<Vector3>(), Array.Empty<Color>());
         Renderer.Mesh = Mesh;
         Renderer.SharedMaterial = new Material("Trail", Color.White, transparent: true) { Unlit = true };
+        Renderer.Enabled = false;
     }
 
     /// <summary>Sets the trail time and fades the whole trail in over the transition time.</summary>
@@ -143,7 +144,7 @@ public sealed class WeaponTrail : Component
             vertices = new Vector3[Capacity * 2];
             normals = new Vector3[Capacity * 2];
             colors = new Color[Capacity * 2];
-            indices = new int[(Capacity - 1) * 12];
+            indices = new int[(Capacity - 1) * 6];
         }
         var toLocal = Renderer.Transform.WorldToLocalMatrix;
         float life = TrailTime > 0f ? TrailTime : 1f;
@@ -163,7 +164,7 @@ public sealed class WeaponTrail : Component
         }
         for (int s = 0; s < Capacity - 1; s++)
         {
-            int o = s * 12;
+            int o = s * 6;
             int v = 2 * s;
             if (s < segments)
             {
@@ -172,15 +173,13 @@ public sealed class WeaponTrail : Component
                 var n = Vector3.Cross(along, edge);
                 n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
                 normals[v] = normals[v + 1] = n;
-                // Both faces, so the ribbon shows from either side.
+                // One face: built meshes are drawn two-sided.
                 indices[o] = v; indices[o + 1] = v + 1; indices[o + 2] = v + 2;
                 indices[o + 3] = v + 2; indices[o + 4] = v + 1; indices[o + 5] = v + 3;
-                indices[o + 6] = v; indices[o + 7] = v + 2; indices[o + 8] = v + 1;
-                indices[o + 9] = v + 2; indices[o + 10] = v + 3; indices[o + 11] = v + 1;
             }
             else
             {
-                for (int k = 0; k < 12; k++) indices[o + k] = 0;
+                for (int k = 0; k < 6; k++) indices[o + k] = 0;
             }
         }
         normals[2 * Capacity - 2] = normals[2 * Capacity - 1] = segments > 0 ? normals[2 * segments - 2] : Vector3.UnitY;

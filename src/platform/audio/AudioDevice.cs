@@ -20,6 +20,12 @@ public static class AudioDevice
     {
         if (openAttempted) return Available;
         openAttempted = true;
+        if (!LooksPresent())
+        {
+            // Opening would only make the sound libraries print pages of errors.
+            Log.Info("no sound device: playing silently");
+            return false;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -32,6 +38,24 @@ public static class AudioDevice
         if (!Available) Log.Info("no sound device: playing silently");
         else Raylib.SetMasterVolume(AudioListener.Volume);
         return Available;
+    }
+
+    /// <summary>Whether a sound server or card seems to exist (Linux); elsewhere assume one does.</summary>
+    static bool LooksPresent()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        try
+        {
+            // "--- no soundcards ---" when there are none; numbered lines otherwise.
+            return File.ReadAllText("/proc/asound/cards").Any(char.IsDigit);
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Frees every sound and closes the device (sources must have released theirs).</summary>

@@ -63,6 +63,17 @@ public static class Input
         };
     }
 
+    /// <summary>The keyboard part of an axis alone, whatever a virtual axis holds.</summary>
+    public static float GetKeyboardAxis(string name) => name switch
+    {
+        Horizontal => Axis(Key.Left, Key.A, Key.Right, Key.D),
+        Vertical => Axis(Key.Down, Key.S, Key.Up, Key.W),
+        _ => 0f,
+    };
+
+    /// <summary>The virtual axis alone (the on-screen stick), 0 while none is set.</summary>
+    public static float GetVirtualAxis(string name) => virtualAxes.TryGetValue(name, out var v) ? v : 0f;
+
     static float Axis(Key negA, Key negB, Key posA, Key posB)
     {
         float value = 0f;

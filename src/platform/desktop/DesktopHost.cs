@@ -45,6 +45,12 @@ public static class DesktopHost
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "no display (DISPLAY is not set)" : null;
     }
 
+    static void SaveAsked(string path, int factor)
+    {
+        try { RenderSystem.SaveScreenshot(path, factor); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"screenshot not saved: {e.Message}"); }
+    }
+
     /// <summary>
     /// Opens the window and runs until it closes. <paramref name="startEngine"/> runs once the
     /// window and sound device exist: it must call <see cref="Engine.Init"/> (non-headless) and
@@ -96,6 +102,7 @@ public static class DesktopHost
                 frames++;
                 bool shot = options.ScreenshotPath != null && frames == options.ScreenshotFrame;
                 if (shot) RenderSystem.SaveScreenshot(options.ScreenshotPath!);
+                if (ScreenCapture.TakePending(out var asked, out var factor)) SaveAsked(asked, factor);
                 Raylib.EndDrawing();
 
                 if (shot || (options.Frames is int max && frames >= max)) break;
@@ -114,6 +121,11 @@ public static class DesktopHost
                 Renderer.RemovePass(stick);
                 Input.ClearVirtualAxis(Input.Horizontal);
                 Input.ClearVirtualAxis(Input.Vertical);
+            }
+            foreach (var pass in Renderer.Passes)
+            {
+                try { pass.ReleaseGpuResources(); }
+                catch (Exception e) { Log.Error($"exception in render pass {pass.GetType().Name} (release): {e}"); }
             }
             AudioDevice.Close();
             Raylib.CloseWindow();

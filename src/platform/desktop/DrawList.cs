@@ -18,7 +18,6 @@ public readonly record struct DrawItem(MeshRenderer Renderer, DrawKind Kind, flo
 /// <summary>
 /// The frame's drawing plan for one camera: the visible renderers split into opaque and
 /// transparent, the transparent ones sorted back to front. Reused every frame without allocating.
-/// Also writes each renderer's <see cref="MeshRenderer.IsVisible"/>.
 /// </summary>
 public sealed class DrawList
 {
@@ -51,7 +50,6 @@ public sealed class DrawList
             var r = renderers[i];
             var mesh = r.Mesh;
             bool visible = camera != null && r.IsActiveAndEnabled && mesh != null && HasTriangles(mesh) && camera.IsVisible(r);
-            r.IsVisible = visible;
             if (!visible)
             {
                 Culled++;

@@ -44,7 +44,8 @@ public readonly struct RenderContext
 /// <summary>
 /// Something drawn by the desktop renderer besides the scene's mesh renderers (canvas UI, trails,
 /// debug shapes). Passes run in ascending <see cref="Order"/> (ties keep the order they were
-/// added in). Both methods are called every frame a window exists, never headless.
+/// added in). The draw methods are called every frame a window exists, never headless. Register a
+/// pass once with <see cref="Renderer.AddPass"/>; it stays across engine resets and windows.
 /// </summary>
 public interface IRenderPass
 {
@@ -59,6 +60,13 @@ public interface IRenderPass
 
     /// <summary>After the 3D camera ends: 2D, window pixels, origin at the top-left.</summary>
     void DrawOverlay(in RenderContext ctx) { }
+
+    /// <summary>
+    /// Just before the window (and its GL context) closes: free textures, fonts and meshes made
+    /// while drawing. A later window may open in the same process (tests do), so make them again
+    /// lazily on the next draw.
+    /// </summary>
+    void ReleaseGpuResources() { }
 }
 
 /// <summary>The ordered list of extra render passes, process-wide; it survives engine resets and windows.</summary>
@@ -86,10 +94,10 @@ public static class Renderer
         return true;
     }
 
-    /// <summary>The first pass of a type, so a system can check whether its pass is in.</summary>
+    /// <summary>The first pass of a type in drawing order, so a system can check whether its pass is in.</summary>
     public static T? GetPass<T>() where T : class, IRenderPass
     {
-        foreach (var p in passes) if (p is T t) return t;
+        foreach (var p in ordered) if (p is T t) return t;
         return null;
     }
 

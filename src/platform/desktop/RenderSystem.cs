@@ -46,21 +46,23 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         {
             drawList.Build(camera, RenderRegistry.Renderers);
             Begin3D(view, projection);
-            shader.SetScene(camera.Transform.Position);
-            DrawOpaque();
-            DrawTransparent();
-            Rlgl.DisableBackfaceCulling();
-            var passes = Renderer.Passes;
-            for (int i = 0; i < passes.Count; i++) Guard(passes[i], ctx, threeD: true);
-            Rlgl.SetCullFace(CullBack);
-            Rlgl.EnableBackfaceCulling();
-            Raylib.EndMode3D();
-        }
-        else
-        {
-            // No camera: renderers were not seen.
-            var all = RenderRegistry.Renderers;
-            for (int i = 0; i < all.Count; i++) all[i].IsVisible = false;
+            try
+            {
+                shader.SetScene(camera.Transform.Position);
+                DrawOpaque();
+                DrawTransparent();
+                Rlgl.DisableBackfaceCulling();
+                var passes = Renderer.Passes;
+                for (int i = 0; i < passes.Count; i++) Guard(passes[i], ctx, threeD: true);
+            }
+            finally
+            {
+                // Leave Raylib as its own 2D drawing expects it, even after a failure.
+                Rlgl.EnableDepthMask();
+                Rlgl.SetCullFace(CullBack);
+                Rlgl.EnableBackfaceCulling();
+                Raylib.EndMode3D();
+            }
         }
 
         var overlay = Renderer.Passes;
@@ -190,12 +192,13 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     }
 
     /// <summary>The frame so far as an image file (PNG by extension); call before EndDrawing.</summary>
-    public static void SaveScreenshot(string path)
+    public static void SaveScreenshot(string path, int factor = 1)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
+            if (factor > 1) Raylib.ImageResize(ref image, image.Width * factor, image.Height * factor);
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (!Raylib.ExportImage(image, path)) throw new IOException($"could not write screenshot \"{path}\"");

@@ -60,12 +60,13 @@ public sealed class VertexBatch
         for (int i = 0; i < count; i++, v++)
         {
             int src = indices.IsEmpty ? i : indices[i];
-            var p = Vector3.Transform(pos[src], world);
-            var n = src < nrm.Length ? Vector3.TransformNormal(nrm[src], normalMatrix) : Vector3.UnitY;
+            // A stray index makes a degenerate triangle instead of failing the whole frame.
+            var p = (uint)src < (uint)pos.Length ? Vector3.Transform(pos[src], world) : world.Translation;
+            var n = (uint)src < (uint)nrm.Length ? Vector3.TransformNormal(nrm[src], normalMatrix) : Vector3.UnitY;
             int o3 = v * 3, o4 = v * 4;
             positions[o3] = p.X; positions[o3 + 1] = p.Y; positions[o3 + 2] = p.Z;
             normals[o3] = n.X; normals[o3 + 1] = n.Y; normals[o3 + 2] = n.Z;
-            if (vertexColors != null && src < vertexColors.Length)
+            if (vertexColors != null && (uint)src < (uint)vertexColors.Length)
             {
                 var vc = vertexColors[src] * c;
                 colors[o4] = ToByte(vc.R); colors[o4 + 1] = ToByte(vc.G); colors[o4 + 2] = ToByte(vc.B); colors[o4 + 3] = opaque ? (byte)255 : ToByte(vc.A);

@@ -40,7 +40,8 @@ public sealed class VirtualStick : IRenderPass
             if (Dragging) Release();
             return;
         }
-        if (pressed && Vector2.Distance(pointer, Center) <= Radius * 1.5f) Dragging = true;
+        // A press on the canvas UI belongs to the UI, not to the stick.
+        if (pressed && Vector2.Distance(pointer, Center) <= Radius * 1.5f && !OverUi(pointer, height)) Dragging = true;
         if (!Dragging) return;
 
         var offset = pointer - Center;
@@ -52,6 +53,9 @@ public sealed class VirtualStick : IRenderPass
         Input.SetVirtualAxis(Input.Horizontal, axes.X);
         Input.SetVirtualAxis(Input.Vertical, -axes.Y);
     }
+
+    static bool OverUi(Vector2 pointer, int height) =>
+        Engine.GetSystem<UiSystem>() is { } ui && ui.Raycast(new Vector2(pointer.X, height - pointer.Y)).IsHit;
 
     void Release()
     {

@@ -51,8 +51,12 @@ public abstract partial class Collider : Component
     /// <summary>The point of this collider nearest to a world point (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point) => system?.ClosestPoint(this, point) ?? Transform.Position;
 
-    /// <summary>Marks the shape for rebuilding at the next sync.</summary>
-    protected void ShapeChanged() => version++;
+    /// <summary>Rebuilds the shape after a size or centre change.</summary>
+    protected void ShapeChanged()
+    {
+        version++;
+        system?.Resync(this);
+    }
 
     internal int Version => version;
 

@@ -47,7 +47,8 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     readonly List<(Collider A, Collider B)> collisionEnters = new();
     readonly HashSet<ArbiterKey> arbitersThisStep = new();
     readonly List<IDynamicTreeProxy> proxies = new();
-    readonly List<Message> outbox = new();
+    readonly List<RigidBody> pendingWakes = new();
+    List<Message> outbox = new(), sending = new();
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
     readonly DynamicTree.SweepCastFilterPre sweepPre;
@@ -89,6 +90,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         ApplyPendingForces();
         arbitersThisStep.Clear();
         world.Step(dt, multiThread: false);
+        RepeatWakes();
         // Bring the tree's boxes up to the poses just integrated, for the trigger pass and queries.
         world.DynamicTree.Update(false, dt);
         WriteBack();
@@ -148,6 +150,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         if (rb?.body != null)
         {
             var (relPos, relRot) = RelativePose(c, rb);
+            if (!Finite(relPos, relRot)) { ReportNonFinite(c.Owner); (relPos, relRot) = (Vector3.Zero, Quaternion.Identity); }
             var (translation, rotation) = ShapeOffset(c, scale, relPos, relRot);
             c.shape = new ColliderShape(c, inner, translation, rotation);
             rb.body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
@@ -160,6 +163,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         else
         {
             var (p, q) = OwnPose(c);
+            if (!Finite(p, q)) { ReportNonFinite(c.Owner); (p, q) = (Vector3.Zero, Quaternion.Identity); }
             var body = world.CreateRigidBody();
             body.Position = p.J();
             body.Orientation = q.J();
@@ -184,6 +188,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         byShapeId.Remove(c.shape.ShapeId);
         if (c.ownBody != null)
         {
+            WakeTouching(c.ownBody);
             world.Remove(c.ownBody);
             c.ownBody = null;
         }
@@ -224,8 +229,12 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         bodies.Add(rb);
         var t = rb.Transform;
         var body = world.CreateRigidBody();
-        body.Position = t.Position.J();
-        body.Orientation = t.Rotation.J();
+        if (Finite(t.Position, t.Rotation))
+        {
+            body.Position = t.Position.J();
+            body.Orientation = t.Rotation.J();
+        }
+        else ReportNonFinite(rb.Owner);
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.BeginCollide += beginCollide;
@@ -255,12 +264,46 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         }
         rb.colliders.Clear();
         body.BeginCollide -= beginCollide;
+        WakeTouching(body);
         world.Remove(body);
         rb.body = null;
         rb.system = null;
         bodies.Remove(rb);
         foreach (var c in riders)
             if (c.system == this) Attach(c, FindBody(c));
+    }
+
+    /// <summary>
+    /// Wakes a body that lost a link or a support. The library settles islands inside the step
+    /// after such a removal, so a wake-up asked for before it can land on the old, sleeping
+    /// island (measured: a released hanging limb stayed put); the wake-up is repeated after that step.
+    /// </summary>
+    void Wake(RigidBody? body)
+    {
+        if (body == null || body.MotionType != MotionType.Dynamic) return;
+        body.SetActivationState(true);
+        pendingWakes.Add(body);
+    }
+
+    void RepeatWakes()
+    {
+        foreach (var body in pendingWakes)
+            if (body.IsValid && body.MotionType == MotionType.Dynamic)
+            {
+                body.SetActivationState(true);
+                body.Velocity = body.Velocity;
+            }
+        pendingWakes.Clear();
+    }
+
+    /// <summary>Bodies resting on one about to go would otherwise sleep on in mid-air.</summary>
+    void WakeTouching(RigidBody body)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+            Wake(other);
+        }
     }
 
     void Rehome(Collider c, Rigidbody? rb)
@@ -323,6 +366,9 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         if (j.constraints == null) return;
         foreach (var c in j.constraints)
             if (c.IsValid) world.Remove(c);
+        // A still-hanging body has been asleep as far as the island goes; it must fall now.
+        Wake(j.linkedOwn?.body);
+        Wake(j.linkedOther?.body);
         j.constraints = null;
         j.linkedOwn = j.linkedOther = null;
         linkedBodies.Clear();
@@ -350,12 +396,15 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         var p = t.Position;
         var q = t.Rotation;
         if (p == rb.writtenPosition && q == rb.writtenRotation) return;
+        if (!Finite(p, q)) { ReportNonFinite(rb.Owner); return; }
         // Moved by its transform: a teleport for dynamic bodies, the motion itself for kinematic ones.
         body.Position = p.J();
         body.Orientation = q.J();
         rb.writtenPosition = p;
         rb.writtenRotation = q;
     }
+
+    internal void Resync(Collider c) => SyncCollider(c);
 
     void SyncCollider(Collider c)
     {
@@ -376,6 +425,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             if (c.attached.Owner == c.Owner) return;
             var (relPos, relRot) = RelativePose(c, c.attached);
             if (relPos == c.syncedPosition && relRot == c.syncedRotation) return;
+            if (!Finite(relPos, relRot)) { ReportNonFinite(c.Owner); return; }
             var (translation, rotation) = ShapeOffset(c, scale, relPos, relRot);
             c.shape!.Translation = translation;
             c.shape.Transformation = rotation;
@@ -386,6 +436,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         {
             var (p, q) = OwnPose(c);
             if (p == c.syncedPosition && q == c.syncedRotation) return;
+            if (!Finite(p, q)) { ReportNonFinite(c.Owner); return; }
             var body = c.ownBody!;
             body.Position = p.J();
             body.Orientation = q.J();
@@ -393,6 +444,13 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             c.syncedRotation = q;
         }
     }
+
+    static bool Finite(Vector3 p, Quaternion q) =>
+        float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(q.X + q.Y + q.Z + q.W);
+
+    // A broken pose stays out of the world (the library rejects it); the object keeps its last good one there.
+    static void ReportNonFinite(SceneObject o) =>
+        Log.WarningOnce("physics-nonfinite-" + o.Name, $"physics: \"{o.Name}\" has a non-finite pose; its colliders stay where they were");
 
     void ApplyPendingForces()
     {
@@ -537,9 +595,10 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         // round, a few rounds at most.
         for (int round = 0; round < 4 && outbox.Count > 0; round++)
         {
-            var batch = outbox.ToArray();
+            (sending, outbox) = (outbox, sending);
             outbox.Clear();
-            foreach (var m in batch) Send(m);
+            foreach (var m in sending) Send(m);
+            sending.Clear();
             foreach (var (a, b) in pendingExits) outbox.Add(new Message(MessageKind.Exit, a, b));
             pendingExits.Clear();
         }

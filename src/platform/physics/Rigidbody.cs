@@ -66,7 +66,15 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => useGravity;
-        set { useGravity = value; if (body != null) body.AffectedByGravity = value; }
+        set
+        {
+            if (useGravity == value) return;
+            useGravity = value;
+            if (body == null) return;
+            body.AffectedByGravity = value;
+            // The library banks the next step's gravity at the end of each step; rebank it.
+            if (!kinematic) body.Data.DeltaVelocity = value ? body.World.Gravity * Time.FixedDeltaTime : JVector.Zero;
+        }
     }
 
     /// <summary>Linear drag per second (0: none).</summary>
@@ -94,6 +102,7 @@ public sealed class Rigidbody : Component
         get => body != null && !kinematic ? body.Velocity.V() : storedVelocity;
         set
         {
+            if (!IsFinite(value)) return;
             storedVelocity = value;
             if (body != null && !kinematic) body.Velocity = value.J();
         }
@@ -105,6 +114,7 @@ public sealed class Rigidbody : Component
         get => body != null && !kinematic ? body.AngularVelocity.V() : storedAngularVelocity;
         set
         {
+            if (!IsFinite(value)) return;
             storedAngularVelocity = value;
             if (body != null && !kinematic) body.AngularVelocity = value.J();
         }

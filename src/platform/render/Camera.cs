@@ -57,7 +57,9 @@ public sealed class Camera : Component
         float ndcY = screen.Y / Screen.Height * 2f - 1f;
         var local = Vector3.Normalize(new Vector3(ndcX * f * Aspect, ndcY * f, 1f));
         var t = Transform;
-        return (t.Position + t.Forward * NearClip, Vector3.Normalize(Vector3.Transform(local, t.Rotation)));
+        var direction = Vector3.Normalize(Vector3.Transform(local, t.Rotation));
+        // Start on the near plane, on the line from the eye through the pixel.
+        return (t.Position + direction * (NearClip / local.Z), direction);
     }
 
     /// <summary>Whether a world-space box (given by a renderer's bounds) may be seen.</summary>

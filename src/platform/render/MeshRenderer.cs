@@ -39,8 +39,21 @@ public class MeshRenderer : Component
         set { sharedMaterial = value ?? DefaultMaterial; ownsInstance = true; }
     }
 
-    /// <summary>Set by the renderer each frame it draws: whether the main camera saw this renderer.</summary>
-    public bool IsVisible { get; internal set; }
+    /// <summary>
+    /// Whether the main camera sees this renderer now (frustum test of its bounds). Computed when
+    /// asked rather than left by the last drawn frame, so game logic that waits on it runs the
+    /// same headless as in a window.
+    /// </summary>
+    public bool IsVisible
+    {
+        get
+        {
+            if (!IsActiveAndEnabled || Mesh == null) return false;
+            if (Mesh.Shape == PrimitiveShape.Custom && Mesh.Indices.Length < 3) return false;
+            var camera = Camera.Main;
+            return camera != null && camera.IsVisible(this);
+        }
+    }
 
     protected internal override void OnEnable() => RenderRegistry.Add(this);
     protected internal override void OnDisable() => RenderRegistry.Remove(this);

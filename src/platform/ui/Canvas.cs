@@ -72,21 +72,26 @@ public sealed class Canvas : Component
         if (rt.DrivingCanvas == null) return;
         var cam = ActiveCamera;
         float worldScale;
+        Vector3 position;
+        Quaternion rotation;
         if (cam == null)
         {
-            Transform.Position = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
-            Transform.Rotation = Quaternion.Identity;
+            position = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
+            rotation = Quaternion.Identity;
             worldScale = ScaleFactor;
         }
         else
         {
             var ct = cam.Transform;
             float d = PlaneDistance;
-            Transform.Position = ct.Position + ct.Forward * d;
-            Transform.Rotation = ct.Rotation;
+            position = ct.Position + ct.Forward * d;
+            rotation = ct.Rotation;
             float worldHeight = 2f * d * MathF.Tan(cam.FieldOfView * MathX.Deg2Rad * 0.5f);
             worldScale = worldHeight / CanvasSize.Y;
         }
+        // Only on change: every write would make the whole tree recompute its matrices.
+        if (Transform.Position != position) Transform.Position = position;
+        if (Transform.Rotation != rotation) Transform.Rotation = rotation;
         var ps = Transform.Parent?.LossyScale ?? Vector3.One;
         var want = new Vector3(Div(worldScale, ps.X), Div(worldScale, ps.Y), Div(worldScale, ps.Z));
         if (Transform.LocalScale != want) Transform.LocalScale = want;

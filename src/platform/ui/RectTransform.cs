@@ -48,6 +48,18 @@ public sealed class RectTransform : Component
     /// <summary>Set by a root canvas, whose rectangle is the screen and whose transform it places itself.</summary>
     internal Canvas? DrivingCanvas { get; set; }
 
+    /// <summary>Whether a root canvas drives this rect; a canvas moved below another one no longer does.</summary>
+    bool Driven
+    {
+        get
+        {
+            if (DrivingCanvas == null) return false;
+            if (DrivingCanvas.IsAlive() && DrivingCanvas.IsRoot) return true;
+            DrivingCanvas = null;
+            return false;
+        }
+    }
+
     /// <summary>The rect transform of an object, added when it has none yet.</summary>
     public static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>();
 
@@ -100,7 +112,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (DrivingCanvas != null) return DrivingCanvas.CanvasSize;
+            if (Driven) return DrivingCanvas!.CanvasSize;
             var parent = ParentRect;
             var parentSize = parent?.Size ?? Vector2.Zero;
             return parentSize * (anchorMax - anchorMin) + sizeDelta;
@@ -116,7 +128,7 @@ public sealed class RectTransform : Component
         get
         {
             var s = Size;
-            var pv = DrivingCanvas != null ? Half : pivot;
+            var pv = Driven ? Half : pivot;
             return (-pv.X * s.X, -pv.Y * s.Y, s.X, s.Y);
         }
     }
@@ -192,7 +204,7 @@ public sealed class RectTransform : Component
     /// <summary>Brings the local position in line with the current anchors, pivot and parent size.</summary>
     internal void Reconcile()
     {
-        if (DrivingCanvas != null) return;
+        if (Driven) return;
         var parent = Transform.Parent;
         var offset = AnchorOffset();
         if (!reconciled)

@@ -58,6 +58,13 @@ public sealed class Sprite
             }
             rgba[i + 3] = ToByte(a / (ss * ss));
         }
+        // Transparent pixels take the mean visible colour, so filtering at edges does not darken them.
+        long sr = 0, sg = 0, sb = 0, n = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+            if (rgba[i + 3] > 0) { sr += rgba[i]; sg += rgba[i + 1]; sb += rgba[i + 2]; n++; }
+        if (n > 0)
+            for (int i = 0; i < rgba.Length; i += 4)
+                if (rgba[i + 3] == 0) { rgba[i] = (byte)(sr / n); rgba[i + 1] = (byte)(sg / n); rgba[i + 2] = (byte)(sb / n); }
         return new Sprite(name, width, height, rgba);
     }
 

@@ -42,6 +42,7 @@ public sealed class UiSystem : IEngineSystem
     {
         UiRegistry.Reset();
         LegacyUi.Reset();
+        if (!App.IsHeadless) UiRenderPass.Install();
     }
 
     /// <summary>The UI of the running engine.</summary>
@@ -95,10 +96,19 @@ public sealed class UiSystem : IEngineSystem
                 ? new UiDrawItem(w, UiDrawKind.Text, w.ScreenRect, w.Color, scale, null, label.Layout)
                 : new UiDrawItem(w, UiDrawKind.Image, w.ScreenRect, w.Color, scale, (w as UISprite)?.Sprite, null));
         }
-        // Stable by depth: equal depths keep the order they were enabled in.
-        var span = into.GetRange(start, into.Count - start);
-        var sorted = span.Select((item, i) => (item, i)).OrderBy(x => ((UIWidget)x.item.Source).Depth).ThenBy(x => x.i).Select(x => x.item).ToList();
-        for (int i = 0; i < sorted.Count; i++) into[start + i] = sorted[i];
+        // Insertion sort by depth, stable: equal depths keep the order they were enabled in.
+        for (int i = start + 1; i < into.Count; i++)
+        {
+            var item = into[i];
+            int depth = ((UIWidget)item.Source).Depth;
+            int j = i - 1;
+            while (j >= start && ((UIWidget)into[j].Source).Depth > depth)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = item;
+        }
     }
 
     static void Walk(Transform t, Canvas canvas, float alpha, bool blocks, List<UiDrawItem> into)

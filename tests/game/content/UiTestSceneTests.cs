@@ -33,6 +33,35 @@ public sealed class UiTestSceneTests : EngineTest
         Assert.Equal("Panel", hit.Graphic?.Name);
     }
 
+    [Fact]
+    public void PopupAndFadeAnimateWhileTimeIsStopped()
+    {
+        GameHost.RegisterContent();
+        Engine.LoadSceneNow(UiTestScene.Name);
+        Step();
+        Time.TimeScale = 0f;
+        PressAndRelease("Canvas/Panel/ButtonPopup");
+        var popup = SceneObject.Find("PopupCanvas/Popup")!;
+        var group = popup.GetComponent<CanvasGroup>()!;
+        Step(30);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(System.Numerics.Vector3.One, popup.Transform.LocalScale);
+
+        // Clicking the popup closes it; once closed it is hidden.
+        PressAndRelease("PopupCanvas/Popup");
+        Step(30);
+        Assert.False(popup.ActiveSelf);
+
+        PressAndRelease("Canvas/Panel/ButtonFade");
+        var fade = SceneObject.Find("FadeCanvas/Fade")!.GetComponent<Image>()!;
+        Step(5);
+        Assert.True(fade.Alpha > 0.5f, $"fade alpha {fade.Alpha} near the middle of the fade");
+        Step(30);
+        Assert.Equal(0f, fade.Alpha);
+        // The fade lets clicks through to the panel.
+        Assert.Equal("Panel", UiSystem.Current.Raycast(new System.Numerics.Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f)).Graphic?.Name);
+    }
+
     static void PressAndRelease(string path)
     {
         var rect = SceneObject.Find(path)!.GetComponent<RectTransform>()!;

@@ -352,6 +352,18 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void ClipsAddedBeforeTheirBonesExistFindThemWhenTheyFirstPlay()
+    {
+        var late = new SceneObject("Late");
+        var lateAnim = late.AddComponent<Animation>();
+        lateAnim.AddClip(Hold("pose", 45f, "Arm"), "pose");
+        lateAnim.Play("pose");
+        var arm = new SceneObject("Arm", late).Transform;
+        Step(1);
+        AssertYaw(45f, arm);
+    }
+
+    [Fact]
     public void PositionsAndScalesBlendAndBonesNoStateDrivesAreLeftAlone()
     {
         c.LocalPosition = new Vector3(5f, 0f, 0f);
@@ -387,5 +399,39 @@ public sealed class AnimationTests : EngineTest
         anim.Play("smooth");
         Step(1, 0.05f);
         Assert.InRange(a.LocalPosition.X, 0f, 0.05f);
+    }
+
+    [Fact]
+    public void AdvancingAndSamplingAllocateNothingPerFrame()
+    {
+        var counter = root.AddComponent<SecondReceiver>();
+        var walk = Turn("walk", 0.3f, WrapMode.Loop, 40f, "A", "A/B", "C");
+        walk.AddEvent(0.1f, "Hit");
+        anim.AddClip(walk, "walk");
+        anim.AddClip(Turn("swing", 0.2f, WrapMode.Once, 90f, "A", "A/B"), "swing");
+        anim.AddClip(Hold("aim", 30f, "A", "A/B", "C"), "aim");
+        State("aim").Layer = 1;
+        State("aim").AddMixingTransform(a);
+        anim.Play("walk");
+        var system = Engine.GetSystem<AnimationSystem>()!;
+        Step(1); // the frame length the passes below reuse
+        void Frame(int i)
+        {
+            if (i % 20 == 0) { anim.CrossFade("swing", 0.05f); anim.CrossFadeQueued("walk"); }
+            if (i % 50 == 0) anim.Play("aim");
+            if (i % 50 == 25) anim.Stop("aim");
+            system.Animate();
+        }
+        for (int i = 0; i < 200; i++) Frame(i);
+        // The runtime's own compilation may allocate now and then; an allocation per frame shows in every round.
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++) Frame(i);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0L, fewest);
+        Assert.True(counter.Hits > 0);
     }
 }

@@ -79,6 +79,25 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void CanvasBelowAnotherIsAnOrdinaryElementOfIt()
+    {
+        var outer = MakeCanvas("Outer");
+        var panel = MakeRect(outer, "Panel", new Vector2(200f, 0f), new Vector2(500f, 300f));
+        var inner = MakeCanvas("Inner", sortOrder: 50);
+        var button = MakeButton(inner, "InnerButton", Vector2.Zero, new Vector2(100f, 100f));
+        Assert.Equal(new Vector2(1920f, 1080f), inner.GetComponent<RectTransform>()!.Size);
+
+        inner.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        var rt = inner.GetComponent<RectTransform>()!;
+        rt.SizeDelta = new Vector2(400f, 200f);
+        rt.AnchoredPosition = Vector2.Zero;
+        Step();
+        Assert.False(inner.IsRoot);
+        Assert.Equal(new ScreenRect(960f, 440f, 400f, 200f), rt.ScreenRect);
+        Assert.Same(button, Ui.Raycast(At(200f, 0f)).Control);
+    }
+
+    [Fact]
     public void WidthCanBeScaledKeepingTheAnchors()
     {
         var canvas = MakeCanvas();

@@ -203,6 +203,25 @@ public sealed class PointerTests : UiTest
         Assert.Equal(new[] { "bound", "runtime", "bound", "bound" }, calls);
     }
 
+    [Fact]
+    public void PressOnTheUiDoesNotGrabTheOnScreenStick()
+    {
+        var (center, _) = VirtualStick.Layout(Screen.Width, Screen.Height);
+        var stick = new VirtualStick();
+        stick.Update(center, down: true, Screen.Width, Screen.Height);
+        Assert.True(stick.Dragging);
+        stick.Update(center, down: false, Screen.Width, Screen.Height);
+
+        // A button over the stick's corner (the stick works in top-left pixels).
+        var canvas = MakeCanvas();
+        var b = MakeButton(canvas, "Corner", Vector2.Zero, new Vector2(400f, 400f));
+        var rt = b.Owner.GetComponent<RectTransform>()!;
+        rt.SetAnchors(Vector2.Zero);
+        rt.AnchoredPosition = new Vector2(center.X, Screen.Height - center.Y);
+        stick.Update(center, down: true, Screen.Width, Screen.Height);
+        Assert.False(stick.Dragging);
+    }
+
     sealed class PointerProbe : Component
     {
         public bool SawPressConsumed;

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Roadblade.Content.Road;
+using Roadblade.Mission;
+using Roadblade.Platform;
+using Roadblade.State;
+using Roadblade.UI;
+
+namespace Roadblade.Content;
+
+/// <summary>
+/// The scene "Game", one for every location: the mission manager first (it must start before
+/// everything it resets), the camera rig, the named points, lighting, the settings component,
+/// the sound bank, the first road and scenery segments and the HUD.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    /// <summary>Where the camera sits relative to the pivot that follows the player.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 8.5f, -13.5f);
+    public static readonly Vector3 CameraEuler = new(27f, 0f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        var location = GameModel.CurrentLocation;
+
+        var managerObject = new SceneObject("GameManager");
+        var manager = managerObject.AddComponent<csGameManager>();
+        var gui = managerObject.AddComponent<csGUI>();
+
+        // Camera rig: the pivot follows the player; the camera hangs behind and above it.
+        var pivot = new SceneObject("CameraPivot");
+        pivot.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        var cameraObject = new SceneObject("Main Camera", pivot) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.LocalPosition = CameraOffset;
+        cameraObject.Transform.LocalEulerAngles = CameraEuler;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClip = 300f;
+        camera.ClearMode = CameraClear.SkyGradient;
+
+        // The intro glides from a wide pose down to the camera's place behind the pivot.
+        var cameraStart = new SceneObject("CameraStart");
+        cameraStart.Transform.Position = new Vector3(-14f, 16f, -22f);
+        cameraStart.Transform.Rotation = MathX.Euler(32f, 28f, 0f);
+        var cameraOrigin = new SceneObject("CameraOrigin", pivot);
+        cameraOrigin.Transform.LocalPosition = CameraOffset;
+        cameraOrigin.Transform.LocalEulerAngles = CameraEuler;
+        var cameraMinZ = new SceneObject("CameraMinZ");
+        cameraMinZ.Transform.Position = new Vector3(0f, 0f, 2f);
+
+        // The border stops the player from running back out of view.
+        var border = new SceneObject("Border") { Tag = "Border" };
+        border.Transform.Position = new Vector3(-6f, 0f, 0f);
+        var wall = border.AddComponent<BoxCollider>();
+        wall.Center = new Vector3(0f, 3f, 9f);
+        wall.Size = new Vector3(1f, 6f, 40f);
+
+        var spawnCenter = new SceneObject("MonsterSpawnPointCenter");
+        spawnCenter.Transform.Position = new Vector3(0f, 2f, 0f);
+        var petPoint = new SceneObject("PetSpawnPoint");
+        petPoint.Transform.Position = new Vector3(-1.5f, 0.5f, -1f);
+        var bullet = new SceneObject("BulletSpawnPosition");
+        bullet.Transform.Position = new Vector3(0.8f, 1.2f, 0f);
+
+        var bossMaterial = new SceneObject("BossMaterial");
+        var bossRenderer = bossMaterial.AddComponent<MeshRenderer>();
+        bossRenderer.SharedMaterial = new Material("Boss", new Color(0.55f, 0.08f, 0.1f)) { Emission = new Color(0.35f, 0.02f, 0.05f) };
+        bossRenderer.Enabled = false;
+
+        var lightObject = new SceneObject("Directional Light");
+        lightObject.Transform.Rotation = LightingPresets.SunRotation;
+        var light = lightObject.AddComponent<Light>();
+        var lighting = new SceneObject("Lighting");
+        LightingPresets.Install(lighting, light);
+
+        SettingsContent.AddTo(new SceneObject("Settings"));
+        new SceneObject("Sounds").AddComponent<SoundsController>();
+
+        RoadContent.Prewarm(location);
+        RoadContent.CreateFirstRoadSegment(location);
+        RoadContent.CreateFirstScenerySegment(location);
+
+        var hud = new SceneObject("HUD");
+        var gameUI = hud.AddComponent<GameUI>();
+        var uiManager = hud.AddComponent<GameUIManager>();
+        uiManager.gameRoot = new SceneObject("GameRoot", hud);
+        uiManager.pausedRoot = Inactive("PausedRoot", hud);
+        uiManager.missionCompleteRoot = Inactive("MissionCompleteRoot", hud);
+        uiManager.youDiedRoot = Inactive("YouDiedRoot", hud);
+        uiManager.gameCompleteRoot = Inactive("GameCompleteRoot", hud);
+        gui.spriteSummon = Inactive("SpriteSummon", hud);
+
+        manager.cameraStart = cameraStart.Transform;
+        manager.cameraOrigin = cameraOrigin.Transform;
+        manager._cameraMinZ = cameraMinZ.Transform;
+        manager._borders = border.Transform;
+        manager._gameUIManager = uiManager;
+        manager._gameUI = gameUI;
+    }
+
+    static SceneObject Inactive(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, parent);
+        o.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Roadblade.Platform;
+
+namespace Roadblade.Content;
+
+/// <summary>
+/// The named animator states of the menus and the HUD, authored on UI elements. Each builder
+/// starts the animator with a still "Idle" state, so nothing moves until a state is played, and
+/// runs it on unscaled time, so fades and panels also play while the game is paused.
+/// </summary>
+public static class UiAnimations
+{
+    public const string Idle = "Idle";
+    public const string FadeInBlack = "FadeInBlack";
+    public const string FadeBlack = "FadeBlack";
+    public const string FadeOutBlack = "FadeOutBlack";
+    public const string ObjectivesUIAppear = "ObjectivesUIAppear";
+    public const string ObjectivesUIClose = "ObjectivesUIClose";
+    public const string Damage = "Damage";
+    public const string HealthCollectFx = "HealthCollectFx";
+    public const string GoldGlow = "GoldGlow";
+    public const string CongratsText1 = "CongratsText1";
+
+    static Key<float> K(float t, float v) => new(t, v);
+    static Key<Vector3> K(float t, Vector3 v) => new(t, v);
+    static Key<Color> K(float t, Color v) => new(t, v);
+
+    static Animator Prepare(SceneObject o)
+    {
+        var a = o.GetComponent<Animator>() ?? o.AddComponent<Animator>();
+        a.UseUnscaledTime = true;
+        if (a.GetState(Idle) == null) a.AddState(Idle, 0.01f);
+        return a;
+    }
+
+    /// <summary>
+    /// The full-screen fade on its overlay graphic: to black and back for a zone change, to black
+    /// before a scene load, from black after one. The overlay lets clicks through.
+    /// </summary>
+    public static Animator AddFades(Graphic overlay)
+    {
+        overlay.RaycastTarget = false;
+        var a = Prepare(overlay.Owner);
+        Action<float> alpha = v => overlay.Alpha = v;
+        a.AddState(FadeInBlack, 0.4f).Track(alpha, K(0f, 0f), K(0.1f, 1f), K(0.4f, 0f));
+        a.AddState(FadeBlack, 0.6f).Track(alpha, K(0f, 0f), K(0.6f, 1f));
+        a.AddState(FadeOutBlack, 0.8f).Track(alpha, K(0f, 1f), K(0.8f, 0f));
+        return a;
+    }
+
+    /// <summary>An objectives panel that pops in and shrinks away; the group fades with it and takes clicks only while shown.</summary>
+    public static Animator AddPanel(RectTransform panel, CanvasGroup group)
+    {
+        var a = Prepare(panel.Owner);
+        var scale = panel.LocalScale;
+        Action<Vector3> setScale = v => panel.LocalScale = v;
+        a.AddState(ObjectivesUIAppear, 0.35f)
+            .Track(setScale, K(0f, scale * 0.7f), K(0.25f, scale * 1.05f), K(0.35f, scale))
+            .Track(v => { group.Alpha = v; group.BlocksRaycasts = v > 0.5f; }, K(0f, 0f), K(0.2f, 1f));
+        a.AddState(ObjectivesUIClose, 0.25f)
+            .Track(setScale, K(0f, scale), K(0.25f, scale * 0.7f))
+            .Track(v => { group.Alpha = v; group.BlocksRaycasts = v > 0.5f; }, K(0f, 1f), K(0.25f, 0f));
+        return a;
+    }
+
+    /// <summary>A bar that flashes red when hurt and green when healed, swelling a little.</summary>
+    public static Animator AddBarFlashes(Graphic bar)
+    {
+        var a = Prepare(bar.Owner);
+        var rect = bar.RectTransform;
+        var color = bar.Color;
+        var scale = rect.LocalScale;
+        Action<Color> setColor = c => bar.Color = c;
+        Action<Vector3> setScale = v => rect.LocalScale = v;
+        var swell = new Vector3(scale.X, scale.Y * 1.25f, scale.Z);
+        a.AddState(Damage, 0.4f)
+            .Track(setColor, K(0f, color), K(0.08f, new Color(1f, 0.15f, 0.1f, color.A)), K(0.4f, color))
+            .Track(setScale, K(0f, scale), K(0.08f, swell), K(0.4f, scale));
+        a.AddState(HealthCollectFx, 0.5f)
+            .Track(setColor, K(0f, color), K(0.1f, new Color(0.4f, 1f, 0.4f, color.A)), K(0.5f, color))
+            .Track(setScale, K(0f, scale), K(0.1f, swell), K(0.5f, scale));
+        return a;
+    }
+
+    /// <summary>The gold counter's pulse when gold is picked up.</summary>
+    public static Animator AddGoldGlow(RectTransform counter)
+    {
+        var a = Prepare(counter.Owner);
+        var scale = counter.LocalScale;
+        a.AddState(GoldGlow, 0.5f).Track(v => counter.LocalScale = v, K(0f, scale), K(0.12f, scale * 1.3f), K(0.5f, scale));
+        return a;
+    }
+
+    /// <summary>A congratulation that pops up, rises a little and stays.</summary>
+    public static Animator AddCongrats(TextMesh text)
+    {
+        var a = Prepare(text.Owner);
+        // Kill streaks are counted in game time, so their texts run on it too.
+        a.UseUnscaledTime = false;
+        var rect = text.RectTransform;
+        var scale = rect.LocalScale;
+        var start = rect.AnchoredPosition;
+        a.AddState(CongratsText1, 0.8f)
+            .Track(v => rect.LocalScale = v, K(0f, scale * 0.3f), K(0.15f, scale * 1.2f), K(0.3f, scale))
+            .Track(v => text.Alpha = v, K(0f, 0f), K(0.1f, 1f))
+            .Track(v => rect.AnchoredPosition = start + new Vector2(0f, v), K(0f, 0f), K(0.8f, 30f));
+        return a;
+    }
+}

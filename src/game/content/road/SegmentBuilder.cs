@@ -1,0 +1,234 @@
+using System.Numerics;
+using Roadblade.Mission;
+using Roadblade.Platform;
+
+namespace Roadblade.Content.Road;
+
+/// <summary>
+/// Records one segment template: its geometry grouped by material, the solid floors and side
+/// walls, the end point, the holder objects that later gameplay fills, and objects that must
+/// stay separate (parts that are switched off or replaced one by one). Built once per template;
+/// every instance shares the meshes and materials.
+/// </summary>
+public sealed class SegmentBuilder
+{
+    readonly Dictionary<Material, MeshBuilder> parts = new();
+    readonly List<Material> partOrder = new();
+    internal readonly List<BoxSpec> Floors = new();
+    internal readonly List<BoxSpec> Walls = new();
+    internal readonly List<HolderSpec> Holders = new();
+    readonly Dictionary<string, Dictionary<Material, MeshBuilder>> pieces = new();
+    readonly List<(string Holder, string Name, Vector3 Position)> pieceOrder = new();
+
+    public SegmentBuilder(string name, bool isRoad, float length)
+    {
+        Name = name;
+        IsRoad = isRoad;
+        Length = length;
+    }
+
+    public string Name { get; }
+    public bool IsRoad { get; }
+    /// <summary>Distance from this segment's origin to the next one's, along x.</summary>
+    public float Length { get; }
+
+    /// <summary>Where this segment's geometry begins along x (relative to its origin).</summary>
+    public float StartX => IsRoad ? SegmentLayout.RoadBackOffset : SegmentLayout.SceneryBackOffset;
+    public float EndX => StartX + Length;
+
+    /// <summary>A deterministic random source per template, so every instance looks alike.</summary>
+    public Random Random { get; internal set; } = new(1);
+
+    public MeshBuilder In(Material material)
+    {
+        if (!parts.TryGetValue(material, out var mb))
+        {
+            mb = new MeshBuilder(Name + "_" + material.Name);
+            parts[material] = mb;
+            partOrder.Add(material);
+        }
+        return mb;
+    }
+
+    /// <summary>
+    /// A solid box under the walkable surface: its top is at y = topY. Carries the collider that
+    /// keeps the player and enemies on the road.
+    /// </summary>
+    public void AddFloor(float x0, float x1, float z0, float z1, float topY = 0f, float thickness = 1f)
+        => Floors.Add(new BoxSpec(new Vector3((x0 + x1) * 0.5f, topY - thickness * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, thickness, z1 - z0)));
+
+    /// <summary>An invisible solid wall across the walkable band's edge (z0..z1 thick), 4 m high.</summary>
+    public void AddWall(float x0, float x1, float z0, float z1, float height = 4f)
+        => Walls.Add(new BoxSpec(new Vector3((x0 + x1) * 0.5f, height * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, height, z1 - z0)));
+
+    /// <summary>An empty named object that later gameplay dresses (item spawners, pickup points, spawn points).</summary>
+    public void AddHolder(string path, Vector3 localPosition, string tag = SceneObject.Untagged)
+        => Holders.Add(new HolderSpec(path, localPosition, tag));
+
+    /// <summary>
+    /// Geometry of a separate object under a holder (a wheat patch, the floor decoration), so it
+    /// can be switched off or replaced on its own. Coordinates are relative to the piece's position.
+    /// </summary>
+    public MeshBuilder Piece(string holder, string name, Vector3 localPosition, Material material)
+    {
+        var key = holder + "/" + name;
+        if (!pieces.TryGetValue(key, out var byMaterial))
+        {
+            byMaterial = new Dictionary<Material, MeshBuilder>();
+            pieces[key] = byMaterial;
+            pieceOrder.Add((holder, name, localPosition));
+        }
+        if (!byMaterial.TryGetValue(material, out var mb))
+        {
+            mb = new MeshBuilder(Name + "_" + name + "_" + material.Name);
+            byMaterial[material] = mb;
+        }
+        return mb;
+    }
+
+    internal Blueprint Finish()
+    {
+        var meshes = new List<(Material, Mesh)>();
+        foreach (var m in partOrder)
+            foreach (var mesh in parts[m].Build()) meshes.Add((m, mesh));
+        var pieceSpecs = new List<PieceSpec>();
+        foreach (var (holder, name, position) in pieceOrder)
+        {
+            var list = new List<(Material, Mesh)>();
+            foreach (var (m, mb) in pieces[holder + "/" + name])
+                foreach (var mesh in mb.Build()) list.Add((m, mesh));
+            pieceSpecs.Add(new PieceSpec(holder, name, position, list.ToArray()));
+        }
+        return new Blueprint(Name, IsRoad, Length, meshes, Floors.ToArray(), Walls.ToArray(), Holders.ToArray(), pieceSpecs.ToArray());
+    }
+
+    internal readonly record struct BoxSpec(Vector3 Center, Vector3 Size);
+    internal readonly record struct HolderSpec(string Path, Vector3 LocalPosition, string Tag);
+    internal readonly record struct PieceSpec(string Holder, string Name, Vector3 LocalPosition, (Material Material, Mesh Mesh)[] Meshes);
+}
+
+/// <summary>The frozen result of a <see cref="SegmentBuilder"/>; instantiates the segment tree.</summary>
+internal sealed class Blueprint
+{
+    public const string EndPointName = "EndPoint";
+    public const string FloorName = "Floor";
+    public const string WallName = "Wall";
+    public const string GeometryName = "Geometry";
+
+    readonly List<(Material Material, Mesh Mesh)> meshes;
+    readonly SegmentBuilder.BoxSpec[] floors, walls;
+    readonly SegmentBuilder.HolderSpec[] holders;
+    readonly SegmentBuilder.PieceSpec[] pieces;
+
+    public Blueprint(string name, bool isRoad, float length, List<(Material, Mesh)> meshes,
+        SegmentBuilder.BoxSpec[] floors, SegmentBuilder.BoxSpec[] walls, SegmentBuilder.HolderSpec[] holders, SegmentBuilder.PieceSpec[] pieces)
+    {
+        Name = name; IsRoad = isRoad; Length = length;
+        this.meshes = meshes; this.floors = floors; this.walls = walls; this.holders = holders; this.pieces = pieces;
+    }
+
+    public string Name { get; }
+    public bool IsRoad { get; }
+    public float Length { get; }
+    public int MeshCount => meshes.Count;
+
+    /// <summary>The full segment: geometry, solids, holders, end point and its chain component.</summary>
+    public SceneObject Instantiate() => Build(withChain: true);
+
+    /// <summary>Only what is seen and stood on: no holders, no end point, no chain component.</summary>
+    public SceneObject InstantiateScenery() => Build(withChain: false);
+
+    SceneObject Build(bool withChain)
+    {
+        var root = new SceneObject(Name) { Tag = IsRoad ? "Road" : SceneObject.Untagged };
+
+        var geometry = new SceneObject(GeometryName, root);
+        foreach (var (material, mesh) in meshes)
+        {
+            var part = new SceneObject(material.Name, geometry);
+            var r = part.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+        }
+
+        foreach (var f in floors)
+        {
+            SegmentColliders.AddFloor(root, f.Center, f.Size, "Road");
+            // Dropped items become pickable on touching "Ground"; clean-up spares "Road". One slab of each.
+            SegmentColliders.AddFloor(root, f.Center, f.Size, "Ground");
+        }
+        foreach (var w in walls) SegmentColliders.AddWall(root, w.Center, w.Size);
+
+        if (withChain)
+            foreach (var h in holders) Place(root, h.Path, h.LocalPosition).Tag = h.Tag;
+        foreach (var p in pieces)
+        {
+            var holder = root.Transform.Find(p.Holder)?.Owner ?? Place(root, p.Holder, Vector3.Zero);
+            var piece = new SceneObject(p.Name, holder);
+            piece.Transform.LocalPosition = p.LocalPosition;
+            foreach (var (material, mesh) in p.Meshes)
+            {
+                // One material draws on the piece itself; more go on children.
+                var target = p.Meshes.Length == 1 ? piece : new SceneObject(material.Name, piece);
+                var r = target.AddComponent<MeshRenderer>();
+                r.Mesh = mesh;
+                r.SharedMaterial = material;
+            }
+        }
+
+        if (!withChain) return root;
+        var end = new SceneObject(EndPointName, root);
+        end.Transform.LocalPosition = new Vector3(Length, 0f, 0f);
+        var chain = root.AddComponent<SpawnNextSegment>();
+        chain.IsRoad = IsRoad;
+        chain._nextObjectPosition = end.Transform;
+        return root;
+    }
+
+    /// <summary>Finds or makes the objects along a slash path under the root; the last one is placed.</summary>
+    static SceneObject Place(SceneObject root, string path, Vector3 localPosition)
+    {
+        var parent = root;
+        var names = path.Split('/');
+        for (int i = 0; i < names.Length; i++)
+        {
+            var last = i == names.Length - 1;
+            var existing = last ? null : parent.Transform.Find(names[i]);
+            parent = existing?.Owner ?? new SceneObject(names[i], parent);
+        }
+        parent.Transform.LocalPosition = localPosition;
+        return parent;
+    }
+}
+
+/// <summary>
+/// The solid parts of a segment. Each box is an object whose position is the box's centre and
+/// whose scale is its size, so a unit box collider on it fills it exactly.
+/// </summary>
+public static class SegmentColliders
+{
+    public static SceneObject AddFloor(SceneObject segment, Vector3 center, Vector3 size, string tag)
+    {
+        var floor = new SceneObject(Blueprint.FloorName, segment) { Tag = tag };
+        floor.Transform.LocalPosition = center;
+        floor.Transform.LocalScale = size;
+        MakeSolid(floor);
+        return floor;
+    }
+
+    public static SceneObject AddWall(SceneObject segment, Vector3 center, Vector3 size)
+    {
+        var wall = new SceneObject(Blueprint.WallName, segment) { Tag = "Border" };
+        wall.Transform.LocalPosition = center;
+        wall.Transform.LocalScale = size;
+        MakeSolid(wall);
+        return wall;
+    }
+
+    static void MakeSolid(SceneObject box)
+    {
+        var c = box.AddComponent<BoxCollider>();
+        c.Size = Vector3.One;
+        c.Center = Vector3.Zero;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Roadblade.Content.Road;
+
+/// <summary>
+/// The shared layout of every segment, in the segment's own frame: the road runs along +x,
+/// z crosses it (the camera on the low-z side), the walkable surface is at y = 0.
+///
+/// Along x a segment's geometry spans [BackOffset, BackOffset + Length] while its end point,
+/// where the next segment's origin goes, is at Length; the offset is the same for every
+/// segment of a chain, so pieces of different lengths still join without gaps. Road geometry
+/// reaches 18 m ahead of its origin: the next road is spawned once the player is 10 m short of
+/// the origin (checked every 1.33 s), so at least ~22 m of road is always built ahead, and a
+/// road removed 30 m behind its origin ends 12 m behind the player. Scenery reaches 10 m plus
+/// its length ahead of its origin and is spawned 40 m ahead.
+/// </summary>
+public static class SegmentLayout
+{
+    public const float RoadLength = 20f;
+    public const float RoadBackOffset = -2f;
+    public const float SceneryBackOffset = 10f;
+
+    // Across the road (z).
+    public const float NearWallZ = -1.5f;
+    public const float NearKerbZ = 5.3f;
+    public const float CentreZ = 10.3f;
+    public const float FarKerbZ = 15.3f;
+    public const float FarWallZ = 19.5f;
+    public const float WallThickness = 1f;
+
+    /// <summary>Pickups and items sit at this height on pavements.</summary>
+    public const float PavementTop = 0.08f;
+
+    /// <summary>Scenery ground reaches this far on either side; fog hides its end.</summary>
+    public const float FarGroundZ = 160f;
+    public const float NearGroundZ = -40f;
+}

@@ -1,0 +1,246 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Roadblade.Platform;
+
+/// <summary>
+/// Draws the UI's draw list over the 3D scene: legacy widgets, then canvases in their order.
+/// Sprites become textures on first use; texts use the UI font (DejaVu Sans, found through
+/// fontconfig or the usual font folders) loaded at each pixel size in use, or Raylib's built-in
+/// font when none is installed. Font sizes are em sizes, as the headless metrics measure them.
+/// </summary>
+public sealed class UiRenderPass : IRenderPass, IDisposable
+{
+    /// <summary>Under the desktop's on-screen stick.</summary>
+    public int Order => 800;
+
+    static readonly string[] FontFolders =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/local/share/fonts/DejaVuSans.ttf",
+    ];
+
+    static readonly int[] Codepoints = BuildCodepoints();
+    static string? fontPath;
+    static bool fontSearched;
+
+    readonly Dictionary<Sprite, Texture2D> textures = new();
+    readonly Dictionary<int, Font> fonts = new();
+    readonly List<Vector2> polygon = new();
+    Texture2D white;
+    bool hasWhite;
+
+    /// <summary>The font file texts are drawn with; null when Raylib's built-in font is used.</summary>
+    public static string? FontPath
+    {
+        get
+        {
+            if (!fontSearched)
+            {
+                fontSearched = true;
+                fontPath = FindFont();
+                if (fontPath == null) Log.Warning("no DejaVu Sans font found (install fonts-dejavu-core); texts use the built-in font");
+            }
+            return fontPath;
+        }
+    }
+
+    /// <summary>Puts a fresh pass in place of any earlier one (each engine start gets its own).</summary>
+    internal static void Install()
+    {
+        var old = Renderer.GetPass<UiRenderPass>();
+        if (old != null)
+        {
+            Renderer.RemovePass(old);
+            if (Raylib.IsWindowReady()) old.Dispose();
+        }
+        Renderer.AddPass(new UiRenderPass());
+    }
+
+    public void DrawOverlay(in RenderContext ctx)
+    {
+        var ui = Engine.GetSystem<UiSystem>();
+        if (ui == null) return;
+        var items = ui.DrawList;
+        if (items.Count == 0) return;
+        int h = ctx.ScreenHeight;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Color.A <= 0.002f || item.Rect.Width <= 0f || item.Rect.Height <= 0f) continue;
+            if (item.Kind == UiDrawKind.Text) DrawText(item, h);
+            else DrawImage(item, h);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawImage(in UiDrawItem item, int screenHeight)
+    {
+        var tex = item.Sprite != null ? TextureOf(item.Sprite) : White();
+        var tint = ToRaylib(item.Color);
+        var r = item.Rect;
+        var image = item.Image;
+        if (image != null && image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
+        {
+            image.GetRadialFillPolygon(polygon);
+            if (polygon.Count < 3) return;
+            // Each fan triangle as a quad with its last corner doubled: quads are the batch's
+            // usual mode, so the texture set before Begin stays bound.
+            Rlgl.CheckRenderBatchLimit((polygon.Count - 2) * 4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            for (int i = 1; i + 1 < polygon.Count; i++)
+            {
+                Vertex(polygon[0], r, screenHeight);
+                Vertex(polygon[i], r, screenHeight);
+                Vertex(polygon[i + 1], r, screenHeight);
+                Vertex(polygon[i + 1], r, screenHeight);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            return;
+        }
+        var (u0, v0, u1, v1) = image?.FillRegion ?? (0f, 0f, 1f, 1f);
+        if (u1 <= u0 || v1 <= v0) return;
+        var source = new Rectangle(u0 * tex.Width, (1f - v1) * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        var dest = new Rectangle(r.X + u0 * r.Width, screenHeight - (r.Y + v1 * r.Height), (u1 - u0) * r.Width, (v1 - v0) * r.Height);
+        Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0f, tint);
+    }
+
+    static void Vertex(Vector2 unit, in ScreenRect r, int screenHeight)
+    {
+        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Rlgl.Vertex2f(r.X + unit.X * r.Width, screenHeight - (r.Y + unit.Y * r.Height));
+    }
+
+    void DrawText(in UiDrawItem item, int screenHeight)
+    {
+        var layout = item.Text;
+        if (layout == null || layout.Lines.Count == 0) return;
+        float em = layout.FontSize * item.PixelScale;
+        if (em < 1f) return;
+        var path = FontPath;
+        // Raylib sizes a font by ascent plus descent; our sizes are em sizes.
+        float drawSize = path != null ? em * FontMetrics.LineHeight : em;
+        var font = FontFor(drawSize);
+        var tint = ToRaylib(item.Color);
+        float top = screenHeight - item.Rect.YMax;
+        float scale = item.PixelScale;
+        foreach (var line in layout.Lines)
+        {
+            if (line.Text.Length == 0) continue;
+            var pos = new Vector2(item.Rect.X + line.X * scale, top + line.Y * scale);
+            Raylib.DrawTextEx(font, line.Text, pos, drawSize, 0f, tint);
+        }
+    }
+
+    Font FontFor(float pixelSize)
+    {
+        var path = FontPath;
+        if (path == null) return Raylib.GetFontDefault();
+        // Whole pixel sizes up to 100, then steps of 10: animated text loads a bounded set.
+        int key = pixelSize <= 100f ? (int)MathF.Ceiling(pixelSize) : (int)MathF.Ceiling(pixelSize / 10f) * 10;
+        key = Math.Clamp(key, 6, 400);
+        if (fonts.TryGetValue(key, out var f)) return f;
+        f = Raylib.LoadFontEx(path, key, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(f))
+        {
+            Log.ErrorOnce("ui-font-load", $"could not load the UI font \"{path}\"; texts use the built-in font");
+            fontPath = null;
+            return Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        fonts[key] = f;
+        return f;
+    }
+
+    unsafe Texture2D TextureOf(Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite, out var tex)) return tex;
+        fixed (byte* p = sprite.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = p,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        textures[sprite] = tex;
+        return tex;
+    }
+
+    unsafe Texture2D White()
+    {
+        if (hasWhite) return white;
+        byte* px = stackalloc byte[4] { 255, 255, 255, 255 };
+        var image = new Raylib_cs.Image { Data = px, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        white = Raylib.LoadTextureFromImage(image);
+        hasWhite = true;
+        return white;
+    }
+
+    static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        return list.ToArray();
+    }
+
+    static string? FindFont()
+    {
+        var matched = FcMatch("DejaVu Sans");
+        if (matched != null && Path.GetFileName(matched).StartsWith("DejaVuSans", StringComparison.Ordinal)) return matched;
+        foreach (var p in FontFolders) if (File.Exists(p)) return p;
+        // Some other sans face is better than the pixel font, if wider or narrower than measured.
+        return matched;
+    }
+
+    static string? FcMatch(string family)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("--format=%{file}");
+            psi.ArgumentList.Add(family);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var output = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(3000)) { p.Kill(); return null; }
+            if (p.ExitCode != 0 || output.Length == 0 || !File.Exists(output)) return null;
+            var ext = Path.GetExtension(output).ToLowerInvariant();
+            return ext is ".ttf" or ".otf" ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        textures.Clear();
+        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
+        fonts.Clear();
+        if (hasWhite) Raylib.UnloadTexture(white);
+        hasWhite = false;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Roadblade.Platform;
+
+/// <summary>
+/// The analytics service stand-in: events are appended, one per line with a UTC timestamp, to
+/// "analytics.log" in the data folder. Nothing is recorded while collection is off (the player's
+/// opt-out). The API key is only checked for presence and never written anywhere.
+/// </summary>
+public static class Analytics
+{
+    public const string FileName = "analytics.log";
+    static readonly List<string> recent = new();
+    static bool writeErrorReported;
+
+    public static bool IsStarted { get; private set; }
+    public static bool SdkLogging { get; set; }
+
+    /// <summary>False while the player has opted out: events are dropped.</summary>
+    public static bool CollectionEnabled { get; set; } = true;
+
+    /// <summary>Events recorded in this process, newest last (tests read it).</summary>
+    public static IReadOnlyList<string> Recent => recent;
+
+    public static void Start(string apiKey, bool sdkLogging)
+    {
+        IsStarted = true;
+        SdkLogging = sdkLogging;
+        if (string.IsNullOrEmpty(apiKey)) Log.WarningOnce("analytics-key", "analytics: no API key configured; events stay local");
+    }
+
+    public static void LogEvent(string name)
+    {
+        if (!CollectionEnabled) return;
+        recent.Add(name);
+        if (recent.Count > 1000) recent.RemoveRange(0, 500);
+        if (SdkLogging) Log.Debug("analytics: " + name);
+        var folder = Prefs.Folder;
+        if (folder == null) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.AppendAllText(Path.Combine(folder, FileName),
+                DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture) + "\t" + name.Replace('\n', ' ') + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeErrorReported) { writeErrorReported = true; Log.Error($"analytics: cannot write {FileName}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>Back to a fresh process's state (tests).</summary>
+    public static void Reset()
+    {
+        recent.Clear();
+        IsStarted = false;
+        SdkLogging = false;
+        CollectionEnabled = true;
+        writeErrorReported = false;
+    }
+}

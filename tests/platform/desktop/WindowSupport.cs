@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Roadblade.Platform;
+
+namespace Roadblade.Tests.Platform.Desktop;
+
+/// <summary>A test that needs a real window; skipped where no display exists (CI runs it under Xvfb).</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
+    }
+}
+
+/// <summary>A decoded screenshot, RGBA bytes, row 0 at the top.</summary>
+public sealed class Picture
+{
+    public int Width { get; }
+    public int Height { get; }
+    readonly byte[] rgba;
+
+    Picture(int width, int height, byte[] rgba) { Width = width; Height = height; this.rgba = rgba; }
+
+    public static unsafe Picture Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0) throw new IOException($"could not read {path}");
+        try
+        {
+            var colors = Raylib.LoadImageColors(image);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(colors, bytes.Length).CopyTo(bytes);
+            Raylib.UnloadImageColors(colors);
+            return new Picture(image.Width, image.Height, bytes);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get { int o = (y * Width + x) * 4; return (rgba[o], rgba[o + 1], rgba[o + 2]); }
+    }
+
+    /// <summary>Share of the pixels taken by the most common colour, and how many colours there are.</summary>
+    public (double TopShare, int Distinct) ColourSpread()
+    {
+        var counts = new Dictionary<int, int>();
+        for (int o = 0; o < rgba.Length; o += 4)
+        {
+            int key = rgba[o] << 16 | rgba[o + 1] << 8 | rgba[o + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        return (counts.Values.Max() / (double)(Width * Height), counts.Count);
+    }
+
+    /// <summary>Mean x of the pixels a predicate picks (NaN when none), and how many it picked.</summary>
+    public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick)
+    {
+        long sum = 0; int n = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                if (pick(this[x, y])) { sum += x; n++; }
+        return (n == 0 ? double.NaN : sum / (double)n, n);
+    }
+}

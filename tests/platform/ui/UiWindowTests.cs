@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Numerics;
+using Roadblade.Content;
+using Roadblade.Platform;
+using Roadblade.Tests.Platform.Desktop;
+
+namespace Roadblade.Tests.Platform.UI;
+
+/// <summary>The UI test scene drawn in a real window, checked on a screenshot.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class UiWindowTests : EngineTest
+{
+    [WindowFact]
+    public void ScreenshotShowsTheCanvasTextsAndImages()
+    {
+        var shot = Path.Combine(DataDir, "ui.png");
+        var game = Path.Combine(AppContext.BaseDirectory, "Roadblade.dll");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { game, "--scene", UiTestScene.Name, "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(DataDir, "game") })
+            psi.ArgumentList.Add(a);
+        using (var p = Process.Start(psi)!)
+        {
+            var stderr = p.StandardError.ReadToEndAsync();
+            p.StandardOutput.ReadToEnd();
+            Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
+            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
+        }
+        var pic = new Shot(Picture.Load(shot));
+        Assert.Equal((1280, 720), (pic.Width, pic.Height));
+
+        // Where things are, from the same scene laid out headless for the same window.
+        Screen.SetSize(pic.Width, pic.Height);
+        GameHost.RegisterContent();
+        Engine.LoadSceneNow(UiTestScene.Name);
+        Step();
+        ScreenRect RectOf(string path) => SceneObject.Find(path)!.GetComponent<RectTransform>()!.ScreenRect;
+
+        // The bar is filled to half with the accent colour, the rest shows its dark back.
+        var bar = RectOf("Canvas/Panel/BarBack/BarFill");
+        Assert.True(pic.IsNear(pic.At(bar, 0.25f, 0.5f), UiTestScene.Accent), $"fill colour {pic.At(bar, 0.25f, 0.5f)}");
+        Assert.False(pic.IsNear(pic.At(bar, 0.75f, 0.5f), UiTestScene.Accent));
+
+        // The radial dial at half: its right half is drawn, its left half is not.
+        var dial = RectOf("Canvas/Panel/Dial");
+        var green = new Color(0.2f, 0.7f, 0.45f);
+        Assert.True(pic.IsNear(pic.At(dial, 0.75f, 0.5f), green));
+        Assert.False(pic.IsNear(pic.At(dial, 0.25f, 0.5f), green));
+
+        // Texts: dark glyph pixels inside the counter's rect on the light panel, white ones in the title.
+        var clicks = RectOf("Canvas/Panel/Clicks");
+        var words = SceneObject.Find("Canvas/Panel/Clicks")!.GetComponent<TextMesh>()!.Layout;
+        Assert.Equal("Clicks: 0", words.Lines[0].Text);
+        int ink = pic.Count(clicks, c => c.R < 90 && c.G < 90 && c.B < 90);
+        Assert.True(ink > 40, $"only {ink} dark pixels where \"Clicks: 0\" is written");
+        int right = pic.Count(clicks with { X = clicks.X + words.Width * 2f / 3f + 4f }, c => c.R < 90 && c.G < 90 && c.B < 90);
+        Assert.True(right == 0, $"{right} dark pixels right of where the measured text ends");
+        var title = RectOf("Canvas/Title");
+        Assert.True(pic.Count(title, c => c.R > 230 && c.G > 230 && c.B > 230) > 100, "no white title text");
+
+        // The toggle's check mark is drawn in its box.
+        var check = RectOf("Canvas/Panel/ToggleDial/Check");
+        Assert.True(pic.Count(check, c => c.G > 120 && c.R < 100 && c.B < 100) > 30, "no check mark");
+    }
+
+    /// <summary>A screenshot read in screen coordinates (origin bottom-left, as the layout gives them).</summary>
+    sealed class Shot(Picture picture)
+    {
+        public int Width => picture.Width;
+        public int Height => picture.Height;
+
+        public (int R, int G, int B) Pixel(float x, float y)
+        {
+            int ix = Math.Clamp((int)x, 0, Width - 1), iy = Math.Clamp(Height - 1 - (int)y, 0, Height - 1);
+            var c = picture[ix, iy];
+            return (c.R, c.G, c.B);
+        }
+
+        public (int R, int G, int B) At(ScreenRect r, float fx, float fy) => Pixel(r.X + r.Width * fx, r.Y + r.Height * fy);
+
+        public bool IsNear((int R, int G, int B) c, Color want) =>
+            Math.Abs(c.R - want.R * 255f) < 30 && Math.Abs(c.G - want.G * 255f) < 30 && Math.Abs(c.B - want.B * 255f) < 30;
+
+        public int Count(ScreenRect r, Func<(int R, int G, int B), bool> pick)
+        {
+            int n = 0;
+            for (int y = (int)r.Y; y < (int)r.YMax; y++)
+                for (int x = (int)r.X; x < (int)r.XMax; x++)
+                    if (pick(Pixel(x, y))) n++;
+            return n;
+        }
+    }
+}
