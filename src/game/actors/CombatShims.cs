@@ -72,19 +72,6 @@ namespace Roadblade.Actors
         public virtual void OnDamage(float damage) => health -= damage;
     }
 
-    /// <summary>TEMPORARY until the player's movement lands.</summary>
-    public class csPlayerMovement : Component
-    {
-        public bool bRotateDirection;
-    }
-
-    /// <summary>TEMPORARY until the player's weapons land.</summary>
-    public class csPlayerWeapon : Component
-    {
-        /// <summary>0 single sword, 1 dual sword, 2 gun.</summary>
-        public int weaponID;
-    }
-
     /// <summary>TEMPORARY until the player's health and the HUD land.</summary>
     public static class CombatActorShims
     {

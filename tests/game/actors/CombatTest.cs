@@ -1,0 +1,108 @@
+using System.Numerics;
+using Roadblade.Actors;
+using Roadblade.Mission;
+using Roadblade.Platform;
+using Roadblade.State;
+using Roadblade.Tests.Game.State;
+
+namespace Roadblade.Tests.Game.Actors;
+
+/// <summary>
+/// Fresh engine and game state with a started settings component that holds monster and boss
+/// clips, a flat floor, and a stand-in player at the origin with health and combat. Enemies are
+/// built here without a character controller unless asked, so they hold their place.
+/// </summary>
+[Collection(EngineCollection.Name)]
+public abstract class CombatTest : StateTest
+{
+    protected readonly csSetting Settings;
+    protected readonly SceneObject Player;
+    protected readonly csPlayerAttack Attack;
+
+    protected CombatTest()
+    {
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+
+        Settings = new SceneObject("GameSetting").AddComponent<csSetting>();
+        Settings.playerAttack01 = new AnimationClip("Attack01", 0.6f);
+        Settings.playerAttack02 = new AnimationClip("Attack02", 0.9f);
+        Settings.playerAttack03 = new AnimationClip("Attack03", 0.6f);
+        Settings.playerAttack04 = new AnimationClip("Attack04", 0.7f);
+        Settings.monsterStand01 = new AnimationClip("MonsterStand", 1f, WrapMode.Loop);
+        Settings.monsterRun01 = new AnimationClip("MonsterRun", 0.6f, WrapMode.Loop);
+        Settings.monsterJump = new AnimationClip("MonsterJump", 0.5f);
+        Settings.monsterAttack01 = new AnimationClip("MonsterAttack", 0.8f);
+        Settings.monsterDefeat = new AnimationClip("MonsterDefeat", 0.4f);
+        Settings.monsterDeath = new AnimationClip("MonsterDeath", 1f);
+        Settings.bossStand01 = new AnimationClip("BossStand", 1f, WrapMode.Loop);
+        Settings.bossRun01 = new AnimationClip("BossRun", 0.8f, WrapMode.Loop);
+        Settings.bossAttack01 = new AnimationClip("BossAttack1", 1.2f);
+        Settings.bossAttack02 = new AnimationClip("BossAttack2", 1.2f);
+        Settings.bossDefeat = new AnimationClip("BossDefeat", 0.5f);
+        Settings.bossDeath = new AnimationClip("BossDeath", 1.5f);
+
+        Player = new SceneObject("Player") { Tag = "Player" };
+        Player.AddComponent<Animation>();
+        Player.AddComponent<csPlayerHealth>();
+        Attack = Player.AddComponent<csPlayerAttack>();
+        GameModel.PlayerTransform = Player.Transform;
+        Step();
+    }
+
+    /// <summary>A monster as the templates make one: tag, box collider, clip component, body.</summary>
+    protected static csMonster AddMonster(Vector3 position, int life = 1000, bool shield = false, bool controller = false,
+        string tag = csPlayerAttack.MonsterTag, Action<csMonster>? configure = null)
+    {
+        var o = new SceneObject("Monster") { Tag = tag };
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.8f, 0.8f);
+        var anim = o.AddComponent<Animation>();
+        anim.AddClip(new AnimationClip(csMonster.ShieldClip, 0.5f), csMonster.ShieldClip);
+        anim.AddClip(new AnimationClip(csMonster.InPlaceDeathClip, 1f), csMonster.InPlaceDeathClip);
+        CharacterController? cc = null;
+        if (controller)
+        {
+            cc = o.AddComponent<CharacterController>();
+            cc.Height = 1.8f;
+            cc.Radius = 0.35f;
+            cc.Center = new Vector3(0f, 0.9f, 0f);
+        }
+        var m = o.AddComponent<csMonster>();
+        m.monsterLife = life;
+        m._hasShield = shield;
+        m._characterController = cc;
+        configure?.Invoke(m);
+        return m;
+    }
+
+    protected static csBoss AddBoss(Vector3 position, int life = 1000, bool controller = false)
+    {
+        var o = new SceneObject("Boss") { Tag = csPlayerAttack.MonsterTag };
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 2.6f, 1.2f);
+        var anim = o.AddComponent<Animation>();
+        anim.AddClip(new AnimationClip(csBoss.DeathClip01, 1f), csBoss.DeathClip01);
+        anim.AddClip(new AnimationClip(csBoss.DeathClip02, 1f), csBoss.DeathClip02);
+        CharacterController? cc = null;
+        if (controller)
+        {
+            cc = o.AddComponent<CharacterController>();
+            cc.Height = 2.6f;
+            cc.Radius = 0.5f;
+            cc.Center = new Vector3(0f, 1.3f, 0f);
+        }
+        var b = o.AddComponent<csBoss>();
+        b.bossLife = life;
+        b._charController = cc;
+        return b;
+    }
+
+    /// <summary>Runs frames until the scaled clock has advanced by the given seconds.</summary>
+    protected static void Run(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Frame - 1e-3f);
+        Step(frames);
+    }
+}
