@@ -13,6 +13,7 @@ namespace Roadblade.Content;
 public static class EnemyTemplates
 {
     public const string MonsterTag = "Monster";
+    const float ControllerLift = 0.015f;
 
     public static IEnumerable<string> Paths
     {
@@ -56,7 +57,9 @@ public static class EnemyTemplates
         var controller = root.AddComponent<CharacterController>();
         controller.Radius = MathF.Min(MathF.Min(size.X, size.Z) * 0.5f, size.Y * 0.45f);
         controller.Height = size.Y;
-        controller.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        // A capsule that starts in exact contact with the road can fail to step out and stay
+        // stuck, so it starts a hair above and settles onto the road at the first move.
+        controller.Center = new Vector3(0f, size.Y * 0.5f + ControllerLift, 0f);
 
         if (s.Boss) AddBoss(root, anim, controller, s);
         else AddMonster(root, anim, controller, s);
