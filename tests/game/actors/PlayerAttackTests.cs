@@ -35,18 +35,18 @@ public sealed class PlayerAttackTests : CombatTest
                 var o = new SceneObject("Turret") { Tag = csPlayerAttack.MonsterTag };
                 o.Transform.Position = at;
                 var e = o.AddComponent<EnemyBase>();
-                e.health = Life;
+                e.Health = Life;
                 GameModel.AddEnemy(o.Transform);
-                return (() => Life - e.health, () => false);
+                return (() => Life - e.Health, () => false);
             }
             default:
             {
                 var o = new SceneObject("Barricade") { Tag = "Fence" };
                 o.Transform.Position = at;
                 var f = o.AddComponent<Fence>();
-                f.life = Life;
+                f._health = Life;
                 GameModel.AddFence(o.Transform);
-                return (() => Life - f.life, () => false);
+                return (() => Life - f._health, () => false);
             }
         }
     }
