@@ -2,10 +2,7 @@ using Roadblade.Platform;
 
 namespace Roadblade.Content;
 
-/// <summary>
-/// Removes an effect or remains object a while after it appears. Added last to its object: a
-/// removal requested before the other components have started would keep them from starting.
-/// </summary>
+/// <summary>Removes an effect or remains object a while after it appears.</summary>
 public sealed class RemoveAfter : Component
 {
     public float Seconds = 1f;
