@@ -20,6 +20,9 @@ public static class GameScene
     public static readonly Vector3 CameraOffset = new(0f, 8.5f, -13.5f);
     public static readonly Vector3 CameraEuler = new(27f, 0f, 0f);
 
+    /// <summary>How far behind the border's point its wall stands, so the player can step back a little.</summary>
+    public const float BorderWallBehind = -6f;
+
     public static void Build(Scene scene)
     {
         var location = GameModel.CurrentLocation;
@@ -49,11 +52,12 @@ public static class GameScene
         var cameraMinZ = new SceneObject("CameraMinZ");
         cameraMinZ.Transform.Position = new Vector3(0f, 0f, 2f);
 
-        // The border stops the player from running back out of view.
+        // The border stops the player from running back out of view. The mission moves it to
+        // the player's x, so its wall stands behind that point: a wall at the player's own x
+        // would shove the controller forward every frame and run away with it.
         var border = new SceneObject("Border") { Tag = "Border" };
-        border.Transform.Position = new Vector3(-6f, 0f, 0f);
         var wall = border.AddComponent<BoxCollider>();
-        wall.Center = new Vector3(0f, 3f, 9f);
+        wall.Center = new Vector3(BorderWallBehind, 3f, 9f);
         wall.Size = new Vector3(1f, 6f, 40f);
 
         var spawnCenter = new SceneObject("MonsterSpawnPointCenter");
