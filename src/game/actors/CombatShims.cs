@@ -11,21 +11,6 @@ using Roadblade.UI;
 
 namespace Roadblade.Mission
 {
-    /// <summary>TEMPORARY until the sound bank lands: the legacy entry point's sound kinds.</summary>
-    public enum GameSoundType { Win, Failed, BossAttack, BossDeath, MonsterDeath, PlayerSwordAttack, PlayerGunAttack, ItemPickup, ThunderSound }
-
-    /// <summary>TEMPORARY until the sound bank lands: the legacy sound entry point, which does nothing.</summary>
-    public class csSoundManager : Component
-    {
-        public void PlayGameSound(GameSoundType type) => _ = type;
-    }
-
-    /// <summary>TEMPORARY until the sound bank lands: removes its effect object half a second after it starts.</summary>
-    public class csDestroyFX : Component
-    {
-        protected override void Start() => Destroy(Owner, 0.5f);
-    }
-
     /// <summary>TEMPORARY until the barricades land: a barricade piece's damage entry.</summary>
     public class Fence : Component
     {
@@ -49,16 +34,6 @@ namespace Roadblade.Mission
 
             public void SetEnergyBarFillAction() => _ = manager;
             public void SetCyberBarFillAction() => _ = manager;
-        }
-
-        extension(SoundsController bank)
-        {
-            public void PlaySwordSlash() => _ = bank;
-            public void PlayFenceDamage() => _ = bank;
-            public void PlayAttackSound(AttackSoundType type) => _ = (bank, type);
-            public void PlayExplosion() => _ = bank;
-            public void PlaySplat() => _ = bank;
-            public void PlayElectricExplosions() => _ = bank;
         }
     }
 }

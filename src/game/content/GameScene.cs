@@ -79,7 +79,7 @@ public static class GameScene
         LightingPresets.Install(lighting, light);
 
         SettingsContent.AddTo(new SceneObject("Settings"));
-        new SceneObject("Sounds").AddComponent<SoundsController>();
+        SoundBankContent.AddTo(new SceneObject("Sounds"));
 
         RoadContent.Prewarm(location);
         RoadContent.CreateFirstRoadSegment(location);
