@@ -26,12 +26,20 @@ public sealed class MissionRunTests : StateTest
         csGameManager.bIsPlayerTransformation = false;
         onLine = (level, text) =>
         {
-            // The enemy spawners come with the wave content; until then their lookup fails once per mission.
-            if (level == LogLevel.Error && text.Contains("\"Game/EnemySpawners/", StringComparison.Ordinal)) return;
-            if (level == LogLevel.Error) problems.Add(text);
+            if (level != LogLevel.Error || OthersContent(text)) return;
+            problems.Add(text);
         };
         Log.Line += onLine;
     }
+
+    /// <summary>
+    /// Templates that the enemy content brings and that are not there yet: the location's
+    /// enemy spawner, and the turret and sphere enemies two objectives place.
+    /// </summary>
+    static bool OthersContent(string line) =>
+        line.StartsWith("no object template under the resource path \"Game/EnemySpawners/", StringComparison.Ordinal)
+        || line.StartsWith("no object template under the resource path \"Game/AlienTurret\"", StringComparison.Ordinal)
+        || line.StartsWith("no object template under the resource path \"Game/AlienSPhere\"", StringComparison.Ordinal);
 
     public override void Dispose()
     {
@@ -88,7 +96,6 @@ public sealed class MissionRunTests : StateTest
             var player = GameModel.PlayerTransform;
             Assert.True(player.IsAlive(), $"frame {frame}: the player is gone");
             var p = player!.Position;
-            if (Environment.GetEnvironmentVariable("MTRACE") == $"{zone}{location}") Console.WriteLine($"TRACE {frame} {p} {Time.TimeSinceStart}");
             Assert.True(p.Z >= SegmentLayout.NearWallZ && p.Z <= SegmentLayout.FarWallZ, $"frame {frame}: the player left the road at {p}");
             Assert.True(p.Y > -0.3f && p.Y < 2f, $"frame {frame}: the player is off the road surface at {p}");
             // After the landing the player only goes forward.
@@ -99,9 +106,10 @@ public sealed class MissionRunTests : StateTest
         }
         long memoryAtEnd = GC.GetTotalMemory(true);
 
-        Assert.Equal("StateRunning", GameModel.GameManager!.StateName);
+        // The exit may be out by now; the player running past it on the near side does not end the run.
+        Assert.Contains(GameModel.GameManager!.StateName, new[] { "StateRunning", "StateFinishSpawned" });
         // 4 m/s for a minute, less the landing.
-        Assert.True(lastX > 200f, $"the player only got to x {lastX}");
+        Assert.True(lastX > 200f && lastX < 245f, $"the player got to x {lastX}");
         Assert.True(GameModel.SegmentsSpawned >= 10, $"only {GameModel.SegmentsSpawned} segments spawned");
         int live = LiveSegments(seen);
         int removed = seen.Count - live;
@@ -115,7 +123,7 @@ public sealed class MissionRunTests : StateTest
         }
         Assert.Contains(seen, s => !s.Owner.IsDestroyed && s.IsRoad && s.Transform.Position.X > lastX);
         Assert.Contains(seen, s => !s.Owner.IsDestroyed && !s.IsRoad && s.Transform.Position.X > lastX);
-        Assert.True(memoryAtEnd - memoryAtHalf < 8_000_000,
+        Assert.True(memoryAtEnd - memoryAtHalf < 2_000_000,
             $"managed memory grew by {(memoryAtEnd - memoryAtHalf) / 1024} KiB over the second half minute");
     }
 }
