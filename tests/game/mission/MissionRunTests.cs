@@ -3,7 +3,6 @@ using Roadblade.Content.Road;
 using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.Tests.Game.State;
 
 namespace Roadblade.Tests.Game.Mission;
 
@@ -12,41 +11,10 @@ namespace Roadblade.Tests.Game.Mission;
 /// stays on it and nothing goes wrong on the way.
 /// </summary>
 [Collection(EngineCollection.Name)]
-public sealed class MissionRunTests : StateTest
+public sealed class MissionRunTests : MissionTest
 {
     const int Minute = 3600;
     const int SampleEvery = 30;
-
-    readonly List<string> problems = new();
-    readonly Action<LogLevel, string> onLine;
-
-    public MissionRunTests()
-    {
-        GameHost.RegisterContent();
-        csGameManager.bIsPlayerTransformation = false;
-        onLine = (level, text) =>
-        {
-            if (level != LogLevel.Error || OthersContent(text)) return;
-            problems.Add(text);
-        };
-        Log.Line += onLine;
-    }
-
-    /// <summary>
-    /// Templates that the enemy content brings and that are not there yet: the location's
-    /// enemy spawner, and the turret and sphere enemies two objectives place.
-    /// </summary>
-    static bool OthersContent(string line) =>
-        line.StartsWith("no object template under the resource path \"Game/EnemySpawners/", StringComparison.Ordinal)
-        || line.StartsWith("no object template under the resource path \"Game/AlienTurret\"", StringComparison.Ordinal)
-        || line.StartsWith("no object template under the resource path \"Game/AlienSPhere\"", StringComparison.Ordinal);
-
-    public override void Dispose()
-    {
-        Log.Line -= onLine;
-        Input.ReleaseAllKeys();
-        base.Dispose();
-    }
 
     public static TheoryData<int, int> Locations()
     {
@@ -74,13 +42,7 @@ public sealed class MissionRunTests : StateTest
     [MemberData(nameof(Locations))]
     public void AMinuteRunningRightStreamsTheRoadAndKeepsThePlayerOnIt(int zone, int location)
     {
-        GameHost.ChooseMission(zone, location, 0);
-        Assert.NotNull(GameModel.CurrentLocation);
-        // Through the map, as in play: its settings component names the clips the player needs.
-        MapStandInScene.NextScene = GameScene.Name;
-        Engine.LoadSceneNow(MapStandInScene.Name);
-        Engine.Step(Frame);
-        Assert.Equal(GameScene.Name, Scenes.ActiveName);
+        StartMission(zone, location);
         Input.SetKey(Key.Right, true);
 
         var seen = new HashSet<SpawnNextSegment>();
@@ -92,7 +54,7 @@ public sealed class MissionRunTests : StateTest
             Engine.Step(Frame);
             if (frame % SampleEvery != 0) continue;
 
-            Assert.True(problems.Count == 0, $"zone {zone} location {location}, frame {frame}: {string.Join(" | ", problems)}");
+            Assert.True(Problems.Count == 0, $"zone {zone} location {location}, frame {frame}: {string.Join(" | ", Problems)}");
             var player = GameModel.PlayerTransform;
             Assert.True(player.IsAlive(), $"frame {frame}: the player is gone");
             var p = player!.Position;
