@@ -598,7 +598,8 @@ public static class RoadFamilies
                 // A toppled lamp post and concrete blocks.
                 b.In(Props.Rust).Box(new Vector3(X0 + 8f, 0.15f, 17.5f), new Vector3(5.5f, 0.15f, 0.15f), MathX.Euler(0, 8, 0));
                 b.In(Concrete).BoxOn(new Vector3(X0 + 14f, 0, 17.5f), new Vector3(1.8f, 0.8f, 0.8f), 20f);
-                b.In(Concrete).BoxOn(new Vector3(X0 + 3f, 0, 0.5f), new Vector3(1.8f, 0.8f, 0.8f), -10f);
+                // Against the near wall: the player's lane at z 0 stays clear, props are not solid.
+                b.In(Concrete).BoxOn(new Vector3(X0 + 3f, 0, -1.15f), new Vector3(1.8f, 0.8f, 0.7f), -6f);
                 break;
             default:
                 for (float x = X0 + 3f; x < X1; x += 8f)
