@@ -126,7 +126,20 @@ public static class RoadFamilies
     // ------------------------------------------------------------------ surfaces
 
     static void Slab(SegmentBuilder b, Material m, float z0, float z1, float top = 0f, float x0 = X0, float x1 = X1)
-        => b.In(m).Box(new Vector3((x0 + x1) * 0.5f, top - 0.1f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.2f, z1 - z0));
+    {
+        b.In(m).Box(new Vector3((x0 + x1) * 0.5f, top - 0.1f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.2f, z1 - z0));
+        if (x0 != X0 || x1 != X1) return;
+        // Skirts: the same layer a little lower, reaching under the neighbours. The chain keeps
+        // only about 35 m of road alive while the camera sees near 60 m along the far wall, so
+        // without them the far side of the road shows its ends; where a neighbour exists its own
+        // surface lies on top. Shorter than a segment, so two skirts never show side by side.
+        float skirtTop = top - SkirtDrop;
+        b.In(m).Box(new Vector3(x0 - SkirtBehind * 0.5f, skirtTop - 0.1f, (z0 + z1) * 0.5f), new Vector3(SkirtBehind, 0.2f, z1 - z0));
+        b.In(m).Box(new Vector3(x1 + SkirtAhead * 0.5f, skirtTop - 0.1f, (z0 + z1) * 0.5f), new Vector3(SkirtAhead, 0.2f, z1 - z0));
+    }
+
+    /// <summary>How far a road's layers reach behind and ahead of its own length, and how much lower.</summary>
+    public const float SkirtBehind = 19f, SkirtAhead = 9f, SkirtDrop = 0.03f;
 
     static void LineX(SegmentBuilder b, Material m, float z, float width, float x0 = X0, float x1 = X1, float y = 0.012f)
         => b.In(m).Box(new Vector3((x0 + x1) * 0.5f, y, z), new Vector3(x1 - x0, 0.02f, width));
