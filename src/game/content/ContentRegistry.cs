@@ -16,5 +16,6 @@ public static class ContentRegistry
         PlayerTemplates.Register();
         Scenes.Register(RigTestScene.Name, RigTestScene.Build);
         Road.RoadContent.Register();
+        Spawners.SpawnerContent.Register();
     }
 }
