@@ -17,5 +17,6 @@ public static class ContentRegistry
         Scenes.Register(RigTestScene.Name, RigTestScene.Build);
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
+        MissionPropTemplates.Register();
     }
 }

@@ -20,6 +20,12 @@ public static class GameScene
     public static readonly Vector3 CameraOffset = new(0f, 8.5f, -13.5f);
     public static readonly Vector3 CameraEuler = new(27f, 0f, 0f);
 
+    /// <summary>The least z the camera pivot takes: the player runs nearer the camera than the road's middle.</summary>
+    public const float CameraMinZ = 2f;
+
+    /// <summary>How far behind the border's point its wall stands, so the player can step back a little.</summary>
+    public const float BorderWallBehind = -6f;
+
     public static void Build(Scene scene)
     {
         var location = GameModel.CurrentLocation;
@@ -29,8 +35,10 @@ public static class GameScene
         var gui = managerObject.AddComponent<csGUI>();
 
         // Camera rig: the pivot follows the player; the camera hangs behind and above it.
+        // The pivot starts where its follow puts it (never below the minimum z), so the
+        // camera hanging from it does not jump in the first frame.
         var pivot = new SceneObject("CameraPivot");
-        pivot.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        pivot.Transform.Position = new Vector3(0f, 1.5f, CameraMinZ);
         var cameraObject = new SceneObject("Main Camera", pivot) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.LocalPosition = CameraOffset;
         cameraObject.Transform.LocalEulerAngles = CameraEuler;
@@ -47,13 +55,14 @@ public static class GameScene
         cameraOrigin.Transform.LocalPosition = CameraOffset;
         cameraOrigin.Transform.LocalEulerAngles = CameraEuler;
         var cameraMinZ = new SceneObject("CameraMinZ");
-        cameraMinZ.Transform.Position = new Vector3(0f, 0f, 2f);
+        cameraMinZ.Transform.Position = new Vector3(0f, 0f, CameraMinZ);
 
-        // The border stops the player from running back out of view.
+        // The border stops the player from running back out of view. The mission moves it to
+        // the player's x, so its wall stands behind that point: a wall at the player's own x
+        // would shove the controller forward every frame and run away with it.
         var border = new SceneObject("Border") { Tag = "Border" };
-        border.Transform.Position = new Vector3(-6f, 0f, 0f);
         var wall = border.AddComponent<BoxCollider>();
-        wall.Center = new Vector3(0f, 3f, 9f);
+        wall.Center = new Vector3(BorderWallBehind, 3f, 9f);
         wall.Size = new Vector3(1f, 6f, 40f);
 
         var spawnCenter = new SceneObject("MonsterSpawnPointCenter");

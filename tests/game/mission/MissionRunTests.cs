@@ -1,0 +1,91 @@
+using Roadblade.Content;
+using Roadblade.Content.Road;
+using Roadblade.Mission;
+using Roadblade.Platform;
+using Roadblade.State;
+
+namespace Roadblade.Tests.Game.Mission;
+
+/// <summary>
+/// A full minute of every location with a player holding Right: the road streams, the player
+/// stays on it and nothing goes wrong on the way.
+/// </summary>
+[Collection(EngineCollection.Name)]
+public sealed class MissionRunTests : MissionTest
+{
+    const int Minute = 3600;
+    const int SampleEvery = 30;
+
+    public static TheoryData<int, int> Locations()
+    {
+        var data = new TheoryData<int, int>();
+        for (int zone = 0; zone < 4; zone++)
+            for (int location = 0; location < 10; location++) data.Add(zone, location);
+        return data;
+    }
+
+    static int LiveSegments(HashSet<SpawnNextSegment> seen)
+    {
+        int live = 0;
+        foreach (var o in Engine.Objects)
+        {
+            if (o.IsDestroyed) continue;
+            var s = o.GetComponent<SpawnNextSegment>();
+            if (s == null) continue;
+            live++;
+            seen.Add(s);
+        }
+        return live;
+    }
+
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void AMinuteRunningRightStreamsTheRoadAndKeepsThePlayerOnIt(int zone, int location)
+    {
+        StartMission(zone, location);
+        Input.SetKey(Key.Right, true);
+
+        var seen = new HashSet<SpawnNextSegment>();
+        int maxLive = LiveSegments(seen);
+        float lastX = float.NegativeInfinity;
+        long memoryAtHalf = 0;
+        for (int frame = 1; frame <= Minute; frame++)
+        {
+            Engine.Step(Frame);
+            if (frame % SampleEvery != 0) continue;
+
+            Assert.True(Problems.Count == 0, $"zone {zone} location {location}, frame {frame}: {string.Join(" | ", Problems)}");
+            var player = GameModel.PlayerTransform;
+            Assert.True(player.IsAlive(), $"frame {frame}: the player is gone");
+            var p = player!.Position;
+            Assert.True(p.Z >= SegmentLayout.NearWallZ && p.Z <= SegmentLayout.FarWallZ, $"frame {frame}: the player left the road at {p}");
+            Assert.True(p.Y > -0.3f && p.Y < 2f, $"frame {frame}: the player is off the road surface at {p}");
+            // After the landing the player only goes forward.
+            if (frame > 60) Assert.True(p.X > lastX, $"frame {frame}: x {p.X} did not pass {lastX}");
+            lastX = p.X;
+            maxLive = Math.Max(maxLive, LiveSegments(seen));
+            if (frame == Minute / 2) memoryAtHalf = GC.GetTotalMemory(true);
+        }
+        long memoryAtEnd = GC.GetTotalMemory(true);
+
+        // The exit may be out by now; the player running past it on the near side does not end the run.
+        Assert.Contains(GameModel.GameManager!.StateName, new[] { "StateRunning", "StateFinishSpawned" });
+        // 4 m/s for a minute, less the landing.
+        Assert.True(lastX > 200f && lastX < 245f, $"the player got to x {lastX}");
+        Assert.True(GameModel.SegmentsSpawned >= 10, $"only {GameModel.SegmentsSpawned} segments spawned");
+        int live = LiveSegments(seen);
+        int removed = seen.Count - live;
+        Assert.True(removed >= 5, $"only {removed} of {seen.Count} segments were removed");
+        Assert.True(maxLive <= 40, $"{maxLive} segments were alive at once");
+        foreach (var s in seen)
+        {
+            // Nothing lingers far behind the player, and the chains reach ahead of them.
+            if (s.Owner.IsDestroyed) continue;
+            Assert.True(s.Transform.Position.X > lastX - 120f, $"{s.Owner.Name} at x {s.Transform.Position.X} lingers behind x {lastX}");
+        }
+        Assert.Contains(seen, s => !s.Owner.IsDestroyed && s.IsRoad && s.Transform.Position.X > lastX);
+        Assert.Contains(seen, s => !s.Owner.IsDestroyed && !s.IsRoad && s.Transform.Position.X > lastX);
+        Assert.True(memoryAtEnd - memoryAtHalf < 2_000_000,
+            $"managed memory grew by {(memoryAtEnd - memoryAtHalf) / 1024} KiB over the second half minute");
+    }
+}
