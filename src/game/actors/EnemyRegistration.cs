@@ -4,9 +4,10 @@ using Roadblade.State;
 namespace Roadblade.Actors;
 
 /// <summary>
-/// An enemy's entry in the game model's live list and count. Registering and unregistering are
-/// each done at most once, so whatever removes an enemy (its death, a clean-up, the scene's end)
-/// the count falls exactly once, and only for an enemy that was counted.
+/// An enemy's entry in the game model's live list and count. Registering is done at most once;
+/// unregistering lowers the count only while the enemy is still in the list it joined, so whatever
+/// removes an enemy (its death, a clean-up that already took it off, the scene's end, a session
+/// reset in between) the count falls exactly once, and only for an enemy that was counted.
 /// </summary>
 internal struct EnemyRegistration
 {
@@ -25,8 +26,8 @@ internal struct EnemyRegistration
     public void Unregister()
     {
         if (registered == null) return;
-        GameModel.AliveEnemies -= 1;
-        GameModel.RemoveEnemy(registered);
+        var enemies = GameModel.Enemies;
+        if (enemies != null && enemies.Remove(registered)) GameModel.AliveEnemies -= 1;
         registered = null;
     }
 }

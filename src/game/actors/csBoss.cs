@@ -132,6 +132,8 @@ public class csBoss : Component
         Destroy(_bossAI);
         Destroy(_charController);
 
+        // Killed before its set-up, the boss has not taken its clip component yet.
+        _anim ??= GetComponent<Animation>();
         _anim.PlayNamed(Rng.Value > 0.5f ? DeathClip01 : DeathClip02);
         if (_anim != null) _anim.Enabled = true;
 

@@ -11,6 +11,9 @@ public class GameUI : Component
     public bool AttackRangeButtonEnabled { get; private set; } = true;
     public bool FadingBlack { get; private set; }
 
+    /// <summary>Whether the attack button is enabled; the player's combat reads it before a keyed attack.</summary>
+    public bool CanAttackRange => AttackRangeButtonEnabled;
+
     public void SetEnergyBarGlow(bool on) => EnergyBarGlow = on;
     public void SetCyberBarGlow(bool on) => CyberBarGlow = on;
     public void ActivateReachTheExitPopup() => ReachTheExitPopupShown = true;

@@ -51,52 +51,74 @@ public abstract class CombatTest : StateTest
         Step();
     }
 
-    /// <summary>A monster as the templates make one: tag, box collider, clip component, body.</summary>
+    /// <summary>
+    /// A monster as the templates make one: tag, box collider, clip component, body. It is built
+    /// through a template, so the settings that <paramref name="configure"/> writes are in place
+    /// before the body sets itself up, as with real templates.
+    /// </summary>
     protected static csMonster AddMonster(Vector3 position, int life = 1000, bool shield = false, bool controller = false,
         string tag = csPlayerAttack.MonsterTag, Action<csMonster>? configure = null)
     {
-        var o = new SceneObject("Monster") { Tag = tag };
-        o.Transform.Position = position;
-        o.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.8f, 0.8f);
-        var anim = o.AddComponent<Animation>();
-        anim.AddClip(new AnimationClip(csMonster.ShieldClip, 0.5f), csMonster.ShieldClip);
-        anim.AddClip(new AnimationClip(csMonster.InPlaceDeathClip, 1f), csMonster.InPlaceDeathClip);
-        CharacterController? cc = null;
-        if (controller)
+        csMonster? m = null;
+        var template = Templates.Register("Tests/Monster", () =>
         {
-            cc = o.AddComponent<CharacterController>();
-            cc.Height = 1.8f;
-            cc.Radius = 0.35f;
-            cc.Center = new Vector3(0f, 0.9f, 0f);
-        }
-        var m = o.AddComponent<csMonster>();
-        m.monsterLife = life;
-        m._hasShield = shield;
-        m._characterController = cc;
-        configure?.Invoke(m);
-        return m;
+            var o = new SceneObject("Monster") { Tag = tag };
+            o.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.8f, 0.8f);
+            var anim = o.AddComponent<Animation>();
+            anim.AddClip(new AnimationClip(csMonster.ShieldClip, 0.5f), csMonster.ShieldClip);
+            anim.AddClip(new AnimationClip(csMonster.InPlaceDeathClip, 1f), csMonster.InPlaceDeathClip);
+            CharacterController? cc = null;
+            if (controller) cc = AddController(o, 1.8f, 0.35f);
+            m = o.AddComponent<csMonster>();
+            m.monsterLife = life;
+            m._hasShield = shield;
+            m._characterController = cc;
+            configure?.Invoke(m);
+            return o;
+        });
+        template.Instantiate(position, Quaternion.Identity);
+        return m!;
     }
 
-    protected static csBoss AddBoss(Vector3 position, int life = 1000, bool controller = false)
+    protected static csBoss AddBoss(Vector3 position, int life = 1000, bool controller = false, Action<csBoss>? configure = null)
     {
-        var o = new SceneObject("Boss") { Tag = csPlayerAttack.MonsterTag };
-        o.Transform.Position = position;
-        o.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 2.6f, 1.2f);
-        var anim = o.AddComponent<Animation>();
-        anim.AddClip(new AnimationClip(csBoss.DeathClip01, 1f), csBoss.DeathClip01);
-        anim.AddClip(new AnimationClip(csBoss.DeathClip02, 1f), csBoss.DeathClip02);
-        CharacterController? cc = null;
-        if (controller)
+        csBoss? b = null;
+        var template = Templates.Register("Tests/Boss", () =>
         {
-            cc = o.AddComponent<CharacterController>();
-            cc.Height = 2.6f;
-            cc.Radius = 0.5f;
-            cc.Center = new Vector3(0f, 1.3f, 0f);
-        }
-        var b = o.AddComponent<csBoss>();
-        b.bossLife = life;
-        b._charController = cc;
-        return b;
+            var o = new SceneObject("Boss") { Tag = csPlayerAttack.MonsterTag };
+            o.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 2.6f, 1.2f);
+            var anim = o.AddComponent<Animation>();
+            anim.AddClip(new AnimationClip(csBoss.DeathClip01, 1f), csBoss.DeathClip01);
+            anim.AddClip(new AnimationClip(csBoss.DeathClip02, 1f), csBoss.DeathClip02);
+            CharacterController? cc = null;
+            if (controller) cc = AddController(o, 2.6f, 0.5f);
+            b = o.AddComponent<csBoss>();
+            b.bossLife = life;
+            b._charController = cc;
+            configure?.Invoke(b);
+            return o;
+        });
+        template.Instantiate(position, Quaternion.Identity);
+        return b!;
+    }
+
+    static CharacterController AddController(SceneObject o, float height, float radius)
+    {
+        var cc = o.AddComponent<CharacterController>();
+        cc.Height = height;
+        cc.Radius = radius;
+        cc.Center = new Vector3(0f, height / 2f, 0f);
+        return cc;
+    }
+
+    /// <summary>A dormant mission manager (its object inactive, so it never starts) that spawns by kind name.</summary>
+    protected static csGameManager DormantManager()
+    {
+        var o = new SceneObject("GameManager");
+        o.SetActive(false);
+        var manager = o.AddComponent<csGameManager>();
+        GameModel.GameManager = manager;
+        return manager;
     }
 
     /// <summary>Runs frames until the scaled clock has advanced by the given seconds.</summary>

@@ -35,18 +35,18 @@ public sealed class PlayerAttackTests : CombatTest
                 var o = new SceneObject("Turret") { Tag = csPlayerAttack.MonsterTag };
                 o.Transform.Position = at;
                 var e = o.AddComponent<EnemyBase>();
-                e.health = Life;
+                e.Health = Life;
                 GameModel.AddEnemy(o.Transform);
-                return (() => Life - e.health, () => false);
+                return (() => Life - e.Health, () => false);
             }
             default:
             {
                 var o = new SceneObject("Barricade") { Tag = "Fence" };
                 o.Transform.Position = at;
                 var f = o.AddComponent<Fence>();
-                f.life = Life;
+                f._health = Life;
                 GameModel.AddFence(o.Transform);
-                return (() => Life - f.life, () => false);
+                return (() => Life - f._health, () => false);
             }
         }
     }
@@ -245,5 +245,51 @@ public sealed class PlayerAttackTests : CombatTest
         Assert.True(near._isDead);
         Assert.True(other._isDead);
         Assert.Equal(2, GameModel.KillsByEnemyType[EnemyKind.WhiteZombie]);
+    }
+
+    [Theory]
+    [InlineData(Key.X, false, 110)]
+    [InlineData(Key.C, false, 0)]
+    [InlineData(Key.C, true, 260)]
+    [InlineData(Key.V, true, 260)]
+    public void Keys_attack_on_release_while_the_hud_allows_and_the_power_is_unlocked(Key key, bool unlocked, int damage)
+    {
+        var hud = new SceneObject("HUD").AddComponent<Roadblade.UI.GameUI>();
+        GameModel.HudRef = hud;
+        hud.SetEnergyBarGlow(true);
+        hud.SetCyberBarGlow(true);
+        GameModel.SetEnergyAttackUnlocked(unlocked);
+        GameModel.SetCyberAttackUnlocked(unlocked);
+        GameModel.EnergyCharge = GameModel.CyberCharge = 1f;
+        var m = AddMonster(new Vector3(2f, 0f, 0f));
+        Step();
+
+        // While the button is off (the lock, the boss form) the keys do nothing.
+        hud.SetAttackRangeButtonEnabled(false);
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Run(0.5f);
+        Assert.Equal(Life, m.monsterLife);
+
+        hud.SetAttackRangeButtonEnabled(true);
+        Input.SetKey(key, true);
+        Step();
+        Assert.Equal(Life, m.monsterLife);
+        Input.SetKey(key, false);
+        Run(0.4f);
+        Assert.Equal(Life - damage, m.monsterLife);
+        if (key == Key.X)
+        {
+            // The sweep locks the range attack and greys the button for a second.
+            Assert.False(hud.CanAttackRange);
+            Run(1f);
+            Assert.True(hud.CanAttackRange);
+        }
+        else if (damage > 0)
+        {
+            Assert.False(key == Key.C ? hud.EnergyBarGlow : hud.CyberBarGlow);
+            Assert.True(key == Key.C ? hud.CyberBarGlow : hud.EnergyBarGlow);
+        }
     }
 }
