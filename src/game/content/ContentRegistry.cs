@@ -18,5 +18,6 @@ public static class ContentRegistry
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
+        EnemyContent.Register();
     }
 }

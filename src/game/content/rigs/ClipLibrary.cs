@@ -6,7 +6,7 @@ namespace Roadblade.Content;
 
 /// <summary>
 /// The authored clips: player, monster, boss and pet clips on the humanoid rig, four-legged clips
-/// on the quadruped rig, and the summon sprite's scale clip. Each name builds a fresh clip;
+/// on the quadruped rig, hovering clips on the orb rig, and the summon sprite's scale clip. Each name builds a fresh clip;
 /// <see cref="Get"/> hands out one shared instance per name.
 /// </summary>
 public static class ClipLibrary
@@ -49,6 +49,13 @@ public static class ClipLibrary
     public const string QuadDefeat = "QuadDefeat";
     public const string QuadDeath = "QuadDeath";
 
+    public const string OrbStand01 = "OrbStand01";
+    public const string OrbRun01 = "OrbRun01";
+    public const string OrbAttack01 = "OrbAttack01";
+    public const string OrbDefeat = "OrbDefeat";
+    public const string OrbShield = "OrbShield";
+    public const string OrbDeath = "OrbDeath";
+
     /// <summary>The summon sprite's pop-in.</summary>
     public const string UIScaleAni02 = "UIScaleAni02";
 
@@ -66,6 +73,8 @@ public static class ClipLibrary
         [PetStand01] = BuildPetStand, [PetRun01] = BuildPetRun, [PetAttack01] = BuildPetAttack,
         [QuadStand01] = QuadrupedRig.BuildStand, [QuadRun01] = QuadrupedRig.BuildRun, [QuadAttack01] = QuadrupedRig.BuildAttack,
         [QuadDefeat] = QuadrupedRig.BuildDefeat, [QuadDeath] = QuadrupedRig.BuildDeath,
+        [OrbStand01] = OrbRig.BuildStand, [OrbRun01] = OrbRig.BuildRun, [OrbAttack01] = OrbRig.BuildAttack,
+        [OrbDefeat] = OrbRig.BuildDefeat, [OrbShield] = OrbRig.BuildShield, [OrbDeath] = OrbRig.BuildDeath,
         [UIScaleAni02] = BuildUIScale,
     };
 

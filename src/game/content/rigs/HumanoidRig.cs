@@ -246,6 +246,10 @@ public sealed class HumanoidRig
 
     static Material Mat(string name, Color c) => new(name, c);
 
+    /// <summary>A piece on one of a built rig's bones (props, armour).</summary>
+    internal static Transform Part(HumanoidRig rig, HumanBone bone, string name, Mesh mesh, Vector3 center, Vector3 size, Material material)
+        => Part(rig.bones, bone, name, mesh, center, size, material);
+
     internal static Transform Part(Transform[] bones, HumanBone bone, string name, Mesh mesh, Vector3 center, Vector3 size, Material material)
     {
         var o = new SceneObject(name, bones[(int)bone].Owner);

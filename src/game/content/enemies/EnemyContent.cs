@@ -1,0 +1,20 @@
+using Roadblade.Platform;
+
+namespace Roadblade.Content;
+
+/// <summary>Registers the enemies, their remains, weapons, effects and drops, and the line-up scene.</summary>
+public static class EnemyContent
+{
+    /// <summary>Every path registered here.</summary>
+    public static IEnumerable<string> Paths =>
+        EnemyTemplates.Paths.Concat(EnemyEffects.Paths).Concat(EnemyMeleeWeapons.Paths).Concat(EnemyDropTemplates.Paths);
+
+    public static void Register()
+    {
+        EnemyMeleeWeapons.Register();
+        EnemyEffects.Register();
+        EnemyDropTemplates.Register();
+        EnemyTemplates.Register();
+        Scenes.Register(EnemyLineupScene.Name, EnemyLineupScene.Build);
+    }
+}

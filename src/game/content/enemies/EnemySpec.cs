@@ -1,0 +1,51 @@
+using Roadblade.Platform;
+using Roadblade.State;
+
+namespace Roadblade.Content;
+
+/// <summary>
+/// How one enemy kind looks and fights. The fighting values follow from the tier (0 for the
+/// first zone's kinds up to 3 for the last zone's) by the rules below, nudged per kind.
+/// </summary>
+public sealed record EnemySpec(EnemyKind Kind, float Tier, EnemyBody Body)
+{
+    public const int NoWeapon = -1;
+    /// <summary>A weapon drawn at random when the enemy appears.</summary>
+    public const int RandomWeapon = -2;
+
+    public bool Boss { get; init; }
+    public RigStyle? Style { get; init; }
+    public QuadStyle? Quad { get; init; }
+    public EnemyProp Props { get; init; }
+    /// <summary>Colour of hats, bands and pads.</summary>
+    public Color Accent { get; init; } = new(0.8f, 0.1f, 0.1f);
+    public Color Glow { get; init; } = new(0.6f, 0.1f, 0.9f);
+    public int Weapon { get; init; } = NoWeapon;
+    public float WeaponScale { get; init; } = 1f;
+    public bool Shield { get; init; }
+    public Color ShieldColor { get; init; } = new(0.5f, 0.35f, 0.2f);
+    public AttackSoundType Sound { get; init; } = AttackSoundType.SwordsNGrunts;
+    public EnemyRemains Remains { get; init; } = EnemyRemains.Body;
+    public string BloodFx { get; init; } = EnemyEffects.HitMonster;
+    public string? AttackFx { get; init; }
+    public float LifeScale { get; init; } = 1f;
+    public int SpeedDelta { get; init; }
+    /// <summary>The sailor boss's anchor, which may be hidden and then changes nothing.</summary>
+    public bool Anchor { get; init; }
+
+    public string Path => Kind.ToString();
+    public string DeadBodyPath => Kind + "DeadBody";
+
+    public int Life => Boss
+        ? RoundTo10((500f + 400f * Tier) * LifeScale)
+        : RoundTo10((100f + 100f * Tier) * LifeScale);
+
+    public int Damage => Boss ? (int)MathF.Round(10f + 5f * Tier) : (int)MathF.Round(3f + 2f * Tier);
+
+    /// <summary>Metres per second; bosses walk at their behaviour's own speed.</summary>
+    public int Speed => Math.Max(2, (int)MathF.Round(4f + 0.7f * Tier) + SpeedDelta);
+
+    public float LargeGoldChance => Boss ? 0f : 0.03f + 0.03f * Tier;
+
+    static int RoundTo10(float v) => Math.Max(10, (int)MathF.Round(v / 10f) * 10);
+}
