@@ -1,3 +1,4 @@
+using Roadblade.Actors;
 using Roadblade.Content;
 using Roadblade.Content.Road;
 using Roadblade.Mission;
@@ -43,6 +44,10 @@ public sealed class MissionRunTests : MissionTest
     public void AMinuteRunningRightStreamsTheRoadAndKeepsThePlayerOnIt(int zone, int location)
     {
         StartMission(zone, location);
+        // The run is about the road: without the spawner no enemy stands in the way of a player
+        // who never fights (the waves have their own play test). The manager spawns it as it starts.
+        Engine.Step(Frame);
+        Component.DestroyImmediate(SceneObject.FindFirst<EnemySpawner>()?.Owner);
         Input.SetKey(Key.Right, true);
 
         var seen = new HashSet<SpawnNextSegment>();
