@@ -6,7 +6,8 @@ namespace Roadblade;
 /// <summary>Boots the engine with the game's content and runs it headless or in a window.</summary>
 public static class GameHost
 {
-    public const string DefaultScene = BootScene.Name;
+    /// <summary>With no scene asked for, the game opens on the first mission, as the map offers it to a new player.</summary>
+    public const string DefaultScene = GameScene.Name;
 
     /// <summary>Registers every scene, template and string table of the game.</summary>
     public static void RegisterContent() => ContentRegistry.RegisterAll();
@@ -30,7 +31,8 @@ public static class GameHost
     /// <summary>A mission chosen on the command line goes through the map, as in play, so the map's set-up runs first.</summary>
     static string StartScene(LaunchOptions options, string scene)
     {
-        if (options.Location is not var (zone, location)) return scene;
+        var chosen = options.Location ?? (options.Scene == null ? (0, 0) : null);
+        if (chosen is not var (zone, location)) return scene;
         ChooseMission(zone, location, options.Objective);
         MapStandInScene.NextScene = scene;
         return MapStandInScene.Name;

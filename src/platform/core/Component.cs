@@ -20,6 +20,7 @@ public abstract class Component
     internal bool startQueued;
     internal bool enabledCalled;
     internal bool destroyRequested;
+    internal bool destroyDue;
     internal bool destroyed;
     internal long creationIndex;
     internal List<TimerEntry>? timers;

@@ -292,8 +292,9 @@ public static class Engine
             {
                 c.startQueued = false;
                 if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
-                // A component whose destruction is already requested never starts.
-                if (c.destroyRequested || IsPendingDestroy(c.Owner)) continue;
+                // A component due for destruction at this frame's end never starts; one whose removal
+                // is only scheduled for later starts like any other.
+                if (c.destroyDue || IsDueForDestroy(c.Owner)) continue;
                 c.started = true;
                 try { c.Start(); }
                 catch (Exception e) { Report(c, "Start", e); }
@@ -301,10 +302,10 @@ public static class Engine
         }
     }
 
-    static bool IsPendingDestroy(SceneObject o)
+    static bool IsDueForDestroy(SceneObject o)
     {
         for (var t = o.Transform; t != null; t = t.Parent)
-            if (t.Owner.destroyRequested) return true;
+            if (t.Owner.destroyDue) return true;
         return false;
     }
 
@@ -361,7 +362,7 @@ public static class Engine
         if (target == null || target.IsDestroyed || target.destroyRequested) return;
         target.destroyRequested = true;
         if (delay > 0f) delayedDestroys.Add((target, Clock + delay));
-        else destroyQueue.Add(target);
+        else { target.destroyDue = true; destroyQueue.Add(target); }
     }
 
     internal static void Destroy(Component? target, float delay)
@@ -369,7 +370,7 @@ public static class Engine
         if (target == null || target.destroyed || target.destroyRequested) return;
         target.destroyRequested = true;
         if (delay > 0f) delayedDestroys.Add((target, Clock + delay));
-        else destroyQueue.Add(target);
+        else { target.destroyDue = true; destroyQueue.Add(target); }
     }
 
     internal static void DestroyImmediate(SceneObject? target)

@@ -12,6 +12,7 @@ public sealed class SceneObject
     bool activeSelf = true;
     internal bool activeInHierarchy = true;
     internal bool destroyRequested;
+    internal bool destroyDue;
     internal long creationIndex;
 
     public string Name { get; set; }

@@ -794,9 +794,37 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
                  || NarrowPhase.Distance(sphere, other, identity, body.Orientation, p, body.Position, out _, out _, out n, out _);
         }
         normal = n.V();
-        if (!ok || normal.LengthSquared() < 1e-12f) { depth = 0f; return false; }
+        if (!ok || normal.LengthSquared() < 1e-12f) return Touching(other, radius, half, pos, out normal, out depth);
         normal = Vector3.Normalize(normal);
         depth = MathF.Max(depth, 0f);
+        return true;
+    }
+
+    /// <summary>
+    /// Normal and depth for a capsule that merely touches a shape, where the penetration test finds
+    /// no overlap to push out of: from the capsule's axis to the nearest point of the shape.
+    /// </summary>
+    static bool Touching(ColliderShape other, float radius, float half, Vector3 pos, out Vector3 normal, out float depth)
+    {
+        normal = Vector3.Zero;
+        depth = 0f;
+        var body = other.RigidBody;
+        var point = SupportPrimitives.CreatePoint();
+        var axisPoint = pos;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (!NarrowPhase.Distance(point, other, JQuaternion.Identity, body.Orientation, axisPoint.J(), body.Position,
+                    out _, out var onShape, out _, out float distance) || distance < 1e-6f) return false;
+            var nearest = onShape.V();
+            if (pass == 0)
+            {
+                // The axis point nearest the shape's nearest point, then measure again from there.
+                axisPoint = pos with { Y = Math.Clamp(nearest.Y, pos.Y - half, pos.Y + half) };
+                continue;
+            }
+            normal = Vector3.Normalize(nearest - axisPoint);
+            depth = MathF.Max(0f, radius - distance);
+        }
         return true;
     }
 

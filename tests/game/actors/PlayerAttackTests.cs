@@ -292,4 +292,27 @@ public sealed class PlayerAttackTests : CombatTest
             Assert.True(key == Key.C ? hud.CyberBarGlow : hud.EnergyBarGlow);
         }
     }
+
+    [Fact]
+    public void In_the_boss_form_the_keyboard_swing_is_a_range_attack_that_lands_after_1_2_s()
+    {
+        var m = AddMonster(new Vector3(2f, 0f, 0f));
+        Step();
+        csGameManager.bIsPlayerTransformation = true;
+        try
+        {
+            Attack.Attack();
+            Run(1.15f);
+            Assert.Equal(Life, m.monsterLife);
+            Run(0.1f);
+            Assert.Equal(Life - 110, m.monsterLife);
+
+            Attack.rangeAttackWhenTransformed = false;
+            Run(1.1f);
+            Attack.Attack();
+            Run(1.3f);
+            Assert.Equal(Life - 110, m.monsterLife);
+        }
+        finally { csGameManager.bIsPlayerTransformation = false; }
+    }
 }

@@ -227,7 +227,22 @@ public sealed class EnemyContentTests : StateTest
         Assert.InRange(health - (GameModel.Health + GameModel.Armor), 7f, 14f);
         Assert.Equal(EnemyEffects.PowerAttackTag, transient.Find(o => o.Name == "PowerAttackEnergy")!.Tag);
 
-        Run(0.6f);
+        // Their own components run before the removal: the swell plays, the ragdolls freeze.
+        foreach (var o in transient)
+        {
+            var anim = o.GetComponent<Animation>();
+            if (anim != null && anim.Clip != null) Assert.True(anim.IsPlaying(), o.Name + " does not play its clip");
+        }
+        Run(EnemyRagdoll.FreezeAfter + 0.1f);
+        var ragdolls = transient.FindAll(o => o.Transform.Find("Torso") != null);
+        Assert.NotEmpty(ragdolls);
+        foreach (var o in ragdolls)
+        {
+            Assert.Empty(o.GetComponentsInChildren<Rigidbody>());
+            Assert.Empty(o.GetComponentsInChildren<MakeRigidbodyChild>());
+            Assert.InRange(o.Transform.Find("Torso")!.Position.Y, -0.1f, 1.5f);
+        }
+
         foreach (var path in EnemyEffects.Paths[..^2]) Assert.Empty(Live(o => o.Name == path[(path.LastIndexOf('/') + 1)..]));
         Run(EnemyRemainsTemplates.PiecesLifetime);
         Assert.All(transient, o => Assert.True(o.IsDestroyed, o.Name + " is still there"));

@@ -90,6 +90,7 @@ public sealed class RigTests : EngineTest
         Assert.Equal(name, clip.Name);
         var o = new SceneObject("Figure");
         if (name.StartsWith("Quad", StringComparison.Ordinal)) QuadrupedRig.Build(o.Transform, QuadStyle.Bull);
+        else if (name.StartsWith("Orb", StringComparison.Ordinal)) OrbRig.Build(o.Transform, 0.4f, Color.Black, Color.White, Color.Gray);
         else HumanoidRig.Build(o.Transform, RigStyle.Player);
         foreach (var curve in clip.Curves)
             Assert.True(curve.Path.Length == 0 || o.Transform.Find(curve.Path) != null, $"{name}: {curve.Path}");

@@ -63,6 +63,21 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void AnObjectScheduledForLaterRemovalStillStartsAndUpdatesUntilThen()
+    {
+        var o = new SceneObject("fx");
+        Component.Destroy(o, 0.1f);
+        Make("later", o);
+        Step();
+        Assert.Contains("later.Start", Recorder.Journal);
+        Step(3);
+        Assert.True(o.IsAlive());
+        Step(3);
+        Assert.False(o.IsAlive());
+        Assert.Contains("later.OnDestroy", Recorder.Journal);
+    }
+
+    [Fact]
     public void StartRunsInCreationOrder()
     {
         var later = new SceneObject("later");

@@ -14,7 +14,7 @@ public sealed class WindowTests : EngineTest
         var shot = Path.Combine(DataDir, "boot.png");
         var game = Path.Combine(AppContext.BaseDirectory, "Roadblade.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { game, "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(DataDir, "game") })
+        foreach (var a in new[] { game, "--scene", "Boot", "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(DataDir, "game") })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();

@@ -48,6 +48,22 @@ public sealed class CharacterControllerTests : PhysicsTest
         Assert.Equal(CollisionFlags.Sides, flags);
     }
 
+    [Theory]
+    [InlineData(0.5f, 2f)]
+    [InlineData(0.9f, 2.4f)]
+    [InlineData(1.2f, 2.4f)]
+    public void StartingExactlyOnTheRoadItStillWalks(float radius, float height)
+    {
+        Road();
+        var cc = Make<CharacterController>("Walker", new Vector3(0f, height / 2f, 0f));
+        cc.Radius = radius;
+        cc.Height = height;
+        for (int i = 0; i < 20; i++) cc.Move(new Vector3(0.1f, -0.2f, 0f));
+        var p = cc.Transform.Position;
+        Assert.InRange(p.X, 1.9f, 2.01f);
+        Assert.InRange(p.Y, height / 2f - 0.001f, height / 2f + 0.03f);
+    }
+
     [Fact]
     public void RestsOnTheRoadUnderGravityWithZeroVelocity()
     {

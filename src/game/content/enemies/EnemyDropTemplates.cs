@@ -112,12 +112,12 @@ public static class EnemyDropTemplates
     static SceneObject Sparkles(string name, int count, float spread)
     {
         var root = new SceneObject(name);
-        root.AddComponent<Mission.csDestroyFX>();
         for (int i = 0; i < count; i++)
         {
             var dir = Vector3.Normalize(Rng.InsideUnitSphere + new Vector3(0f, 0.8f, 0f));
             Primitives.Add(root, "Sparkle" + i, Mesh.Box, Sparkle, dir * spread * Rng.Range(0.3f, 1f) + new Vector3(0f, 0.4f, 0f), new Vector3(0.06f), new Vector3(45f, 45f, 0f));
         }
+        root.AddComponent<Mission.csDestroyFX>();
         return root;
     }
 }

@@ -73,9 +73,11 @@ public static class EnemyEffects
         anim.Clip = clip;
     }
 
-    static SceneObject Root(string name)
+    static SceneObject Root(string name) => new(name);
+
+    /// <summary>The half-second remover goes on last, so the effect's own components start first.</summary>
+    static SceneObject Done(SceneObject root)
     {
-        var root = new SceneObject(name);
         root.AddComponent<csDestroyFX>();
         return root;
     }
@@ -92,7 +94,7 @@ public static class EnemyEffects
             Primitives.Add(root, "Bit" + i, mesh ?? Mesh.Sphere, mat, dir * spread * Rng.Range(0.4f, 1f) + new Vector3(0f, 1f, 0f), new Vector3(s), new Vector3(Rng.Range(0f, 360f), Rng.Range(0f, 360f), 0f));
         }
         Animate(root, Swell(csDestroyFX.Lifetime, 1.2f));
-        return root;
+        return Done(root);
     }
 
     static SceneObject BuildClawSlash()
@@ -102,7 +104,7 @@ public static class EnemyEffects
         for (int i = 0; i < 3; i++)
             Primitives.Add(root, "Scratch" + i, Mesh.Box, mat, new Vector3((i - 1) * 0.14f, 1.2f, -0.3f), new Vector3(0.03f, 0.55f, 0.03f), new Vector3(0f, 0f, 30f));
         Animate(root, Swell(csDestroyFX.Lifetime, 1.1f));
-        return root;
+        return Done(root);
     }
 
     static SceneObject BuildZap()
@@ -120,7 +122,7 @@ public static class EnemyEffects
             p = next;
         }
         Animate(root, Swell(csDestroyFX.Lifetime, 1.15f));
-        return root;
+        return Done(root);
     }
 
     static SceneObject BuildBossSmash()
@@ -134,7 +136,7 @@ public static class EnemyEffects
         }
         Primitives.Add(root, "Flash", Mesh.Sphere, new Material("Flash", new Color(1f, 0.9f, 0.7f, 0.5f), transparent: true) { Emission = new Color(0.6f, 0.4f, 0.2f) }, new Vector3(0f, 1f, 0f), new Vector3(0.6f));
         Animate(root, Swell(csDestroyFX.Lifetime, 1.5f));
-        return root;
+        return Done(root);
     }
 
     /// <summary>A see-through sphere that swells and fades.</summary>
@@ -144,7 +146,7 @@ public static class EnemyEffects
         var mat = new Material(name, color, transparent: true) { Emission = new Color(color.R, color.G, color.B) * 0.6f };
         Primitives.Add(root, "Shell", Mesh.Sphere, mat, new Vector3(0f, 0.8f, 0f), new Vector3(size));
         Animate(root, Swell(csDestroyFX.Lifetime, 1.2f));
-        return root;
+        return Done(root);
     }
 
     /// <summary>The power attacks: a glowing dome and rings over the sweep's whole reach, tagged so others can tell it.</summary>
@@ -174,7 +176,7 @@ public static class EnemyEffects
         var clip = new AnimationClip(name + "Grow", PowerAttackLifetime, WrapMode.ClampForever);
         clip.Scale("Blast", (0f, new Vector3(0.1f)), (0.3f, Vector3.One), (PowerAttackLifetime, new Vector3(1.05f, 0.05f, 1.05f)));
         Animate(root, clip);
-        Component.Destroy(root, PowerAttackLifetime);
+        RemoveAfter.AddTo(root, PowerAttackLifetime);
         return root;
     }
 }

@@ -94,7 +94,7 @@ internal static class EnemyRemainsTemplates
         ragdoll._rigidBodies = pieces.ConvertAll(p => p.Body).ToArray();
         ragdoll._childFind = pieces.ConvertAll(p => p.Piece.GetComponent<MakeRigidbodyChild>()!).ToArray();
         root.AddComponent<PlaySplatSound>();
-        Component.Destroy(root, PiecesLifetime);
+        RemoveAfter.AddTo(root, PiecesLifetime);
         return root;
     }
 
@@ -127,7 +127,7 @@ internal static class EnemyRemainsTemplates
         var anim = root.AddComponent<Animation>();
         anim.AddClip(clip);
         anim.Clip = clip;
-        Component.Destroy(root, 2f);
+        RemoveAfter.AddTo(root, 2f);
         return root;
     }
 
@@ -156,7 +156,7 @@ internal static class EnemyRemainsTemplates
         var anim = root.AddComponent<Animation>();
         anim.AddClip(clip);
         anim.Clip = clip;
-        Component.Destroy(root, 2f);
+        RemoveAfter.AddTo(root, 2f);
         return root;
     }
 }
