@@ -9,6 +9,9 @@ public static class GameHost
     /// <summary>With no scene asked for, the game opens on the first mission, as the map offers it to a new player.</summary>
     public const string DefaultScene = GameScene.Name;
 
+    /// <summary>Frames drawn before a screenshot's frame.</summary>
+    const int ScreenshotWarmFrames = 10;
+
     /// <summary>Registers every scene, template and string table of the game.</summary>
     public static void RegisterContent() => ContentRegistry.RegisterAll();
 
@@ -64,6 +67,10 @@ public static class GameHost
             ScreenshotFrame = options.Frames ?? 60,
             // Screenshots step a fixed 1/60 s so the same frame always shows the same picture.
             FixedFrameTime = options.Screenshot != null ? 1f / 60f : null,
+            // On a fixed step the picture does not depend on the wall clock: run as fast as it
+            // goes and draw only the last frames, which warm the GPU caches for the shot.
+            Uncapped = options.Screenshot != null,
+            DrawFromFrame = options.Screenshot != null ? (options.Frames ?? 60) - ScreenshotWarmFrames : 0,
             Audio = options.Screenshot == null,
             VerboseNativeLog = options.Verbose,
         }, () =>

@@ -19,6 +19,11 @@ public sealed class DesktopOptions
     /// <summary>Open the sound device (off for benchmarks and window tests).</summary>
     public bool Audio { get; init; } = true;
     public bool ShowStick { get; init; } = true;
+    /// <summary>
+    /// Frames before this one are stepped but not drawn: a screenshot of a late frame needs the
+    /// simulation up to it, not the pictures on the way.
+    /// </summary>
+    public int DrawFromFrame { get; init; }
     /// <summary>Raylib's own log lines of Info level and above (otherwise warnings and errors only).</summary>
     public bool VerboseNativeLog { get; init; }
 }
@@ -98,6 +103,7 @@ public static class DesktopHost
                 float dt = options.FixedFrameTime ?? (frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();
+                renderer.Skip = frames + 1 < options.DrawFromFrame;
                 Engine.Step(dt);
                 frames++;
                 bool shot = options.ScreenshotPath != null && frames == options.ScreenshotFrame;

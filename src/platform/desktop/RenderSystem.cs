@@ -31,8 +31,12 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     public DrawList LastDrawList => drawList;
     public RenderContext LastContext { get; private set; }
 
+    /// <summary>Leave this frame undrawn (the host steps towards a screenshot frame).</summary>
+    public bool Skip { get; set; }
+
     public void Render()
     {
+        if (Skip) return;
         frame++;
         int w = Screen.Width, h = Screen.Height;
         var camera = Camera.Main;

@@ -117,6 +117,8 @@ public sealed class MissionCameraTests : MissionTest
         Assert.Equal((preset.Light, preset.Intensity), (light.Color, light.Intensity));
         Assert.Equal(preset.Ambient, RenderSettings.AmbientColor);
         Assert.Equal(LightingPresets.ZoneBackgrounds[zone], Camera.Main!.BackgroundColor);
+        // Far things fade into the zone's horizon, not into one grey for every zone.
         Assert.True(RenderSettings.Fog);
+        Assert.Equal(LightingPresets.ZoneBackgrounds[zone], RenderSettings.FogColor);
     }
 }

@@ -93,4 +93,56 @@ public sealed class MissionRunTests : MissionTest
         Assert.True(memoryAtEnd - memoryAtHalf < 2_000_000,
             $"managed memory grew by {(memoryAtEnd - memoryAtHalf) / 1024} KiB over the second half minute");
     }
+
+    /// <summary>World x where the line along the far pavement leaves the 16:9 picture, left and right.</summary>
+    static (float Left, float Right) FarSideInView(float around)
+    {
+        var cam = Camera.Main!;
+        var vp = CameraMatrices.View(cam) * CameraMatrices.Projection(cam.FieldOfView, 16f / 9f, cam.NearClip, cam.FarClip);
+        float Ndc(float x)
+        {
+            var c = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(x, 0f, SegmentLayout.FarKerbZ + 1f, 1f), vp);
+            return c.X / c.W;
+        }
+        float left = around, right = around;
+        while (Ndc(left) > -1f && left > around - 200f) left -= 0.25f;
+        while (Ndc(right) < 1f && right < around + 200f) right += 0.25f;
+        return (left, right);
+    }
+
+    /// <summary>The x span the live road segments draw.</summary>
+    static (float From, float To) RoadDrawn()
+    {
+        float from = float.PositiveInfinity, to = float.NegativeInfinity;
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            if (r.Mesh == null || r.Owner.IsDestroyed) continue;
+            var chain = r.Transform.Root.Owner.GetComponent<SpawnNextSegment>();
+            if (chain == null || !chain.IsRoad) continue;
+            float x = r.Transform.Position.X;
+            from = MathF.Min(from, x + r.Mesh.BoundsMin.X);
+            to = MathF.Max(to, x + r.Mesh.BoundsMax.X);
+        }
+        return (from, to);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(3, 7)]
+    public void TheRoadReachesBothEdgesOfThePictureAlongItsFarSide(int zone, int location)
+    {
+        // Roads of these kinds are kept alive over the shortest stretch: 10 m ahead, 30 m behind.
+        StartMission(zone, location);
+        Input.SetKey(Key.Right, true);
+        Step(300);
+        for (int frame = 0; frame < 1800; frame += 10)
+        {
+            Step(10);
+            var (left, right) = FarSideInView(Player.Position.X);
+            var (from, to) = RoadDrawn();
+            Assert.True(from <= left && to >= right,
+                $"frame {frame}: the road is drawn over x {from:F1}..{to:F1} but the picture shows {left:F1}..{right:F1}");
+        }
+    }
 }

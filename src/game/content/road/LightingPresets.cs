@@ -48,6 +48,12 @@ public static class LightingPresets
     ];
 
     public static readonly Color FogColor = C(0.68f, 0.72f, 0.78f);
+
+    /// <summary>
+    /// The fog of a zone's missions: the zone's horizon colour, so the far road and scenery fade
+    /// into the sky behind them rather than into a grey band (zone 1's is about the plain fog).
+    /// </summary>
+    public static Color FogColorOf(int zone) => zone >= 0 && zone < ZoneBackgrounds.Length ? ZoneBackgrounds[zone] : FogColor;
     public const float FogStart = 35f;
     public const float FogEnd = 140f;
     static readonly Material SkyTop = Materials.Get("SkyTop", C(0.33f, 0.52f, 0.82f));
@@ -59,6 +65,7 @@ public static class LightingPresets
     /// </summary>
     public static void Install(SceneObject host, Light directional)
     {
+        var fog = FogColorOf(GameModel.CurrentLocation?.ZoneIndex ?? -1);
         var scene = host.AddComponent<AmbientLightSettings>();
         scene.ambientIntensity = 1f;
         scene.backgroundColor = ZoneBackgrounds[1];
@@ -66,7 +73,7 @@ public static class LightingPresets
         scene.lightDirectionalIntensity = 1f;
         scene.ambientLight = C(0.45f, 0.47f, 0.52f);
         scene.useFog = true;
-        scene.fogColor = FogColor;
+        scene.fogColor = fog;
         scene.fogStart = FogStart;
         scene.fogEnd = FogEnd;
         scene._fogMode = FogMode.Linear;
@@ -86,7 +93,7 @@ public static class LightingPresets
             s.ambientLight = p.Ambient;
             s.ambientIntensity = 1f;
             s.useFog = true;
-            s.fogColor = FogColor;
+            s.fogColor = fog;
             s.fogStart = FogStart;
             s.fogEnd = FogEnd;
             presets[i] = s;

@@ -132,7 +132,20 @@ public static class RoadFamilies
     // ------------------------------------------------------------------ surfaces
 
     static void Slab(SegmentBuilder b, Material m, float z0, float z1, float top = 0f, float x0 = X0, float x1 = X1)
-        => b.In(m).Box(new Vector3((x0 + x1) * 0.5f, top - 0.1f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.2f, z1 - z0));
+    {
+        b.In(m).Box(new Vector3((x0 + x1) * 0.5f, top - 0.1f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.2f, z1 - z0));
+        if (x0 != X0 || x1 != X1) return;
+        // Skirts: the same layer a little lower, reaching under the neighbours. The chain keeps
+        // only about 35 m of road alive while the camera sees near 60 m along the far wall, so
+        // without them the far side of the road shows its ends; where a neighbour exists its own
+        // surface lies on top. Shorter than a segment, so two skirts never show side by side.
+        float skirtTop = top - SkirtDrop;
+        b.In(m).Box(new Vector3(x0 - SkirtBehind * 0.5f, skirtTop - 0.1f, (z0 + z1) * 0.5f), new Vector3(SkirtBehind, 0.2f, z1 - z0));
+        b.In(m).Box(new Vector3(x1 + SkirtAhead * 0.5f, skirtTop - 0.1f, (z0 + z1) * 0.5f), new Vector3(SkirtAhead, 0.2f, z1 - z0));
+    }
+
+    /// <summary>How far a road's layers reach behind and ahead of its own length, and how much lower.</summary>
+    public const float SkirtBehind = 19f, SkirtAhead = 9f, SkirtDrop = 0.03f;
 
     static void LineX(SegmentBuilder b, Material m, float z, float width, float x0 = X0, float x1 = X1, float y = 0.012f)
         => b.In(m).Box(new Vector3((x0 + x1) * 0.5f, y, z), new Vector3(x1 - x0, 0.02f, width));
@@ -604,7 +617,8 @@ public static class RoadFamilies
                 // A toppled lamp post and concrete blocks.
                 b.In(Props.Rust).Box(new Vector3(X0 + 8f, 0.15f, 17.5f), new Vector3(5.5f, 0.15f, 0.15f), MathX.Euler(0, 8, 0));
                 b.In(Concrete).BoxOn(new Vector3(X0 + 14f, 0, 17.5f), new Vector3(1.8f, 0.8f, 0.8f), 20f);
-                b.In(Concrete).BoxOn(new Vector3(X0 + 3f, 0, 0.5f), new Vector3(1.8f, 0.8f, 0.8f), -10f);
+                // Against the near wall: the player's lane at z 0 stays clear, props are not solid.
+                b.In(Concrete).BoxOn(new Vector3(X0 + 3f, 0, -1.15f), new Vector3(1.8f, 0.8f, 0.7f), -6f);
                 break;
             default:
                 for (float x = X0 + 3f; x < X1; x += 8f)
