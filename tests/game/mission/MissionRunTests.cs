@@ -1,4 +1,3 @@
-using Roadblade.Actors;
 using Roadblade.Content;
 using Roadblade.Content.Road;
 using Roadblade.Mission;
@@ -44,10 +43,7 @@ public sealed class MissionRunTests : MissionTest
     public void AMinuteRunningRightStreamsTheRoadAndKeepsThePlayerOnIt(int zone, int location)
     {
         StartMission(zone, location);
-        // The run is about the road: without the spawner no enemy stands in the way of a player
-        // who never fights (the waves have their own play test). The manager spawns it as it starts.
-        Engine.Step(Frame);
-        Component.DestroyImmediate(SceneObject.FindFirst<EnemySpawner>()?.Owner);
+        WithoutEnemies();
         Input.SetKey(Key.Right, true);
 
         var seen = new HashSet<SpawnNextSegment>();
@@ -134,6 +130,7 @@ public sealed class MissionRunTests : MissionTest
     {
         // Roads of these kinds are kept alive over the shortest stretch: 10 m ahead, 30 m behind.
         StartMission(zone, location);
+        WithoutEnemies();
         Input.SetKey(Key.Right, true);
         Step(300);
         for (int frame = 0; frame < 1800; frame += 10)
