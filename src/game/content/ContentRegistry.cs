@@ -16,6 +16,7 @@ public static class ContentRegistry
         PlayerTemplates.Register();
         Scenes.Register(RigTestScene.Name, RigTestScene.Build);
         Road.RoadContent.Register();
+        Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
         EnemyContent.Register();
     }

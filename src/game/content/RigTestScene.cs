@@ -90,8 +90,10 @@ public static class RigTestScene
     static void Cycle(SceneObject o, string[] clips, string first, params (string Clip, float Hold)[] steps)
     {
         var anim = o.GetComponent<Animation>()!;
-        foreach (var c in clips) anim.AddClip(ClipLibrary.Get(c), c);
-        anim.Clip = ClipLibrary.Get(first);
+        // Clips of its own: a mission's player set-up adds sound events to the shared ones,
+        // whose receiver these bare figures lack.
+        foreach (var c in clips) anim.AddClip(ClipLibrary.Create(c), c);
+        anim.Clip = anim.GetClip(first);
         var cycler = o.AddComponent<ClipCycler>();
         cycler.Steps = steps;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadblade.Actors;
 using Roadblade.Content.Road;
 using Roadblade.Mission;
 using Roadblade.Platform;
@@ -86,7 +87,17 @@ public sealed class RoadContentTests : RoadTestBase
             Assert.True(spawners == v.ItemSpawners, v.Name);
             Assert.True((root.Transform.Find("BarricadeSpawner") != null) == v.Barricade, v.Name);
             Assert.True(v.ItemSpawners == 0 || v.Items.Length > 0, v.Name + " has spawners but no item kinds");
-            Assert.All(root.Transform.Find("EnemySpawnPoints")!.Children, t => Assert.Equal("MonsterSpawnPoint", t.Tag));
+            var points = root.GetComponentsInChildren<EnemySpawnPoint>();
+            Assert.True(points.Length == v.SpawnPoints && v.SpawnPoints >= 2, v.Name + ": spawn points");
+            Assert.All(points, p =>
+            {
+                // On the road surface between the kerbs, within the segment.
+                var at = p.Transform.Position;
+                Assert.Equal("MonsterSpawnPoint", p.Tag);
+                Assert.Equal(0f, at.Y);
+                Assert.InRange(at.Z, NearKerbZ, FarKerbZ);
+                Assert.InRange(at.X, RoadBackOffset, RoadBackOffset + RoadLength);
+            });
             Component.DestroyImmediate(root);
         }
         var wheat = Templates.Load("Game/Backgrounds/MythicalWheat")!.Instantiate();

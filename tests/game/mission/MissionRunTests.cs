@@ -43,6 +43,7 @@ public sealed class MissionRunTests : MissionTest
     public void AMinuteRunningRightStreamsTheRoadAndKeepsThePlayerOnIt(int zone, int location)
     {
         StartMission(zone, location);
+        WithoutEnemies();
         Input.SetKey(Key.Right, true);
 
         var seen = new HashSet<SpawnNextSegment>();
@@ -129,6 +130,7 @@ public sealed class MissionRunTests : MissionTest
     {
         // Roads of these kinds are kept alive over the shortest stretch: 10 m ahead, 30 m behind.
         StartMission(zone, location);
+        WithoutEnemies();
         Input.SetKey(Key.Right, true);
         Step(300);
         for (int frame = 0; frame < 1800; frame += 10)

@@ -56,5 +56,15 @@ public abstract class MissionTest : StateTest
         return SceneObject.Find("GameManager")!.GetComponent<csGameManager>()!;
     }
 
+    /// <summary>
+    /// Removes the location's enemy spawner, so no enemy stands in the way of a player who never
+    /// fights (the waves have their own play test). The manager spawns it as it starts.
+    /// </summary>
+    protected static void WithoutEnemies()
+    {
+        Engine.Step(Frame);
+        Component.DestroyImmediate(SceneObject.FindFirst<Roadblade.Actors.EnemySpawner>()?.Owner);
+    }
+
     protected static Transform Player => GameModel.PlayerTransform!;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadblade.Actors;
 using Roadblade.Platform;
 using Roadblade.State;
 using static Roadblade.Content.Road.SegmentLayout;
@@ -12,7 +13,7 @@ public enum RoadFamily { City, Test, Space, Forest, Port, Park, Industrial, Whea
 /// spawners are meant to place, how many spawners, whether it carries a barricade, and how many
 /// enemy spawn points stand on it.
 /// </summary>
-public sealed record RoadVariant(string Name, RoadFamily Family, int Style, RoadItemType[] Items, int ItemSpawners = 1, bool Barricade = false, int SpawnPoints = 2);
+public sealed record RoadVariant(string Name, RoadFamily Family, int Style, RoadItemType[] Items, int ItemSpawners = 1, bool Barricade = false, int SpawnPoints = 3);
 
 /// <summary>Builders of the road segment families.</summary>
 public static class RoadFamilies
@@ -40,7 +41,7 @@ public static class RoadFamilies
         new("ManyCars1Obelisks", RoadFamily.City, 13, K(RoadItemType.Car, RoadItemType.Obelisk), ItemSpawners: 2),
         new("Test", RoadFamily.Test, 0, K(RoadItemType.Default)),
         new("SpaceRoadwCars", RoadFamily.Space, 0, K(RoadItemType.Car), ItemSpawners: 2),
-        new("SpaceRoadwEnemySpawners", RoadFamily.Space, 1, None, ItemSpawners: 0, SpawnPoints: 4),
+        new("SpaceRoadwEnemySpawners", RoadFamily.Space, 1, None, ItemSpawners: 0, SpawnPoints: 5),
         new("Forest_ManyTrees", RoadFamily.Forest, 0, K(RoadItemType.Trees), ItemSpawners: 2),
         new("Forest_FewTrees", RoadFamily.Forest, 1, K(RoadItemType.Trees)),
         new("PortRoad0", RoadFamily.Port, 0, K(RoadItemType.Default)),
@@ -97,6 +98,8 @@ public static class RoadFamilies
         }
     }
 
+    static readonly float[] SpawnPointLanes = [12.5f, 7.5f, 10f];
+
     /// <summary>What every road shares: the solid floor and side walls, and the holders gameplay fills.</summary>
     static void Frame(SegmentBuilder b, RoadVariant v)
     {
@@ -114,11 +117,14 @@ public static class RoadFamilies
         b.AddHolder("RoadBand/MaxZ", new Vector3(XC, 0f, 13.8f));
         for (int i = 0; i < 3; i++)
             b.AddHolder("SegmentPickups/PickupPoint" + i, new Vector3(X0 + 4f + 6f * i, 0.55f, CentreZ));
+        // On the road surface, spread along and across the lanes; a point spawns while the player
+        // is 15 to 34 m short of it, so enemies always come from ahead.
         for (int i = 0; i < v.SpawnPoints; i++)
         {
             float x = X0 + W * (i + 0.5f) / v.SpawnPoints;
-            float z = i % 2 == 0 ? 12.5f : 7.5f;
-            b.AddHolder("EnemySpawnPoints/EnemySpawnPoint" + i, new Vector3(x, 0f, z), "MonsterSpawnPoint");
+            float z = SpawnPointLanes[i % SpawnPointLanes.Length];
+            b.AddHolder("EnemySpawnPoints/EnemySpawnPoint" + i, new Vector3(x, 0f, z), "MonsterSpawnPoint",
+                static o => o.AddComponent<EnemySpawnPoint>());
         }
         b.AddHolder("FloorCubes", Vector3.Zero);
     }

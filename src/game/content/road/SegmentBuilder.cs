@@ -61,9 +61,12 @@ public sealed class SegmentBuilder
     public void AddWall(float x0, float x1, float z0, float z1, float height = 4f)
         => Walls.Add(new BoxSpec(new Vector3((x0 + x1) * 0.5f, height * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, height, z1 - z0)));
 
-    /// <summary>An empty named object that later gameplay dresses (item spawners, pickup points, spawn points).</summary>
-    public void AddHolder(string path, Vector3 localPosition, string tag = SceneObject.Untagged)
-        => Holders.Add(new HolderSpec(path, localPosition, tag));
+    /// <summary>
+    /// A named object that gameplay fills (item spawners, pickup points, spawn points); the dress
+    /// action, when given, adds its components on every instance.
+    /// </summary>
+    public void AddHolder(string path, Vector3 localPosition, string tag = SceneObject.Untagged, Action<SceneObject>? dress = null)
+        => Holders.Add(new HolderSpec(path, localPosition, tag, dress));
 
     /// <summary>
     /// Geometry of a separate object under a holder (a wheat patch, the floor decoration), so it
@@ -103,7 +106,7 @@ public sealed class SegmentBuilder
     }
 
     internal readonly record struct BoxSpec(Vector3 Center, Vector3 Size);
-    internal readonly record struct HolderSpec(string Path, Vector3 LocalPosition, string Tag);
+    internal readonly record struct HolderSpec(string Path, Vector3 LocalPosition, string Tag, Action<SceneObject>? Dress);
     internal readonly record struct PieceSpec(string Holder, string Name, Vector3 LocalPosition, (Material Material, Mesh Mesh)[] Meshes);
 }
 
@@ -160,7 +163,12 @@ internal sealed class Blueprint
         foreach (var w in walls) SegmentColliders.AddWall(root, w.Center, w.Size);
 
         if (withChain)
-            foreach (var h in holders) Place(root, h.Path, h.LocalPosition).Tag = h.Tag;
+            foreach (var h in holders)
+            {
+                var holder = Place(root, h.Path, h.LocalPosition);
+                holder.Tag = h.Tag;
+                h.Dress?.Invoke(holder);
+            }
         foreach (var p in pieces)
         {
             var holder = root.Transform.Find(p.Holder)?.Owner ?? Place(root, p.Holder, Vector3.Zero);
