@@ -216,10 +216,12 @@ public sealed class EnemyContentTests : StateTest
     {
         var transient = new List<SceneObject>();
         foreach (var path in EnemyEffects.Paths) transient.Add(ResourceSpawner.Spawn(path, new Vector3(0f, 0f, 40f))!);
+        // Remains each on a spot of their own, so ragdoll pieces fall on the floor, not on one another.
+        float x = -70f;
         foreach (var spec in EnemyCatalog.All)
             if (Templates.Exists(spec.DeadBodyPath) && spec.Remains != EnemyRemains.Explosion)
-                transient.Add(ResourceSpawner.Spawn(spec.DeadBodyPath, new Vector3(0f, 0f, 40f))!);
-        transient.Add(ResourceSpawner.Spawn(EnemyTemplates.SoulBossDeadBodyPath, new Vector3(0f, 0f, 40f))!);
+                transient.Add(ResourceSpawner.Spawn(spec.DeadBodyPath, new Vector3(x += 3.5f, 0f, 40f))!);
+        transient.Add(ResourceSpawner.Spawn(EnemyTemplates.SoulBossDeadBodyPath, new Vector3(x + 3.5f, 0f, 40f))!);
 
         float health = GameModel.Health + GameModel.Armor;
         var blast = ResourceSpawner.Spawn(EnemyCatalog.Get(EnemyKind.ExplodingZombie).DeadBodyPath, player.Transform.Position)!;
