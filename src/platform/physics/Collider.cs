@@ -22,7 +22,7 @@ public abstract partial class Collider : Component
     internal int syncedVersion = -1;
     internal Vector3 syncedPosition, syncedScale;
     internal Quaternion syncedRotation;
-    internal Action<Component>? sendEnter, sendStay, sendExit;
+    internal Action<Component>? sendEnter, sendStay, sendExit, sendCollision;
 
     /// <summary>A trigger reports overlaps and never blocks; switchable at run time.</summary>
     public bool IsTrigger { get; set; }

@@ -120,6 +120,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         c.sendEnter ??= comp => comp.OnTriggerEnter(c);
         c.sendStay ??= comp => comp.OnTriggerStay(c);
         c.sendExit ??= comp => comp.OnTriggerExit(c);
+        c.sendCollision ??= CollisionSender(c);
         colliders.Add(c);
         Attach(c, FindBody(c));
     }
@@ -622,11 +623,17 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
                 SendTo(m.B, m.A.sendExit!, "OnTriggerExit");
                 break;
             default:
-                var (a, b) = (m.A, m.B);
-                SendTo(a, c => c.OnCollisionEnter(new Collision(b)), "OnCollisionEnter");
-                SendTo(b, c => c.OnCollisionEnter(new Collision(a)), "OnCollisionEnter");
+                SendTo(m.A, m.B.sendCollision!, "OnCollisionEnter");
+                SendTo(m.B, m.A.sendCollision!, "OnCollisionEnter");
                 break;
         }
+    }
+
+    // A collision only names the other collider, so one per collider serves every message.
+    static Action<Component> CollisionSender(Collider c)
+    {
+        var collision = new Collision(c);
+        return comp => comp.OnCollisionEnter(collision);
     }
 
     static void SendTo(Collider to, Action<Component> message, string name)
