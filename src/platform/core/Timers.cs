@@ -129,6 +129,8 @@ internal sealed class TimerQueue
                     e.Owner.timers?.Remove(e);
                 }
                 Engine.Call(e.Owner, e.Action, e.Name);
+                // A spent one-shot is out of the queue and its owner's list: nothing else holds it.
+                if (e.Interval < 0f) Recycle(e);
             }
         }
         finally
@@ -141,6 +143,11 @@ internal sealed class TimerQueue
     void Retire(TimerEntry e)
     {
         e.Owner.timers?.Remove(e);
+        Recycle(e);
+    }
+
+    void Recycle(TimerEntry e)
+    {
         e.Owner = null!;
         e.Action = null!;
         pool.Push(e);

@@ -10,6 +10,8 @@ public class Ticker : Component
     public void Tick() { Count++; Fired.Add(Time.TimeSinceStart); }
     public void ScheduleZero() => Invoke(nameof(Tick), 0f);
     public void ScheduleZeroAndCount() { Invoke(nameof(Tick), 0f); Count += 100; }
+    public int Chain;
+    public void ChainOn() { if (++Chain < 50) Invoke(nameof(ChainOn), 0.05f); }
 
     public readonly List<string> Steps = new();
     public IEnumerator Walk()
@@ -47,6 +49,25 @@ public sealed class TimerTests : EngineTest
         Assert.False(t.IsInvoking(nameof(Ticker.Tick)));
         Step(60);
         Assert.Equal(1, t.Count);
+    }
+
+    [Fact]
+    public void SpentOneShotsAreReusedWithoutAllocatingOrDisturbingOtherTimers()
+    {
+        var t = NewTicker();
+        t.Fired.Capacity = 16;
+        t.Invoke(nameof(Ticker.ChainOn), 0f);
+        t.Invoke(nameof(Ticker.Tick), 2f);
+        t.InvokeRepeating(nameof(Ticker.ScheduleZero), 0.5f, 1f);
+        Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(50, t.Chain);
+        // The one at 2 s plus one from each repeat (at 0.5, 1.5 s) that fired.
+        Assert.Equal(3, t.Count);
+        Assert.True(t.IsInvoking(nameof(Ticker.ScheduleZero)));
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
