@@ -85,7 +85,7 @@ public class csBoss : Component
 
         if (bossLife > 0)
         {
-            StartRoutine(PlayDamageAnim());
+            PlayDamageAnim();
             return;
         }
         bossLife = 0;
@@ -96,11 +96,10 @@ public class csBoss : Component
         StartRoutine(Die());
     }
 
-    IEnumerator PlayDamageAnim()
+    void PlayDamageAnim()
     {
         _anim.PlayNamed(csSetting.bossDamageAnimation);
         _anim.CrossFadeQueuedNamed(csSetting.bossStand01Animation, 0.3f);
-        yield return new WaitSeconds(0.1f);
     }
 
     IEnumerator Die()

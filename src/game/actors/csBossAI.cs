@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Roadblade.Mission;
 using Roadblade.Platform;
@@ -115,20 +114,21 @@ public class csBossAI : Component
                 csMonster.AttackFx.Instantiate(GameModel.PlayerTransform!.Position, Quaternion.Identity);
             if (_playerHealth.IsAlive()) _playerHealth!.PlayerHealth(DamageToPlayer);
             if (GameModel.Sounds.IsAlive() && csMonster != null) GameModel.Sounds!.PlayAttackSound(csMonster.attackSound);
-            StartRoutine(AttackCooldown());
+            StartAttackCooldown();
         }
         if (GetDistanceToTarget() > _attackRange + 1.2f && BossAlive) StartChase();
     }
 
     void DeadState() { }
 
-    IEnumerator AttackCooldown()
+    // A timer rather than a routine: an attack then costs no allocation.
+    void StartAttackCooldown()
     {
         _canAttack = false;
-        if (!BossAlive) yield break;
-        yield return new WaitSeconds(4.5f);
-        _canAttack = true;
+        if (BossAlive) Invoke(nameof(EndAttackCooldown), 4.5f);
     }
+
+    void EndAttackCooldown() => _canAttack = true;
 
     public void StartChase()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -104,7 +103,8 @@ public class csMonster : Component
 
         if (monsterLife > 0)
         {
-            StartRoutine(PlayDamageAnim());
+            // A timer rather than a routine: a hit then costs no allocation beyond its blood.
+            Invoke(nameof(PlayDamageClip), 0.01f);
             return;
         }
         monsterLife = 0;
@@ -120,11 +120,9 @@ public class csMonster : Component
         HandleDeath();
     }
 
-    IEnumerator PlayDamageAnim()
+    void PlayDamageClip()
     {
-        yield return new WaitSeconds(0.01f);
         if (_anim.HasClip(csSetting.monsterDamageAnimation)) _anim.PlayNamed(csSetting.monsterDamageAnimation);
-        yield return new WaitSeconds(0.3f);
     }
 
     /// <summary>Raises the shield for 2 s; nothing for a monster without one.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Roadblade.Mission;
 using Roadblade.Platform;
@@ -114,20 +113,21 @@ public class csMonsterAI : Component
                 csMonster.AttackFx.Instantiate(GameModel.PlayerTransform!.Position, Quaternion.Identity);
             if (_playerHealth.IsAlive()) _playerHealth!.PlayerHealth(DamageToPlayer);
             if (GameModel.Sounds.IsAlive() && csMonster != null) GameModel.Sounds!.PlayAttackSound(csMonster.attackSound);
-            StartRoutine(AttackCooldown());
+            StartAttackCooldown();
         }
         if (GetDistanceToTarget() > _attackRange) StartChase();
     }
 
     void ShieldState() { }
 
-    IEnumerator AttackCooldown()
+    // Timers rather than routines: an attack or a shield then costs no allocation.
+    void StartAttackCooldown()
     {
         bAttack = false;
-        if (!bIsAlive) yield break;
-        yield return new WaitSeconds(1.5f);
-        bAttack = true;
+        if (bIsAlive) Invoke(nameof(EndAttackCooldown), 1.5f);
     }
+
+    void EndAttackCooldown() => bAttack = true;
 
     /// <summary>Raises the shield for 2 s; each call runs its own timer.</summary>
     public void StartShieldAction()
@@ -135,13 +135,11 @@ public class csMonsterAI : Component
         _updateAction = shieldState;
         _anim.CrossFadeNamed(csMonster.ShieldClip);
         ShieldOn = true;
-        StartRoutine(ShieldTimer());
+        if (bIsAlive) Invoke(nameof(EndShield), 2f);
     }
 
-    IEnumerator ShieldTimer()
+    void EndShield()
     {
-        if (!bIsAlive) yield break;
-        yield return new WaitSeconds(2f);
         ShieldOn = false;
         StartChase();
     }
