@@ -43,6 +43,8 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     readonly HashSet<(ulong, ulong)> linkedBodies = new();
     readonly List<TriggerPair> pairs = new();
     readonly Dictionary<long, TriggerPair> pairIndex = new();
+    // Overlaps begin and end all through a fight: ended pairs are kept for the next ones.
+    readonly Stack<TriggerPair> pairPool = new();
     readonly List<(Collider A, Collider B)> pendingExits = new();
     readonly List<(Collider A, Collider B)> collisionEnters = new();
     readonly HashSet<ArbiterKey> arbitersThisStep = new();
@@ -137,6 +139,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             pendingExits.Add((p.A, p.B));
             pairIndex.Remove(p.Key);
             pairs.RemoveAt(i);
+            Recycle(p);
         }
         c.system = null;
     }
@@ -562,7 +565,12 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
                 if (pairIndex.TryGetValue(key, out var pair)) pair.Stamp = stamp;
                 else
                 {
-                    pair = new TriggerPair(key, c, o) { Stamp = stamp, IsNew = true };
+                    pair = pairPool.Count > 0 ? pairPool.Pop() : new TriggerPair();
+                    pair.Key = key;
+                    pair.A = c;
+                    pair.B = o;
+                    pair.Stamp = stamp;
+                    pair.IsNew = true;
                     pairIndex.Add(key, pair);
                     pairs.Add(pair);
                 }
@@ -581,6 +589,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             {
                 pairIndex.Remove(p.Key);
                 outbox.Add(new Message(MessageKind.Exit, p.A, p.B));
+                Recycle(p);
                 continue;
             }
             outbox.Add(new Message(p.IsNew ? MessageKind.Enter : MessageKind.Stay, p.A, p.B));
@@ -588,6 +597,12 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             pairs[keep++] = p;
         }
         pairs.RemoveRange(keep, pairs.Count - keep);
+    }
+
+    void Recycle(TriggerPair p)
+    {
+        p.A = p.B = null!;
+        pairPool.Push(p);
     }
 
     void Deliver()
@@ -846,11 +861,11 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
 
     // ------------------------------------------------------------ bookkeeping types
 
-    sealed class TriggerPair(long key, Collider a, Collider b)
+    sealed class TriggerPair
     {
-        public long Key { get; } = key;
-        public Collider A { get; } = a;
-        public Collider B { get; } = b;
+        public long Key;
+        public Collider A = null!;
+        public Collider B = null!;
         public int Stamp;
         public bool IsNew;
     }

@@ -28,8 +28,10 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in RenderRegistry.Cameras)
-                if (c.IsActiveAndEnabled && c.Tag == MainCameraTag) return c;
+            // Index loop: a foreach over the read-only list would box its enumerator every call.
+            var cameras = RenderRegistry.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsActiveAndEnabled && cameras[i].Tag == MainCameraTag) return cameras[i];
             return null;
         }
     }

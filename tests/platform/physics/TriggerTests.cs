@@ -197,6 +197,42 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(new[] { "enter", "exit" }, triggerLog.Entries.Select(e => e.Kind));
     }
 
+    sealed class MessageCounter : Component
+    {
+        public int Enters, Stays, Exits;
+        protected override void OnTriggerEnter(Collider other) => Enters++;
+        protected override void OnTriggerStay(Collider other) => Stays++;
+        protected override void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    [Fact]
+    public void OverlapsThatComeAndGoKeepTheirCountsAndAllocateNothingOnceWarm()
+    {
+        // Two triggers 4 m apart; a body swings between them, in and out of each in turn.
+        var left = Box("Left", new Vector3(-2f, 0f, 0f), new Vector3(1f), trigger: true);
+        var right = Box("Right", new Vector3(2f, 0f, 0f), new Vector3(1f), trigger: true);
+        var mover = Box("Mover", new Vector3(-2f, 0f, 0f), new Vector3(1f));
+        Body(mover, kinematic: true);
+        var counters = new[] { left.Owner.AddComponent<MessageCounter>(), right.Owner.AddComponent<MessageCounter>() };
+        void Swing(int swings)
+        {
+            for (int i = 0; i < swings; i++)
+            {
+                mover.Transform.Position = new Vector3(i % 2 == 0 ? 2f : -2f, 0f, 0f);
+                FixedSteps(2);
+            }
+        }
+        Swing(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Swing(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // 24 swings, the first to Right: each trigger is entered 12 times; the body ends in Left.
+        Assert.Equal((12, 11), (counters[0].Enters, counters[0].Exits));
+        Assert.Equal((12, 12), (counters[1].Enters, counters[1].Exits));
+        Assert.Equal(0, allocated);
+    }
+
     sealed class DestroyOnEnter : Component
     {
         protected override void OnTriggerEnter(Collider other) => Destroy(other.Owner);
