@@ -57,17 +57,27 @@ public sealed class FightBench : IBenchmark
             var warmUp = new FrameStats();
             var steady = new FrameStats();
             int peak = 0, run = 0;
+            // Spawns of enemies, bodies and effects allocate by nature; a frame without any should allocate nothing.
+            var perFrame = new List<long>(frames);
             warmUp.Begin();
             for (; run < frames && Scenes.ActiveName == GameScene.Name; run++)
             {
                 if (run == WarmUpFrames) steady.Begin();
                 GameModel.Health = 100f;
                 if (attack.bRangeAttackEnabled && run % 6 == 0) attack.RangeAttack();
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 (run < WarmUpFrames ? warmUp : steady).Measure(static () => Engine.Step(1f / 60f));
+                if (run >= WarmUpFrames) perFrame.Add(GC.GetAllocatedBytesForCurrentThread() - before);
                 peak = Math.Max(peak, GameModel.AliveEnemies);
             }
             Console.WriteLine(warmUp.Report($"{label}, first {WarmUpFrames} frames"));
             Console.WriteLine(steady.Report($"{label}, the rest"));
+            if (perFrame.Count > 0)
+            {
+                perFrame.Sort();
+                Console.WriteLine($"{label}: {perFrame.Count(b => b == 0)} of {perFrame.Count} steady frames allocate nothing; " +
+                    $"median {perFrame[perFrame.Count / 2]} bytes, largest {perFrame[^1]} bytes");
+            }
             Console.WriteLine($"{label}: {run} frames run, player at x {GameModel.PlayerTransform?.Position.X:F1}, " +
                 $"{GameModel.KillsByEnemyType.Values.Sum()} kills, up to {peak} of {location.MaxAliveEnemies} enemies alive, {Engine.Objects.Count} objects alive");
             return 0;

@@ -15,6 +15,7 @@ public static class Engine
     static readonly List<Component> lateUpdaters = new();
     static readonly List<Component> fixedUpdaters = new();
     static readonly List<Component> startQueue = new();
+    static readonly List<Component> startBatch = new();
     static readonly List<Component> pendingAwake = new();
     static readonly List<object> destroyQueue = new();
     static readonly List<(object Target, double Due)> delayedDestroys = new();
@@ -283,11 +284,14 @@ public static class Engine
 
     static void FlushStarts()
     {
+        // Starts never nest (Start only queues more), so one batch list serves every pass.
+        var batch = startBatch;
         while (startQueue.Count > 0)
         {
-            var batch = startQueue.ToArray();
+            batch.Clear();
+            batch.AddRange(startQueue);
             startQueue.Clear();
-            Array.Sort(batch, byCreation);
+            batch.Sort(byCreation);
             foreach (var c in batch)
             {
                 c.startQueued = false;
@@ -300,6 +304,7 @@ public static class Engine
                 catch (Exception e) { Report(c, "Start", e); }
             }
         }
+        batch.Clear();
     }
 
     static bool IsDueForDestroy(SceneObject o)
