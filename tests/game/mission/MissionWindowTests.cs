@@ -20,21 +20,37 @@ public sealed class MissionWindowTests : EngineTest
         return (r / n, g / n, b / n);
     }
 
-    [WindowFact]
-    public void AMissionIsDrawnLitWithSkyAboveTheRoad()
+    /// <summary>Runs the game on a location's first mission and takes the picture of one frame.</summary>
+    Picture Screenshot(string name, int zone, int location, int frame)
     {
-        var shot = Path.Combine(DataDir, "mission.png");
+        var shot = Path.Combine(DataDir, name);
         var game = Path.Combine(AppContext.BaseDirectory, "Roadblade.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { game, "--scene", "Game", "--location", "0", "0", "--screenshot", shot, "--frames", "300", "--seed", "1", "--data-dir", Path.Combine(DataDir, "game") })
+        foreach (var a in new[] { game, "--scene", "Game", "--location", zone.ToString(), location.ToString(), "--screenshot", shot,
+                     "--frames", frame.ToString(), "--seed", "1", "--data-dir", Path.Combine(DataDir, "game-" + name) })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
         Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
+        return Picture.Load(shot);
+    }
 
-        var picture = Picture.Load(shot);
+    /// <summary>Mean x and count of the pixels a predicate picks within a band of rows.</summary>
+    static (double MeanX, int Count) InRows(Picture picture, double from, double to, Func<(byte R, byte G, byte B), bool> pick)
+    {
+        long sum = 0; int n = 0;
+        for (int y = (int)(picture.Height * from); y < (int)(picture.Height * to); y++)
+            for (int x = 0; x < picture.Width; x++)
+                if (pick(picture[x, y])) { sum += x; n++; }
+        return (n == 0 ? double.NaN : sum / (double)n, n);
+    }
+
+    [WindowFact]
+    public void AMissionIsDrawnLitWithSkyAboveTheRoad()
+    {
+        var picture = Screenshot("mission.png", 0, 0, 300);
         var (topShare, distinct) = picture.ColourSpread();
         Assert.True(topShare < 0.3, $"one colour covers {topShare:P0} of the picture");
         Assert.True(distinct > 500, $"only {distinct} colours: the scene was not drawn");
@@ -49,5 +65,23 @@ public sealed class MissionWindowTests : EngineTest
         Assert.True(sky.B > sky.R, $"the top of the picture is not sky: {sky}");
         double difference = Math.Abs(sky.R - road.R) + Math.Abs(sky.G - road.G) + Math.Abs(sky.B - road.B);
         Assert.True(difference > 60, $"sky {sky} and road {road} look alike");
+    }
+
+    [WindowFact]
+    public void EnemiesThatReachTheStandingPlayerAreDrawnAttackingAtHisSide()
+    {
+        // The city road's first mission sends red spearmen; by eight seconds the first ones have
+        // walked up to the player, who stands at the start, and strike at him.
+        var picture = Screenshot("fight.png", 1, 4, 480);
+        var (topShare, distinct) = picture.ColourSpread();
+        Assert.True(topShare < 0.4 && distinct > 500, $"one colour covers {topShare:P0}, {distinct} colours: the scene was not drawn");
+
+        // The player's row band: his blue shirt and the enemies' red bodies next to it.
+        var player = InRows(picture, 0.5, 0.7, c => c.B > 150 && c.R < 100 && c.G < 150);
+        var enemies = InRows(picture, 0.5, 0.7, c => c.R > 150 && c.G < 90 && c.B < 90);
+        Assert.True(player.Count > 200, $"{player.Count} pixels of the player's shirt");
+        Assert.True(enemies.Count > 1000, $"{enemies.Count} red enemy pixels by the player: the enemies are not there");
+        Assert.True(Math.Abs(enemies.MeanX - player.MeanX) < 120,
+            $"the enemies (mean x {enemies.MeanX:F0}) are not at the player's side (x {player.MeanX:F0})");
     }
 }
