@@ -9,27 +9,32 @@ namespace Roadblade.Bench;
 /// <summary>
 /// Frames per second of the "bench-render" scene through the engine's renderer, next to a bare
 /// Raylib-cs loop drawing the same boxes with DrawCube (the ratio is the engine's overhead).
-/// Needs a display: run under xvfb-run.
+/// With --location, a mission's fight instead: the player walks right, swings the range attack
+/// whenever it is ready and never dies, and the frame time is split into simulation, scene
+/// drawing and presenting. Needs a display: run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchmark
 {
     public string Name => "render";
-    public string Usage => "[--frames N] [--only engine|bare]   (needs a display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\")";
+    public string Usage => "[--frames N] [--only engine|bare] [--location ZONE LOCATION]   (needs a display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\")";
 
     public int Run(string[] args)
     {
         int frames = 600;
         string? only = null;
+        (int Zone, int Location)? mission = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i]);
             else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
+            else if (args[i] == "--location" && i + 2 < args.Length) mission = (int.Parse(args[++i]), int.Parse(args[++i]));
         }
         if (DesktopHost.DisplayProblem() is string problem)
         {
             Console.Error.WriteLine($"render: {problem}; run under xvfb-run");
             return 1;
         }
+        if (mission is var (zone, location)) return RunMission(frames, zone, location);
 
         double engineFps = 0, bareFps = 0;
         if (only != "bare") engineFps = RunEngine(frames);
@@ -112,6 +117,96 @@ public sealed class RenderBench : IBenchmark
         double fps = frames / watch.Elapsed.TotalSeconds;
         Console.WriteLine($"render bare: {frames} frames of {boxArray.Length} DrawCube boxes at 1280x720, {fps:F1} fps");
         return fps;
+    }
+
+    static int RunMission(int frames, int zone, int location)
+    {
+        const int warmup = 120;
+        var data = Path.Combine(Path.GetTempPath(), "roadblade-bench-" + Guid.NewGuid().ToString("N"));
+        var probe = new AllocationProbe(warmup);
+        var split = new FrameSplit(warmup);
+        Renderer.AddPass(probe);
+        Renderer.AddPass(split);
+        try
+        {
+            var run = DesktopHost.Run(new DesktopOptions
+            {
+                Title = "bench-render mission",
+                Frames = frames,
+                Uncapped = true,
+                FixedFrameTime = 1f / 60f,
+                Audio = false,
+                ShowStick = false,
+            }, () =>
+            {
+                GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = data, Headless = false });
+                GameHost.ChooseMission(zone, location, 0);
+                MapStandInScene.NextScene = GameScene.Name;
+                Engine.LoadSceneNow(MapStandInScene.Name);
+                // Before the render system, so its render hook marks the end of the simulation.
+                Engine.AddSystem(split);
+            });
+            Console.WriteLine($"render mission {zone} {location}: {run.Frames} frames at 1280x720, {run.FramesPerSecond:F1} fps, " +
+                $"{probe.BytesPerFrame:F0} bytes allocated per frame after warm-up");
+            Console.WriteLine($"render mission {zone} {location}: {split.Report()}");
+            return 0;
+        }
+        finally
+        {
+            Renderer.RemovePass(probe);
+            Renderer.RemovePass(split);
+            Input.ClearVirtualAxis(Input.Horizontal);
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// Drives the fight (walk right, range attack when ready, health kept full) and times each
+    /// frame's parts: simulation up to the render phase, the scene's drawing up to the last
+    /// overlay, and the rest of the frame (presenting, waiting for the rasteriser, input).
+    /// </summary>
+    sealed class FrameSplit(int warmup) : IEngineSystem, IRenderPass
+    {
+        readonly Stopwatch clock = Stopwatch.StartNew();
+        double frameStart, renderStart, lastOverlay = -1;
+        double simulation, drawing, presenting;
+        int frame, measured, drawn, culled, peakEnemies;
+        Roadblade.Actors.csPlayerAttack? attack;
+
+        public int Order => int.MaxValue - 1;
+        double Now => clock.Elapsed.TotalMilliseconds;
+
+        public void BeginFrame()
+        {
+            frameStart = Now;
+            if (lastOverlay >= 0 && frame > warmup) presenting += frameStart - lastOverlay;
+            frame++;
+            Input.SetVirtualAxis(Input.Horizontal, 1f);
+            Roadblade.State.GameModel.Health = 100f;
+            if (attack == null || attack.IsDestroyed) attack = SceneObject.Find("Player")?.GetComponent<Roadblade.Actors.csPlayerAttack>();
+            if (attack != null && attack.bRangeAttackEnabled && frame % 6 == 0) attack.RangeAttack();
+        }
+
+        public void Render() => renderStart = Now;
+
+        public void DrawOverlay(in RenderContext ctx)
+        {
+            lastOverlay = Now;
+            if (frame <= warmup) return;
+            measured++;
+            peakEnemies = Math.Max(peakEnemies, Roadblade.State.GameModel.AliveEnemies);
+            simulation += renderStart - frameStart;
+            drawing += lastOverlay - renderStart;
+            var list = Engine.GetSystem<RenderSystem>()?.LastDrawList;
+            if (list != null) { drawn += list.Opaque.Count + list.Transparent.Count; culled += list.Culled; }
+        }
+
+        public string Report()
+        {
+            int n = Math.Max(1, measured);
+            return $"per frame: simulation {simulation / n:F2} ms, scene drawing {drawing / n:F2} ms, presenting {presenting / Math.Max(1, n - 1):F2} ms; " +
+                $"{drawn / n} renderers drawn, {culled / n} culled, up to {peakEnemies} enemies alive";
+        }
     }
 
     /// <summary>Counts managed bytes allocated on the frame thread between the warm-up and the last frame.</summary>
