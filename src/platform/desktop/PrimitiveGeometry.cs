@@ -13,11 +13,33 @@ public sealed class TriangleList
     {
         Positions = positions;
         Normals = normals;
+        // The same triangles over the distinct corners, for indexed drawing.
+        var seen = new Dictionary<(Vector3, Vector3), int>();
+        var shared = new List<(Vector3 P, Vector3 N)>();
+        Indices = new int[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var key = (positions[i], i < normals.Length ? normals[i] : Vector3.UnitY);
+            if (!seen.TryGetValue(key, out var at))
+            {
+                seen[key] = at = shared.Count;
+                shared.Add(key);
+            }
+            Indices[i] = at;
+        }
+        SharedPositions = shared.Select(v => v.P).ToArray();
+        SharedNormals = shared.Select(v => v.N).ToArray();
     }
 
+    /// <summary>Three corners per triangle.</summary>
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
     public int VertexCount => Positions.Length;
+
+    /// <summary>The distinct corners and, per corner of <see cref="Positions"/>, its index among them.</summary>
+    public Vector3[] SharedPositions { get; }
+    public Vector3[] SharedNormals { get; }
+    public int[] Indices { get; }
 }
 
 public static class PrimitiveGeometry

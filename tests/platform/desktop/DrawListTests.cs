@@ -94,24 +94,69 @@ public sealed class DrawListTests : EngineTest
         batch.Add(tinted, Matrix4x4.Identity, glass);
 
         var box = PrimitiveGeometry.Of(PrimitiveShape.Box);
-        Assert.Equal(box.VertexCount + 3, batch.VertexCount);
+        // Indexed: the box's 24 distinct corners (4 per face), then the triangle's 3.
+        Assert.Equal(24, box.SharedPositions.Length);
+        Assert.Equal((24 + 3, box.VertexCount + 3), (batch.VertexCount, batch.IndexCount));
+        Assert.Equal(1, batch.ChunkCount);
         var pos = batch.Positions.ToArray(); var nrm = batch.Normals.ToArray(); var col = batch.Colors; var ext = batch.Extras;
+        var idx = batch.Indices.ToArray();
         for (int t = 0; t < box.VertexCount; t += 3)
         {
-            Vector3 P(int i) => new(pos[i * 3], pos[i * 3 + 1], pos[i * 3 + 2]);
+            Vector3 P(int i) => new(pos[idx[i] * 3], pos[idx[i] * 3 + 1], pos[idx[i] * 3 + 2]);
             for (int k = 0; k < 3; k++)
                 Assert.True(Vector3.Distance(P(t + k), Vector3.Transform(box.Positions[t + k], world)) < 1e-4f);
             // Under non-uniform scale the normal must stay perpendicular to the transformed face.
             var face = Vector3.Normalize(Vector3.Cross(P(t + 1) - P(t), P(t + 2) - P(t)));
-            var n = Vector3.Normalize(new Vector3(nrm[t * 3], nrm[t * 3 + 1], nrm[t * 3 + 2]));
-            Assert.True(Vector3.Dot(face, n) > 0.999f, $"normal {n} not along face {face}");
+            for (int k = 0; k < 3; k++)
+            {
+                int v = idx[t + k];
+                var n = Vector3.Normalize(new Vector3(nrm[v * 3], nrm[v * 3 + 1], nrm[v * 3 + 2]));
+                Assert.True(Vector3.Dot(face, n) > 0.999f, $"normal {n} not along face {face}");
+            }
         }
         // Opaque materials lose their alpha; emission and the unlit flag ride along.
         Assert.Equal(new byte[] { 255, 128, 0, 255 }, col[..4].ToArray());
         Assert.Equal(new[] { 0.2f, 0f, 0f, 1f }, ext[..4].ToArray());
         // Transparent keeps alpha and multiplies the vertex colour in.
-        int second = (box.VertexCount + 1) * 4;
-        Assert.Equal(new byte[] { 0, 0, 128, 64 }, col.Slice(second, 4).ToArray());
+        Assert.Equal(new[] { 24, 25, 26 }, idx[box.VertexCount..].Select(i => (int)i).ToArray());
+        Assert.Equal(new byte[] { 0, 0, 128, 64 }, col.Slice(25 * 4, 4).ToArray());
+    }
+
+    [Fact]
+    public void BatchesSplitIntoChunksOfSixteenBitIndicesAndStrayIndicesStayDegenerate()
+    {
+        var batch = new VertexBatch();
+        var material = new Material("M", Color.White);
+        // A grid of 200 x 200 corners (40 000) with two triangles per cell: two of them overflow a chunk.
+        const int side = 200;
+        var vertices = new Vector3[side * side];
+        for (int i = 0; i < vertices.Length; i++) vertices[i] = new Vector3(i % side, 0, i / side);
+        var indices = new List<int>();
+        for (int z = 0; z + 1 < side; z++)
+            for (int x = 0; x + 1 < side; x++)
+            {
+                int a = z * side + x;
+                indices.AddRange(new[] { a, a + side, a + 1, a + 1, a + side, a + side + 1 });
+            }
+        var grid = Mesh.Create("grid", vertices, indices.ToArray());
+        batch.Add(grid, Matrix4x4.Identity, material);
+        batch.Add(grid, Matrix4x4.CreateTranslation(0, 5, 0), material);
+        Assert.Equal(2, batch.ChunkCount);
+        var second = batch.Chunk(1);
+        Assert.Equal((vertices.Length, vertices.Length, indices.Count), (second.FirstVertex, second.VertexCount, second.IndexCount));
+        // Indices count from their chunk's start: the second copy's first triangle is its own corners, raised by 5.
+        var idx = batch.Indices;
+        var pos = batch.Positions;
+        int first = second.FirstVertex + idx[second.FirstIndex];
+        Assert.Equal(new Vector3(0, 5, 0), new Vector3(pos[first * 3], pos[first * 3 + 1], pos[first * 3 + 2]));
+
+        // A triangle pointing past its vertices lands on one spare vertex at the mesh's origin.
+        batch.Clear();
+        batch.Add(new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }, ReadOnlySpan<Vector3>.Empty, new[] { 0, 1, 7 }, null,
+            Matrix4x4.CreateTranslation(3, 0, 0), material);
+        Assert.Equal((4, 3), (batch.VertexCount, batch.IndexCount));
+        Assert.Equal(3, batch.Indices[2]);
+        Assert.Equal(new[] { 3f, 0f, 0f }, batch.Positions.Slice(9, 3).ToArray());
     }
 
     [Fact]
