@@ -61,8 +61,9 @@ public sealed class EnemyContentTests : StateTest
         Assert.Contains("Game/PowerAttacks/PowerAttackEnergy", EnemyContent.Paths);
         Assert.Contains("Game/PowerAttacks/CyberExplosion", EnemyContent.Paths);
 
-        // Far out along a line, so nothing reaches the player or another within the few frames.
-        float x = -400f;
+        // Far ahead along a line (enemies far behind the player leave), so nothing reaches the
+        // player or another within the few frames.
+        float x = 100f;
         var built = new Dictionary<string, SceneObject>();
         foreach (var path in EnemyContent.Paths)
         {

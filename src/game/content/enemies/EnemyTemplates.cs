@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -13,7 +14,6 @@ namespace Roadblade.Content;
 public static class EnemyTemplates
 {
     public const string MonsterTag = "Monster";
-    const float ControllerLift = 0.015f;
 
     public static IEnumerable<string> Paths
     {
@@ -57,9 +57,9 @@ public static class EnemyTemplates
         var controller = root.AddComponent<CharacterController>();
         controller.Radius = MathF.Min(MathF.Min(size.X, size.Z) * 0.5f, size.Y * 0.45f);
         controller.Height = size.Y;
-        // A capsule that starts in exact contact with the road can fail to step out and stay
-        // stuck, so it starts a hair above and settles onto the road at the first move.
-        controller.Center = new Vector3(0f, size.Y * 0.5f + ControllerLift, 0f);
+        controller.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        // Enemies the player has run past leave the road, and the live count, behind.
+        root.AddComponent<DestroyIfToTheLeft>().isEnemy = true;
 
         if (s.Boss) AddBoss(root, anim, controller, s);
         else AddMonster(root, anim, controller, s);

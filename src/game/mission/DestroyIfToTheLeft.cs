@@ -1,0 +1,22 @@
+using Roadblade.Platform;
+using Roadblade.State;
+
+namespace Roadblade.Mission;
+
+/// <summary>Removes its object once the player is more than <see cref="_minx"/> ahead of it along the road.</summary>
+public class DestroyIfToTheLeft : Component
+{
+    public float _minx = 60f;
+
+    /// <summary>Set on enemies, which leave the live list and the count as they go.</summary>
+    public bool isEnemy;
+
+    protected override void Update()
+    {
+        var player = GameModel.PlayerTransform;
+        if (!player.IsAlive() || Transform.Position.X >= player!.Position.X - _minx) return;
+        // Only an enemy still on the list is counted, so the count never falls for one that was not.
+        if (isEnemy && GameModel.Enemies != null && GameModel.Enemies.Remove(Transform)) GameModel.AliveEnemies -= 1;
+        Destroy(Owner);
+    }
+}
