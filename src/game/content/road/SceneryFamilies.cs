@@ -359,13 +359,14 @@ public static class SceneryFamilies
     public static void WheatPatch(MeshBuilder stalks, MeshBuilder ears, Random rnd, float height)
     {
         var s = WheatPatchSize;
-        for (float x = -s.X * 0.5f + 0.25f; x < s.X * 0.5f; x += 0.5f)
-            for (float z = -s.Z * 0.5f + 0.25f; z < s.Z * 0.5f; z += 0.45f)
+        // Sparse enough for a software renderer: every visible segment draws several patches.
+        for (float x = -s.X * 0.5f + 0.35f; x < s.X * 0.5f; x += 0.7f)
+            for (float z = -s.Z * 0.5f + 0.35f; z < s.Z * 0.5f; z += 0.7f)
             {
                 float h = height * R(rnd, 0.8f, 1.1f);
-                var at = new Vector3(x + R(rnd, -0.1f, 0.1f), 0, z + R(rnd, -0.1f, 0.1f));
-                stalks.BoxOn(at, new Vector3(0.07f, h, 0.07f), R(rnd, 0, 90));
-                ears.Box(at + new Vector3(0, h, 0), new Vector3(0.12f, 0.3f, 0.12f), R(rnd, 0, 90));
+                var at = new Vector3(x + R(rnd, -0.12f, 0.12f), 0, z + R(rnd, -0.12f, 0.12f));
+                stalks.BoxOn(at, new Vector3(0.09f, h, 0.09f), R(rnd, 0, 90));
+                ears.Box(at + new Vector3(0, h, 0), new Vector3(0.17f, 0.34f, 0.17f), R(rnd, 0, 90));
             }
     }
 
@@ -373,9 +374,9 @@ public static class SceneryFamilies
     public static void WheatStubble(MeshBuilder stubble, Random rnd)
     {
         var s = WheatPatchSize;
-        for (float x = -s.X * 0.5f + 0.25f; x < s.X * 0.5f; x += 0.5f)
-            for (float z = -s.Z * 0.5f + 0.25f; z < s.Z * 0.5f; z += 0.45f)
-                stubble.BoxOn(new Vector3(x + R(rnd, -0.1f, 0.1f), 0, z), new Vector3(0.08f, R(rnd, 0.12f, 0.25f), 0.08f), R(rnd, 0, 90));
+        for (float x = -s.X * 0.5f + 0.35f; x < s.X * 0.5f; x += 0.7f)
+            for (float z = -s.Z * 0.5f + 0.35f; z < s.Z * 0.5f; z += 0.7f)
+                stubble.BoxOn(new Vector3(x + R(rnd, -0.12f, 0.12f), 0, z), new Vector3(0.1f, R(rnd, 0.12f, 0.25f), 0.1f), R(rnd, 0, 90));
     }
 
     internal static Material StubbleMaterial => Stubble;
@@ -395,9 +396,9 @@ public static class SceneryFamilies
                 WheatPatch(b.Piece(WheatHolder, name, at, WheatStalk), b.Piece(WheatHolder, name, at, WheatEar), rnd, 0.9f);
             }
         // The field beyond: a low carpet of ears.
-        for (float x = x0 + 0.5f; x < x1; x += 1.1f)
-            for (float z = 31f; z < 44f; z += 1.3f)
-                b.In(WheatEar).BoxOn(new Vector3(x + R(rnd, -0.3f, 0.3f), 0, z + R(rnd, -0.3f, 0.3f)), new Vector3(0.5f, R(rnd, 0.5f, 0.9f), 0.5f), R(rnd, 0, 90));
+        for (float x = x0 + 0.7f; x < x1; x += 1.6f)
+            for (float z = 31f; z < 44f; z += 1.8f)
+                b.In(WheatEar).BoxOn(new Vector3(x + R(rnd, -0.4f, 0.4f), 0, z + R(rnd, -0.4f, 0.4f)), new Vector3(0.75f, R(rnd, 0.5f, 0.9f), 0.75f), R(rnd, 0, 90));
         // Near side: low ears along the road.
         for (float x = x0 + 0.5f; x < x1; x += 1.2f)
             b.In(WheatStalk).Cone(new Vector3(x, -0.03f, R(rnd, -3.2f, -2.2f)), 0.4f, 0.7f, 5);
