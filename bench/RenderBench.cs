@@ -170,6 +170,7 @@ public sealed class RenderBench : IBenchmark
         readonly Stopwatch clock = Stopwatch.StartNew();
         double frameStart, renderStart, lastOverlay = -1;
         double simulation, drawing, presenting;
+        long bytesAtFrameStart, bytesAtRender, simulationBytes, drawingBytes;
         int frame, measured, drawn, culled, peakEnemies;
         Roadblade.Actors.csPlayerAttack? attack;
 
@@ -179,6 +180,7 @@ public sealed class RenderBench : IBenchmark
         public void BeginFrame()
         {
             frameStart = Now;
+            bytesAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
             if (lastOverlay >= 0 && frame > warmup) presenting += frameStart - lastOverlay;
             frame++;
             Input.SetVirtualAxis(Input.Horizontal, 1f);
@@ -187,7 +189,11 @@ public sealed class RenderBench : IBenchmark
             if (attack != null && attack.bRangeAttackEnabled && frame % 6 == 0) attack.RangeAttack();
         }
 
-        public void Render() => renderStart = Now;
+        public void Render()
+        {
+            renderStart = Now;
+            bytesAtRender = GC.GetAllocatedBytesForCurrentThread();
+        }
 
         public void DrawOverlay(in RenderContext ctx)
         {
@@ -197,6 +203,8 @@ public sealed class RenderBench : IBenchmark
             peakEnemies = Math.Max(peakEnemies, Roadblade.State.GameModel.AliveEnemies);
             simulation += renderStart - frameStart;
             drawing += lastOverlay - renderStart;
+            simulationBytes += bytesAtRender - bytesAtFrameStart;
+            drawingBytes += GC.GetAllocatedBytesForCurrentThread() - bytesAtRender;
             var list = Engine.GetSystem<RenderSystem>()?.LastDrawList;
             if (list != null) { drawn += list.Opaque.Count + list.Transparent.Count; culled += list.Culled; }
         }
@@ -205,7 +213,8 @@ public sealed class RenderBench : IBenchmark
         {
             int n = Math.Max(1, measured);
             return $"per frame: simulation {simulation / n:F2} ms, scene drawing {drawing / n:F2} ms, presenting {presenting / Math.Max(1, n - 1):F2} ms; " +
-                $"{drawn / n} renderers drawn, {culled / n} culled, up to {peakEnemies} enemies alive";
+                $"{drawn / n} renderers drawn, {culled / n} culled, up to {peakEnemies} enemies alive; " +
+                $"bytes allocated per frame: simulation {simulationBytes / n}, drawing {drawingBytes / n}";
         }
     }
 
