@@ -4,7 +4,7 @@ using Roadblade.Platform;
 namespace Roadblade.Bench;
 
 /// <summary>
-/// One location's mission headless with a player holding Right: frame times and managed
+/// One location's mission headless with a player holding Right who never dies: frame times and managed
 /// allocation over the whole run and over the steady part after the first seconds.
 /// </summary>
 public sealed class MissionBench : IBenchmark
@@ -48,6 +48,8 @@ public sealed class MissionBench : IBenchmark
             for (int i = 0; i < frames; i++)
             {
                 if (i == WarmUpFrames) steady.Begin();
+                // The player does not fight back; kept alive, the mission runs its whole length.
+                Roadblade.State.GameModel.Health = 100f;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 (i < WarmUpFrames ? warmUp : steady).Measure(static () => Engine.Step(1f / 60f));
                 if (i >= WarmUpFrames) perFrame.Add(GC.GetAllocatedBytesForCurrentThread() - before);
