@@ -73,12 +73,12 @@ public sealed class EnemyContentTests : StateTest
         Step(6);
         Assert.Empty(complaints);
 
-        foreach (var spec in EnemyCatalog.All)
+        foreach (var design in EnemyCatalog.All)
         {
-            var o = built[spec.Path];
+            var o = built[design.Path];
             Assert.Equal("Monster", o.Tag);
             Assert.NotEmpty(o.GetComponentsInChildren<MeshRenderer>());
-            if (spec.Body == EnemyBody.Model)
+            if (design.Body == EnemyBody.Model)
             {
                 Assert.NotNull(o.GetComponent<Collider>());
                 Assert.Null(o.GetComponent<csMonster>());
@@ -88,22 +88,22 @@ public sealed class EnemyContentTests : StateTest
             Assert.NotNull(o.GetComponent<BoxCollider>());
             Assert.NotNull(o.GetComponent<CharacterController>());
             var anim = o.GetComponent<Animation>()!;
-            string?[] clips = spec.Boss
+            string?[] clips = design.Boss
                 ? new[] { csSetting.bossStand01Animation, csSetting.bossRun01Animation, csSetting.bossAttack01Animation, csSetting.bossDamageAnimation, csBoss.DeathClip01, csBoss.DeathClip02 }
                 : new[] { csSetting.monsterStand01Animation, csSetting.monsterRun01Animation, csSetting.monsterAttack01Animation, csSetting.monsterDamageAnimation, csMonster.InPlaceDeathClip };
-            foreach (var clip in clips) Assert.True(anim[clip!] != null, $"{spec.Path} lacks clip {clip}");
-            Assert.Equal(spec.Shield, anim[csMonster.ShieldClip] != null);
-            if (spec.Boss)
+            foreach (var clip in clips) Assert.True(anim[clip!] != null, $"{design.Path} lacks clip {clip}");
+            Assert.Equal(design.Shield, anim[csMonster.ShieldClip] != null);
+            if (design.Boss)
             {
                 var b = o.GetComponent<csBoss>()!;
-                Assert.Equal(spec.Kind, b.EnemyType);
+                Assert.Equal(design.Kind, b.EnemyType);
                 Assert.NotNull(b._charController);
             }
             else
             {
                 var m = o.GetComponent<csMonster>()!;
-                Assert.Equal(spec.Kind, m._enemyType);
-                Assert.Equal(spec.Shield, m._hasShield);
+                Assert.Equal(design.Kind, m._enemyType);
+                Assert.Equal(design.Shield, m._hasShield);
                 Assert.NotNull(m._prefabDeadBody);
                 Assert.NotNull(m._bloodFx);
                 Assert.NotNull(m._characterController);
@@ -141,7 +141,7 @@ public sealed class EnemyContentTests : StateTest
     [MemberData(nameof(FightingKinds))]
     public void AMonsterRunsInAttacksAndDiesIntoRemainsWithADropThePlayerCollects(EnemyKind kind)
     {
-        var spec = EnemyCatalog.Get(kind);
+        var design = EnemyCatalog.Get(kind);
         var monster = ResourceSpawner.Spawn(kind.ToString(), new Vector3(0.5f, 0f, 7f))!;
         var body = monster.GetComponent<csMonster>()!;
         var anim = monster.GetComponent<Animation>()!;
@@ -164,13 +164,13 @@ public sealed class EnemyContentTests : StateTest
         body.MonsterLife(1_000_000);
         Step();
         Assert.True(monster.IsDestroyed);
-        Assert.Contains(Live(o => o.Name == spec.DeadBodyPath), _ => true);
+        Assert.Contains(Live(o => o.Name == design.DeadBodyPath), _ => true);
         var drop = Assert.Single(Live(o => o.GetComponent<GoldPickup>()?.GoldPickupType == GoldPickupKind.LargeGold));
         Assert.True(Vector3.Distance(drop.Transform.Position, at) < 0.5f);
 
         // The remains go by themselves; the drop stays until it is picked up.
         Run(EnemyRemainsTemplates.PiecesLifetime + 0.5f);
-        Assert.Empty(Live(o => o.Name == spec.DeadBodyPath));
+        Assert.Empty(Live(o => o.Name == design.DeadBodyPath));
         Assert.False(drop.IsDestroyed);
 
         float gold = GameModel.GetGold();
@@ -187,15 +187,15 @@ public sealed class EnemyContentTests : StateTest
         GameModel.CurrentLocation = new LocationData(objectives: new List<MissionObjective> { new(ObjectiveKind.KillBossRed, 1) },
             zoneIndex: 0, locationIndex: 0, starsToUnlock: 0, segmentCount: 20, road: RoadType.Normal, scenery: SceneryType.City,
             maxAliveEnemies: 10, spawnDelayMin: 3, spawnDelayMax: 7, pickupGapMin: 1, pickupGapMax: 2, goldLevel: 10, healthPickupsMax: 1);
-        var spec = EnemyCatalog.Get(EnemyKind.StickmanBossRed);
-        var boss = ResourceSpawner.Spawn(spec.Path, new Vector3(0f, 0f, 8f))!;
+        var design = EnemyCatalog.Get(EnemyKind.StickmanBossRed);
+        var boss = ResourceSpawner.Spawn(design.Path, new Vector3(0f, 0f, 8f))!;
         var body = boss.GetComponent<csBoss>()!;
         float health = GameModel.Health + GameModel.Armor;
 
         for (int i = 0; i < 400 && Vector3.Distance(boss.Transform.Position, player.Transform.Position) >= 3.5f; i++) Step();
         Assert.True(Vector3.Distance(boss.Transform.Position, player.Transform.Position) < 3.6f, $"never came near: {boss.Transform.Position} player {player.Transform.Position} ai {body._bossAI != null}");
         Run(0.2f);
-        Assert.Equal(spec.Damage, health - (GameModel.Health + GameModel.Armor), 3);
+        Assert.Equal(design.Damage, health - (GameModel.Health + GameModel.Armor), 3);
 
         body.BossLife(1_000_000);
         Step();
@@ -219,9 +219,9 @@ public sealed class EnemyContentTests : StateTest
         foreach (var path in EnemyEffects.Paths) transient.Add(ResourceSpawner.Spawn(path, new Vector3(0f, 0f, 40f))!);
         // Remains each on a spot of their own, so ragdoll pieces fall on the floor, not on one another.
         float x = -70f;
-        foreach (var spec in EnemyCatalog.All)
-            if (Templates.Exists(spec.DeadBodyPath) && spec.Remains != EnemyRemains.Explosion)
-                transient.Add(ResourceSpawner.Spawn(spec.DeadBodyPath, new Vector3(x += 3.5f, 0f, 40f))!);
+        foreach (var design in EnemyCatalog.All)
+            if (Templates.Exists(design.DeadBodyPath) && design.Remains != EnemyRemains.Explosion)
+                transient.Add(ResourceSpawner.Spawn(design.DeadBodyPath, new Vector3(x += 3.5f, 0f, 40f))!);
         transient.Add(ResourceSpawner.Spawn(EnemyTemplates.SoulBossDeadBodyPath, new Vector3(x + 3.5f, 0f, 40f))!);
 
         float health = GameModel.Health + GameModel.Armor;

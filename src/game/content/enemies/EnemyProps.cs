@@ -13,15 +13,15 @@ internal static class EnemyProps
     static readonly Material Dark = new("Dark", new Color(0.1f, 0.1f, 0.12f));
     static readonly Material Glass = new("Glass", new Color(0.9f, 0.55f, 0.1f)) { Emission = new Color(0.4f, 0.2f, 0f) };
 
-    public static void Dress(HumanoidRig rig, EnemySpec spec)
+    public static void Dress(HumanoidRig rig, EnemySpec design)
     {
-        var style = spec.Style ?? RigStyle.Zombie;
-        var p = spec.Props;
+        var style = design.Style ?? RigStyle.Zombie;
+        var p = design.Props;
         float hs = 0.24f * style.HeadSize;
         float limb = 0.075f + 0.045f * style.Bulk;
         float back = 0.07f + 0.04f * style.Bulk;
-        var accent = new Material("Accent", spec.Accent);
-        var glow = new Material("Glow", spec.Glow) { Emission = spec.Glow };
+        var accent = new Material("Accent", design.Accent);
+        var glow = new Material("Glow", design.Glow) { Emission = design.Glow };
 
         if (p.HasFlag(EnemyProp.SailorHat))
         {
@@ -97,7 +97,7 @@ internal static class EnemyProps
         }
         if (p.HasFlag(EnemyProp.Pustules))
         {
-            var boil = new Material("Boil", spec.Glow) { Emission = spec.Glow * 0.8f };
+            var boil = new Material("Boil", design.Glow) { Emission = design.Glow * 0.8f };
             Add(rig, Spine1, Mesh.Sphere, new(0.06f, 0.1f, back + 0.02f), new(0.09f), boil);
             Add(rig, Spine2, Mesh.Sphere, new(-0.08f, 0.12f, back), new(0.07f), boil);
             Add(rig, Spine2, Mesh.Sphere, new(0.02f, 0.06f, -back), new(0.11f), boil);
@@ -114,7 +114,7 @@ internal static class EnemyProps
             Add(rig, Spine2, Mesh.Box, new(0f, -0.1f, -back - 0.03f), new(0.26f + 0.17f * style.Bulk, 0.62f, 0.02f), accent, new(-8f, 0f, 0f));
         if (p.HasFlag(EnemyProp.Rags))
         {
-            var rag = new Material("Rag", spec.Accent);
+            var rag = new Material("Rag", design.Accent);
             Add(rig, Spine, Mesh.Box, new(0.05f, -0.02f, back * 0.95f), new(0.1f, 0.09f, 0.01f), rag, new(0f, 0f, 25f));
             Add(rig, Spine1, Mesh.Box, new(-0.07f, 0.05f, -back * 0.95f), new(0.12f, 0.08f, 0.01f), rag, new(0f, 0f, -30f));
             Add(rig, RightLeg, Mesh.Box, new(0f, -0.05f, limb * 0.6f), new(0.08f, 0.12f, 0.01f), rag, new(0f, 0f, 15f));
@@ -123,10 +123,10 @@ internal static class EnemyProps
             foreach (var side in new[] { 1f, -1f })
                 Add(rig, Head, Mesh.Sphere, new(side * hs * 0.22f, hs * 0.55f, hs * 0.42f), new(hs * 0.3f, hs * 0.38f, hs * 0.14f), Dark, new(0f, 0f, -side * 20f));
 
-        if (spec.Shield)
+        if (design.Shield)
         {
             // Worn on the left forearm, face outward; the guard clip brings it up in front.
-            var board = new Material("Shield", spec.ShieldColor) { Emission = spec.Kind == State.EnemyKind.EnemyStickmanCyber ? spec.ShieldColor * 0.5f : Color.Black };
+            var board = new Material("Shield", design.ShieldColor) { Emission = design.Kind == State.EnemyKind.EnemyStickmanCyber ? design.ShieldColor * 0.5f : Color.Black };
             Add(rig, LeftForeArm, Mesh.Cylinder, new(-limb * 0.8f, -0.1f, 0.03f), new(0.36f, 0.035f, 0.36f), board, new(0f, 0f, 90f));
             Add(rig, LeftForeArm, Mesh.Sphere, new(-limb * 0.8f - 0.03f, -0.1f, 0.03f), new(0.07f, 0.07f, 0.07f), Gold);
         }

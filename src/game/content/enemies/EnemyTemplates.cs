@@ -9,7 +9,7 @@ namespace Roadblade.Content;
 /// <summary>
 /// Builds an enemy's template from its <see cref="EnemySpec"/>: a monster or boss on its rig,
 /// tagged "Monster", with a box collider, a character controller, the clip component and the
-/// body component set from the spec; and the dead body a monster leaves.
+/// body component set from the design; and the dead body a monster leaves.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -35,9 +35,9 @@ public static class EnemyTemplates
 
     public static void Register()
     {
-        foreach (var spec in EnemyCatalog.All)
+        foreach (var design in EnemyCatalog.All)
         {
-            var s = spec;
+            var s = design;
             Templates.Register(s.Path, () => Build(s));
             if (HasRemains(s)) Templates.Register(s.DeadBodyPath, () => EnemyRemainsTemplates.Build(s));
         }
