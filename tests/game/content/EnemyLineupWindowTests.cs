@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Roadblade.Content;
 using Roadblade.Tests.Platform.Desktop;
 
@@ -11,20 +10,8 @@ public sealed class EnemyLineupWindowTests : EngineTest
     [WindowFact]
     public void TheLineUpShowsTheKindsInTheirColours()
     {
-        var shot = Path.Combine(DataDir, "lineup.png");
-        var game = Path.Combine(AppContext.BaseDirectory, "Roadblade.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { game, "--scene", EnemyLineupScene.Name, "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(DataDir, "game") })
-            psi.ArgumentList.Add(a);
-        using (var p = Process.Start(psi)!)
-        {
-            var stderr = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
-            Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
-            Assert.DoesNotContain("error", stderr.Result, StringComparison.OrdinalIgnoreCase);
-        }
-        var pic = Picture.Load(shot);
+        var (pic, errors) = GameScreenshot.Take(DataDir, "lineup.png", 20, "--scene", EnemyLineupScene.Name);
+        Assert.DoesNotContain("error", errors, StringComparison.OrdinalIgnoreCase);
         var (top, distinct) = pic.ColourSpread();
         Assert.True(top < 0.7 && distinct > 2000, $"a flat picture: top colour {top:P0}, {distinct} colours");
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Game.Mission;
@@ -21,31 +20,8 @@ public sealed class MissionWindowTests : EngineTest
     }
 
     /// <summary>Runs the game on a location's first mission and takes the picture of one frame.</summary>
-    Picture Screenshot(string name, int zone, int location, int frame)
-    {
-        var shot = Path.Combine(DataDir, name);
-        var game = Path.Combine(AppContext.BaseDirectory, "Roadblade.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { game, "--scene", "Game", "--location", zone.ToString(), location.ToString(), "--screenshot", shot,
-                     "--frames", frame.ToString(), "--seed", "1", "--data-dir", Path.Combine(DataDir, "game-" + name) })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
-        return Picture.Load(shot);
-    }
-
-    /// <summary>Mean x and count of the pixels a predicate picks within a band of rows.</summary>
-    static (double MeanX, int Count) InRows(Picture picture, double from, double to, Func<(byte R, byte G, byte B), bool> pick)
-    {
-        long sum = 0; int n = 0;
-        for (int y = (int)(picture.Height * from); y < (int)(picture.Height * to); y++)
-            for (int x = 0; x < picture.Width; x++)
-                if (pick(picture[x, y])) { sum += x; n++; }
-        return (n == 0 ? double.NaN : sum / (double)n, n);
-    }
+    Picture Screenshot(string name, int zone, int location, int frame) =>
+        GameScreenshot.Take(DataDir, name, frame, "--scene", "Game", "--location", zone.ToString(), location.ToString(), "--seed", "1").Picture;
 
     [WindowFact]
     public void AMissionIsDrawnLitWithSkyAboveTheRoad()
@@ -77,8 +53,8 @@ public sealed class MissionWindowTests : EngineTest
         Assert.True(topShare < 0.4 && distinct > 500, $"one colour covers {topShare:P0}, {distinct} colours: the scene was not drawn");
 
         // The player's row band: his blue shirt and the enemies' red bodies next to it.
-        var player = InRows(picture, 0.5, 0.7, c => c.B > 150 && c.R < 100 && c.G < 150);
-        var enemies = InRows(picture, 0.5, 0.7, c => c.R > 150 && c.G < 90 && c.B < 90);
+        var player = picture.Where(c => c.B > 150 && c.R < 100 && c.G < 150, 0.5, 0.7);
+        var enemies = picture.Where(c => c.R > 150 && c.G < 90 && c.B < 90, 0.5, 0.7);
         Assert.True(player.Count > 200, $"{player.Count} pixels of the player's shirt");
         Assert.True(enemies.Count > 1000, $"{enemies.Count} red enemy pixels by the player: the enemies are not there");
         Assert.True(Math.Abs(enemies.MeanX - player.MeanX) < 120,

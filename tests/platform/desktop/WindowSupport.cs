@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Roadblade.Platform;
 
@@ -54,12 +55,40 @@ public sealed class Picture
     }
 
     /// <summary>Mean x of the pixels a predicate picks (NaN when none), and how many it picked.</summary>
-    public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick)
+    public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick) => Where(pick, 0, 1);
+
+    /// <summary>As <see cref="Where(Func{ValueTuple{byte, byte, byte}, bool})"/>, within a band of rows given as shares of the height.</summary>
+    public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick, double fromRow, double toRow)
     {
         long sum = 0; int n = 0;
-        for (int y = 0; y < Height; y++)
+        for (int y = (int)(Height * fromRow); y < (int)(Height * toRow); y++)
             for (int x = 0; x < Width; x++)
                 if (pick(this[x, y])) { sum += x; n++; }
         return (n == 0 ? double.NaN : sum / (double)n, n);
+    }
+}
+
+/// <summary>Runs the game in its own process until it saves a screenshot, and reads the picture.</summary>
+public static class GameScreenshot
+{
+    /// <summary>
+    /// Saves frame <paramref name="frame"/> of the game started with <paramref name="args"/> as
+    /// <paramref name="name"/> in <paramref name="folder"/>; fails the test if the game does not quit
+    /// cleanly. Returns the picture and what the game wrote to its error stream.
+    /// </summary>
+    public static (Picture Picture, string Errors) Take(string folder, string name, int frame, params string[] args)
+    {
+        var shot = Path.Combine(folder, name);
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Roadblade.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--screenshot", shot, "--frames", frame.ToString(), "--data-dir", Path.Combine(folder, "game-" + name) })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
+        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
+        return (Picture.Load(shot), stderr.Result);
     }
 }

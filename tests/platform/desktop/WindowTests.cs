@@ -11,18 +11,7 @@ public sealed class WindowTests : EngineTest
     [WindowFact]
     public void GameShowsTheBootSceneInAWindowAndSavesAScreenshot()
     {
-        var shot = Path.Combine(DataDir, "boot.png");
-        var game = Path.Combine(AppContext.BaseDirectory, "Roadblade.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { game, "--scene", "Boot", "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(DataDir, "game") })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
-
-        var picture = Picture.Load(shot);
+        var (picture, _) = GameScreenshot.Take(DataDir, "boot.png", 30, "--scene", "Boot");
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         var (topShare, distinct) = picture.ColourSpread();
         Assert.True(topShare < 0.5, $"one colour covers {topShare:P0} of the picture");

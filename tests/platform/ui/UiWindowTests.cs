@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Roadblade.Content;
 using Roadblade.Platform;
@@ -13,19 +12,7 @@ public sealed class UiWindowTests : EngineTest
     [WindowFact]
     public void ScreenshotShowsTheCanvasTextsAndImages()
     {
-        var shot = Path.Combine(DataDir, "ui.png");
-        var game = Path.Combine(AppContext.BaseDirectory, "Roadblade.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { game, "--scene", UiTestScene.Name, "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(DataDir, "game") })
-            psi.ArgumentList.Add(a);
-        using (var p = Process.Start(psi)!)
-        {
-            var stderr = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
-            Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
-        }
-        var pic = new Shot(Picture.Load(shot));
+        var pic = new Shot(GameScreenshot.Take(DataDir, "ui.png", 20, "--scene", UiTestScene.Name).Picture);
         Assert.Equal((1280, 720), (pic.Width, pic.Height));
 
         // Where things are, from the same scene laid out headless for the same window.
