@@ -26,8 +26,7 @@ internal struct EnemyRegistration
     public void Unregister()
     {
         if (registered == null) return;
-        var enemies = GameModel.Enemies;
-        if (enemies != null && enemies.Remove(registered)) GameModel.AliveEnemies -= 1;
+        GameModel.UncountEnemy(registered);
         registered = null;
     }
 }

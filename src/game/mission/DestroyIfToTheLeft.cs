@@ -15,8 +15,7 @@ public class DestroyIfToTheLeft : Component
     {
         var player = GameModel.PlayerTransform;
         if (!player.IsAlive() || Transform.Position.X >= player!.Position.X - _minx) return;
-        // Only an enemy still on the list is counted, so the count never falls for one that was not.
-        if (isEnemy && GameModel.Enemies != null && GameModel.Enemies.Remove(Transform)) GameModel.AliveEnemies -= 1;
+        if (isEnemy) GameModel.UncountEnemy(Transform);
         Destroy(Owner);
     }
 }

@@ -148,6 +148,17 @@ public static partial class GameModel
         Enemies.Remove(enemy);
     }
 
+    /// <summary>
+    /// Takes a live enemy off the list and lowers <see cref="AliveEnemies"/>; an enemy that is not on
+    /// the list (never counted, or already taken off) leaves the count alone. True when it was on it.
+    /// </summary>
+    public static bool UncountEnemy(Transform enemy)
+    {
+        if (Enemies == null || !Enemies.Remove(enemy)) return false;
+        AliveEnemies -= 1;
+        return true;
+    }
+
     public static void AddFence(Transform fence)
     {
         Fences ??= new List<Transform>();
