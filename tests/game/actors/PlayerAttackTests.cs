@@ -210,7 +210,6 @@ public sealed class PlayerAttackTests : CombatTest
         var anim = Player.GetComponent<Animation>()!;
         anim.AddClip(new AnimationClip("Swing", 0.5f), "Swing");
         Attack.attackName = "Swing";
-        Log.Line += (_, _) => { };
 
         Input.SetKey(Key.Return, true);
         Step();

@@ -7,37 +7,21 @@ using Roadblade.Tests.Game.State;
 namespace Roadblade.Tests.Game.Mission;
 
 /// <summary>
-/// The real "Game" scene of a chosen location, reached through the map as in play, with every
-/// error line collected. Lines about content the enemy work brings are left out.
+/// The real "Game" scene of a chosen location, reached through the map as in play.
 /// </summary>
 public abstract class MissionTest : StateTest
 {
-    protected readonly List<string> Problems = new();
-    readonly Action<LogLevel, string> onLine;
-
     protected MissionTest()
     {
         GameHost.RegisterContent();
         csGameManager.bIsPlayerTransformation = false;
-        onLine = (level, text) =>
-        {
-            if (level == LogLevel.Error && !OthersContent(text)) Problems.Add(text);
-        };
-        Log.Line += onLine;
     }
 
-    /// <summary>
-    /// Templates that the enemy content brings and that are not there yet: the location's
-    /// enemy spawner, and the turret and sphere enemies two objectives place.
-    /// </summary>
-    static bool OthersContent(string line) =>
-        line.StartsWith("no object template under the resource path \"Game/EnemySpawners/", StringComparison.Ordinal)
-        || line.StartsWith("no object template under the resource path \"Game/AlienTurret\"", StringComparison.Ordinal)
-        || line.StartsWith("no object template under the resource path \"Game/AlienSPhere\"", StringComparison.Ordinal);
+    /// <summary>Error lines other than those of the known gaps.</summary>
+    protected IReadOnlyList<string> Problems => Errors.Where(e => !KnownGaps.Templates.Any(p => e.Contains(KnownGaps.MissingLine(p)))).ToList();
 
     public override void Dispose()
     {
-        Log.Line -= onLine;
         Input.ReleaseAllKeys();
         csGameManager.bIsPlayerTransformation = false;
         base.Dispose();

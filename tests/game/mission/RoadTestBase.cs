@@ -8,17 +8,12 @@ namespace Roadblade.Tests.Game.Mission;
 /// <summary>A fresh engine with the road content registered and the model's road state cleared.</summary>
 public abstract class RoadTestBase : EngineTest
 {
-    protected readonly List<string> Errors = new();
-    readonly Action<LogLevel, string> onLine;
-
     protected RoadTestBase()
     {
         RoadContent.Register();
         RoadSegmentTable.Init();
         ScenerySegmentTable.Init();
         ClearModel();
-        onLine = (level, text) => { if (level == LogLevel.Error) Errors.Add(text); };
-        Log.Line += onLine;
     }
 
     static void ClearModel() => GameModel.ResetForTests();
@@ -40,7 +35,6 @@ public abstract class RoadTestBase : EngineTest
 
     public override void Dispose()
     {
-        Log.Line -= onLine;
         ClearModel();
         base.Dispose();
     }

@@ -40,20 +40,10 @@ public sealed class ResourceSpawnerTests : StateTest
     [Fact]
     public void APathWithoutATemplateLogsOneErrorNamingItAndSpawnsNothing()
     {
-        var errors = new List<string>();
-        void OnLine(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
-        Log.Line += OnLine;
+        ExpectError("\"Game/Nowhere\"");
         int before = Engine.Objects.Count;
-        try
-        {
-            Assert.Null(ResourceSpawner.Spawn("Game/Nowhere", Vector3.Zero));
-        }
-        finally
-        {
-            Log.Line -= OnLine;
-        }
-        Assert.Single(errors);
-        Assert.Contains("\"Game/Nowhere\"", errors[0]);
+        Assert.Null(ResourceSpawner.Spawn("Game/Nowhere", Vector3.Zero));
+        Assert.Single(Errors);
         Assert.Equal(before, Engine.Objects.Count);
     }
 }

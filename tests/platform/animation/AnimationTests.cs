@@ -13,28 +13,15 @@ public sealed class AnimationTests : EngineTest
     readonly Transform a, b, c;
     readonly Animation anim;
     readonly Receiver receiver;
-    readonly List<string> errors = new();
 
     public AnimationTests()
     {
-        Log.Line += OnLog;
         root = new SceneObject("Root");
         a = new SceneObject("A", root).Transform;
         b = new SceneObject("B", a.Owner).Transform;
         c = new SceneObject("C", root).Transform;
         anim = root.AddComponent<Animation>();
         receiver = root.AddComponent<Receiver>();
-    }
-
-    void OnLog(LogLevel level, string line)
-    {
-        if (level == LogLevel.Error) errors.Add(line);
-    }
-
-    public override void Dispose()
-    {
-        Log.Line -= OnLog;
-        base.Dispose();
     }
 
     sealed class Receiver : Component
@@ -281,12 +268,13 @@ public sealed class AnimationTests : EngineTest
         clip.AddEvent(0.1f, "Hit");
         clip.AddEvent(0.1f, "Hit"); // the same event again is not added
         clip.AddEvent(0.3f, "Missing"); // no receiver: reported, not thrown
+        ExpectError("\"Missing\"");
         anim.AddClip(clip, "clip");
         anim.Play("clip");
         Step(1, 0.33f);
         Assert.Equal(new[] { "Hit", "Other" }, receiver.Calls);
         Assert.Equal(1, second.Hits);
-        Assert.Contains(errors, l => l.Contains("\"Missing\""));
+        Assert.Contains(Errors, l => l.Contains("\"Missing\""));
     }
 
     [Fact]
@@ -303,7 +291,7 @@ public sealed class AnimationTests : EngineTest
         Assert.Null(anim["nope"]);
         Assert.False(anim.IsPlaying("nope"));
         Assert.True(anim.IsPlaying("idle"));
-        Assert.Empty(errors);
+        Assert.Empty(Errors);
     }
 
     [Fact]

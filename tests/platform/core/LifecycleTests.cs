@@ -174,17 +174,11 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void AnExceptionIsLoggedWithTheObjectNameAndTheFrameGoesOn()
     {
-        var lines = new List<string>();
-        void Listen(LogLevel l, string m) { if (l == LogLevel.Error) lines.Add(m); }
-        Log.Line += Listen;
-        try
-        {
-            new SceneObject("Bad").AddComponent<Thrower>();
-            Make("good");
-            Step();
-        }
-        finally { Log.Line -= Listen; }
-        Assert.Contains(lines, l => l.Contains("\"Bad\"") && l.Contains("boom"));
+        ExpectError("boom");
+        new SceneObject("Bad").AddComponent<Thrower>();
+        Make("good");
+        Step();
+        Assert.Contains(Errors, l => l.Contains("\"Bad\"") && l.Contains("boom"));
         Assert.Contains("good.LateUpdate", Recorder.Journal);
     }
 

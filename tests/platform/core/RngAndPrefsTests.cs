@@ -59,12 +59,9 @@ public sealed class RngAndPrefsTests : EngineTest
     public void ACorruptFileIsKeptAsideAndProgressStartsEmpty()
     {
         File.WriteAllText(Path.Combine(DataDir, Prefs.FileName), "{ not json");
-        var errors = new List<string>();
-        void Listen(LogLevel l, string m) { if (l == LogLevel.Error) errors.Add(m); }
-        Log.Line += Listen;
-        try { Prefs.Open(DataDir); }
-        finally { Log.Line -= Listen; }
-        Assert.Single(errors);
+        ExpectError(Prefs.FileName);
+        Prefs.Open(DataDir);
+        Assert.Single(Errors);
         Assert.Equal(0, Prefs.GetInt("Gold"));
         var aside = Directory.GetFiles(DataDir, Prefs.FileName + ".corrupt-*");
         Assert.Single(aside);
@@ -81,16 +78,10 @@ public sealed class RngAndPrefsTests : EngineTest
         var blocked = Path.Combine(DataDir, "file-not-folder");
         File.WriteAllText(blocked, "");
         Prefs.Open(blocked);
-        var errors = new List<string>();
-        void Listen(LogLevel l, string m) { if (l == LogLevel.Error) errors.Add(m); }
-        Log.Line += Listen;
-        try
-        {
-            Prefs.SetInt("a", 1); Prefs.Save();
-            Prefs.SetInt("a", 2); Prefs.Save();
-        }
-        finally { Log.Line -= Listen; }
-        Assert.Single(errors);
+        ExpectError("cannot write preferences");
+        Prefs.SetInt("a", 1); Prefs.Save();
+        Prefs.SetInt("a", 2); Prefs.Save();
+        Assert.Single(Errors);
         Assert.Equal(2, Prefs.GetInt("a"));
     }
 }

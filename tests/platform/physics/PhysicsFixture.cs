@@ -27,23 +27,6 @@ public sealed class Walker : Component
 /// <summary>Scene building helpers for the physics tests.</summary>
 public abstract class PhysicsTest : EngineTest
 {
-    readonly List<string> errors = new();
-    readonly Action<LogLevel, string> listener;
-
-    protected PhysicsTest()
-    {
-        listener = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
-        Roadblade.Platform.Log.Line += listener;
-    }
-
-    public override void Dispose()
-    {
-        Roadblade.Platform.Log.Line -= listener;
-        base.Dispose();
-        // Engine phases swallow exceptions into the log; a physics fault must fail its test.
-        Assert.Empty(errors);
-    }
-
     /// <summary>Runs whole fixed steps: one engine frame per step.</summary>
     protected static void FixedSteps(int steps) => Step(steps, Time.FixedDeltaTime);
 

@@ -185,8 +185,7 @@ public sealed class PointerTests : UiTest
         var canvas = MakeCanvas();
         var b = MakeButton(canvas, "B", Vector2.Zero, new Vector2(100f, 100f));
         var calls = new List<string>();
-        var errors = new List<string>();
-        Log.Line += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        ExpectError("boom");
         b.OnClick.Bind(() => calls.Add("bound"));
         b.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
         Action runtime = () => calls.Add("runtime");
@@ -194,7 +193,7 @@ public sealed class PointerTests : UiTest
 
         b.Click();
         Assert.Equal(new[] { "bound", "runtime" }, calls);
-        Assert.Single(errors);
+        Assert.Single(Errors);
 
         b.OnClick.RemoveListener(runtime);
         b.Click();

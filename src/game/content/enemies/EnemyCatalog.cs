@@ -16,15 +16,15 @@ public static class EnemyCatalog
 
     static readonly Color Ink = new(0.08f, 0.08f, 0.08f);
 
-    static readonly Dictionary<EnemyKind, EnemySpec> specs = Build();
+    static readonly Dictionary<EnemyKind, EnemyDesign> designs = Build();
 
-    public static IEnumerable<EnemySpec> All => specs.Values;
+    public static IEnumerable<EnemyDesign> All => designs.Values;
 
-    public static EnemySpec Get(EnemyKind kind) => specs[kind];
+    public static EnemyDesign Get(EnemyKind kind) => designs[kind];
 
-    static Dictionary<EnemyKind, EnemySpec> Build()
+    static Dictionary<EnemyKind, EnemyDesign> Build()
     {
-        var list = new List<EnemySpec>
+        var list = new List<EnemyDesign>
         {
             // Zombies: green-grey skin, torn clothes, claws.
             Zombie(EnemyKind.WhiteZombie, 0f, skin: new(0.78f, 0.82f, 0.74f), shirt: new(0.85f, 0.85f, 0.8f), pants: new(0.35f, 0.38f, 0.5f)),
@@ -64,7 +64,7 @@ public static class EnemyCatalog
             },
 
             // Stickmen: thin ink figures in a colour or an outfit, each with its own weapon.
-            Stickman(EnemyKind.EnemyStickman, 0f, Ink) with { Weapon = EnemySpec.RandomWeapon },
+            Stickman(EnemyKind.EnemyStickman, 0f, Ink) with { Weapon = EnemyDesign.RandomWeapon },
             Stickman(EnemyKind.EnemyStickmanRaider, 0f, new(0.5f, 0.32f, 0.18f)) with { Props = EnemyProp.Bandana, Accent = new(0.85f, 0.1f, 0.1f), Weapon = Axe },
             Stickman(EnemyKind.EnemyStickmanYellow, 0.2f, new(0.95f, 0.8f, 0.1f)) with { Weapon = Cleaver },
             Stickman(EnemyKind.EnemyStickmanRed, 0.3f, new(0.85f, 0.12f, 0.1f)) with { Weapon = Spear },
@@ -100,16 +100,16 @@ public static class EnemyCatalog
             },
 
             // Four-legged kinds.
-            new EnemySpec(EnemyKind.EnemySpiderCyber, 2f, EnemyBody.Quadruped)
+            new EnemyDesign(EnemyKind.EnemySpiderCyber, 2f, EnemyBody.Quadruped)
             {
                 Quad = QuadStyle.Spider, Remains = EnemyRemains.Ragdoll, Sound = ElectricHit, BloodFx = EnemyEffects.Sparks, SpeedDelta = 1, LifeScale = 0.8f,
             },
-            new EnemySpec(EnemyKind.EnemyCyberBull, 2.5f, EnemyBody.Quadruped)
+            new EnemyDesign(EnemyKind.EnemyCyberBull, 2.5f, EnemyBody.Quadruped)
             {
                 Quad = QuadStyle.Bull with { Scale = 1.25f }, Remains = EnemyRemains.Ragdoll, Sound = MetalClangs, BloodFx = EnemyEffects.Sparks,
                 SpeedDelta = 2, LifeScale = 1.3f, AttackFx = EnemyEffects.ElectricZap,
             },
-            new EnemySpec(EnemyKind.EnemyMutantSpider, 3f, EnemyBody.Quadruped)
+            new EnemyDesign(EnemyKind.EnemyMutantSpider, 3f, EnemyBody.Quadruped)
             {
                 Quad = QuadStyle.Spider with
                 {
@@ -119,7 +119,7 @@ public static class EnemyCatalog
                 Remains = EnemyRemains.Ragdoll, Sound = HitWithArmsNGrunts, BloodFx = EnemyEffects.GreenBlood,
             },
 
-            new EnemySpec(EnemyKind.EnemySingularity, 2.5f, EnemyBody.Orb)
+            new EnemyDesign(EnemyKind.EnemySingularity, 2.5f, EnemyBody.Orb)
             {
                 Glow = new(0.6f, 0.1f, 1f), Accent = new(0.35f, 0.3f, 0.45f), Shield = true, Remains = EnemyRemains.Ragdoll,
                 Sound = ElectricHit, BloodFx = EnemyEffects.DarkMatter, AttackFx = EnemyEffects.DarkPulse,
@@ -135,7 +135,7 @@ public static class EnemyCatalog
             StickBoss(EnemyKind.StickmanBossRed, 0.3f, StickStyle(new(0.85f, 0.12f, 0.1f)) with { Bulk = 1.1f }, EnemyProp.Crown | EnemyProp.Cape, new(0.95f, 0.75f, 0.15f), Axe),
             StickBoss(EnemyKind.StickmanBossBlue, 0.6f, StickStyle(new(0.15f, 0.35f, 0.9f)) with { Bulk = 1.1f }, EnemyProp.Crown | EnemyProp.Cape, new(0.95f, 0.75f, 0.15f), Spear),
             StickBoss(EnemyKind.StickmanBossWhite, 0.8f, StickStyle(new(0.92f, 0.92f, 0.95f)) with { Bulk = 1.1f, Eyes = Ink }, EnemyProp.Crown | EnemyProp.Cape, new(0.95f, 0.75f, 0.15f), Hammer),
-            StickBoss(EnemyKind.StickmanBossSailor, 1f, StickStyle(new(0.95f, 0.95f, 0.95f)) with { Bulk = 1.2f, Legs = new(0.1f, 0.15f, 0.45f), Feet = Ink, Eyes = Ink }, EnemyProp.CaptainHat | EnemyProp.SailorCollar, new(0.1f, 0.2f, 0.6f), EnemySpec.NoWeapon) with { Anchor = true, Sound = HitWithArmsNGrunts },
+            StickBoss(EnemyKind.StickmanBossSailor, 1f, StickStyle(new(0.95f, 0.95f, 0.95f)) with { Bulk = 1.2f, Legs = new(0.1f, 0.15f, 0.45f), Feet = Ink, Eyes = Ink }, EnemyProp.CaptainHat | EnemyProp.SailorCollar, new(0.1f, 0.2f, 0.6f), EnemyDesign.NoWeapon) with { Anchor = true, Sound = HitWithArmsNGrunts },
             StickBoss(EnemyKind.StickmanBossCyber, 2f, StickStyle(new(0.2f, 0.22f, 0.28f)) with { Bulk = 1.2f, Eyes = new(0.2f, 1f, 1f), EyeGlow = new(0f, 0.9f, 1f) }, EnemyProp.Visor | EnemyProp.ShoulderPads | EnemyProp.Cape, new(0.1f, 0.9f, 1f), EnergyBlade) with
             {
                 Glow = new(0f, 0.8f, 1f), Sound = ElectricHit, BloodFx = EnemyEffects.Sparks, AttackFx = EnemyEffects.ElectricZap,
@@ -143,11 +143,11 @@ public static class EnemyCatalog
             StickBoss(EnemyKind.StickmanApocRaiderBoss, 3f, StickStyle(new(0.55f, 0.3f, 0.15f)) with { Bulk = 1.4f, Spikes = true, Legs = new(0.25f, 0.22f, 0.2f), Belt = new(0.6f, 0.6f, 0.62f) }, EnemyProp.Mohawk | EnemyProp.Goggles | EnemyProp.ShoulderPads, new(1f, 0.35f, 0.05f), SpikedMace),
 
             // Turret and sphere enemies: models with a collider only; their behaviour comes later.
-            new EnemySpec(EnemyKind.AlienTurret, 2f, EnemyBody.Model) { Glow = new(0.2f, 1f, 0.4f), Accent = new(0.4f, 0.45f, 0.5f) },
-            new EnemySpec(EnemyKind.HellSphere, 1.5f, EnemyBody.Model) { Glow = new(1f, 0.3f, 0f), Accent = new(0.25f, 0.08f, 0.05f) },
-            new EnemySpec(EnemyKind.AlienSphere, 2f, EnemyBody.Model) { Glow = new(0.3f, 1f, 0.5f), Accent = new(0.55f, 0.6f, 0.65f) },
+            new EnemyDesign(EnemyKind.AlienTurret, 2f, EnemyBody.Model) { Glow = new(0.2f, 1f, 0.4f), Accent = new(0.4f, 0.45f, 0.5f) },
+            new EnemyDesign(EnemyKind.HellSphere, 1.5f, EnemyBody.Model) { Glow = new(1f, 0.3f, 0f), Accent = new(0.25f, 0.08f, 0.05f) },
+            new EnemyDesign(EnemyKind.AlienSphere, 2f, EnemyBody.Model) { Glow = new(0.3f, 1f, 0.5f), Accent = new(0.55f, 0.6f, 0.65f) },
         };
-        var byKind = new Dictionary<EnemyKind, EnemySpec>();
+        var byKind = new Dictionary<EnemyKind, EnemyDesign>();
         foreach (var s in list) byKind.Add(s.Kind, s);
         return byKind;
     }
@@ -162,25 +162,25 @@ public static class EnemyCatalog
         Skin = body, Arms = body, Torso = body, Legs = body, Feet = body, Belt = body,
     };
 
-    static EnemySpec Zombie(EnemyKind kind, float tier, Color skin, Color shirt, Color pants) => new(kind, tier, EnemyBody.Humanoid)
+    static EnemyDesign Zombie(EnemyKind kind, float tier, Color skin, Color shirt, Color pants) => new(kind, tier, EnemyBody.Humanoid)
     {
         Style = ZombieStyle(skin, shirt, pants), Props = EnemyProp.Rags, Accent = shirt * 0.7f,
         Sound = HitWithArmsNGrunts, AttackFx = EnemyEffects.ClawSlash,
     };
 
-    static EnemySpec Stickman(EnemyKind kind, float tier, Color body) => new(kind, tier, EnemyBody.Humanoid)
+    static EnemyDesign Stickman(EnemyKind kind, float tier, Color body) => new(kind, tier, EnemyBody.Humanoid)
     {
         Style = StickStyle(body), Sound = SwordsNGrunts,
     };
 
-    static EnemySpec ZombieBoss(EnemyKind kind, float tier, RigStyle style, EnemyProp props, Color? glow = null, Color? accent = null) => new(kind, tier, EnemyBody.Humanoid)
+    static EnemyDesign ZombieBoss(EnemyKind kind, float tier, RigStyle style, EnemyProp props, Color? glow = null, Color? accent = null) => new(kind, tier, EnemyBody.Humanoid)
     {
         Boss = true, Style = style with { Scale = 1.55f, Bulk = MathF.Max(style.Bulk, 1.3f) }, Props = props,
         Glow = glow ?? new(0.6f, 0.1f, 0.9f), Accent = accent ?? new(0.3f, 0.1f, 0.3f),
         Sound = HitWithArmsNGrunts, BloodFx = EnemyEffects.HitBoss, AttackFx = EnemyEffects.BossSmash,
     };
 
-    static EnemySpec StickBoss(EnemyKind kind, float tier, RigStyle style, EnemyProp props, Color accent, int weapon) => new(kind, tier, EnemyBody.Humanoid)
+    static EnemyDesign StickBoss(EnemyKind kind, float tier, RigStyle style, EnemyProp props, Color accent, int weapon) => new(kind, tier, EnemyBody.Humanoid)
     {
         Boss = true, Style = style with { Scale = 1.6f }, Props = props, Accent = accent,
         Weapon = weapon, WeaponScale = 1.3f, Sound = SwordsNGrunts, BloodFx = EnemyEffects.HitBoss, AttackFx = EnemyEffects.BossSmash,

@@ -31,8 +31,8 @@ public static class EnemyLineupScene
         g.Mesh = Mesh.Plane;
         g.SharedMaterial = new Material("Ground", new Color(0.36f, 0.4f, 0.34f));
 
-        var rows = new List<EnemySpec>[4];
-        for (int i = 0; i < rows.Length; i++) rows[i] = new List<EnemySpec>();
+        var rows = new List<EnemyDesign>[4];
+        for (int i = 0; i < rows.Length; i++) rows[i] = new List<EnemyDesign>();
         foreach (var s in EnemyCatalog.All)
         {
             int row = s.Boss ? 3
@@ -55,7 +55,7 @@ public static class EnemyLineupScene
     }
 
     /// <summary>The kind's body and dress without its behaviour, facing the camera.</summary>
-    static void Place(EnemySpec s, Vector3 at)
+    static void Place(EnemyDesign s, Vector3 at)
     {
         var o = new SceneObject(s.Path);
         o.Transform.Position = at;

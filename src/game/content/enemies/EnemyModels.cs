@@ -10,7 +10,7 @@ namespace Roadblade.Content;
 /// </summary>
 internal static class EnemyModels
 {
-    public static SceneObject Build(SceneObject root, EnemySpec s)
+    public static SceneObject Build(SceneObject root, EnemyDesign s)
     {
         var shell = new Material("Shell", s.Accent);
         var glow = new Material("Glow", s.Glow) { Emission = s.Glow };

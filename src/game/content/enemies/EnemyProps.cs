@@ -13,7 +13,7 @@ internal static class EnemyProps
     static readonly Material Dark = new("Dark", new Color(0.1f, 0.1f, 0.12f));
     static readonly Material Glass = new("Glass", new Color(0.9f, 0.55f, 0.1f)) { Emission = new Color(0.4f, 0.2f, 0f) };
 
-    public static void Dress(HumanoidRig rig, EnemySpec design)
+    public static void Dress(HumanoidRig rig, EnemyDesign design)
     {
         var style = design.Style ?? RigStyle.Zombie;
         var p = design.Props;

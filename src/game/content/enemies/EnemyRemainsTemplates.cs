@@ -14,7 +14,7 @@ internal static class EnemyRemainsTemplates
     public const float PiecesLifetime = 6f;
     public const float ExplosionRadius = 2.2f;
 
-    public static SceneObject Build(EnemySpec s) => s.Remains switch
+    public static SceneObject Build(EnemyDesign s) => s.Remains switch
     {
         EnemyRemains.Ragdoll => Pieces(s),
         EnemyRemains.Explosion => Blast(s),
@@ -23,7 +23,7 @@ internal static class EnemyRemainsTemplates
     };
 
     /// <summary>The body without weapons, playing the settings' monster death clip.</summary>
-    static SceneObject Body(EnemySpec s)
+    static SceneObject Body(EnemyDesign s)
     {
         var root = new SceneObject(s.DeadBodyPath) { Tag = csMonster.DeadBodyTag };
         root.AddComponent<Animation>();
@@ -33,7 +33,7 @@ internal static class EnemyRemainsTemplates
     }
 
     /// <summary>A boss's body playing the settings' boss death clip.</summary>
-    public static SceneObject BossBody(EnemySpec s, string name)
+    public static SceneObject BossBody(EnemyDesign s, string name)
     {
         var root = new SceneObject(name) { Tag = csMonster.DeadBodyTag };
         root.AddComponent<Animation>();
@@ -43,7 +43,7 @@ internal static class EnemyRemainsTemplates
     }
 
     /// <summary>The body broken into a few solid pieces: torso, head and limbs, thrown apart.</summary>
-    static SceneObject Pieces(EnemySpec s)
+    static SceneObject Pieces(EnemyDesign s)
     {
         var root = new SceneObject(s.DeadBodyPath) { Tag = csMonster.DeadBodyTag };
         var body = new Material("Body", s.Quad?.Body ?? new Color(0.05f, 0.02f, 0.08f)) { Emission = s.Quad == null ? s.Glow * 0.5f : Color.Black };
@@ -99,7 +99,7 @@ internal static class EnemyRemainsTemplates
     }
 
     /// <summary>A fireball whose trigger hurts a player standing in it, with scraps of the body.</summary>
-    static SceneObject Blast(EnemySpec s)
+    static SceneObject Blast(EnemyDesign s)
     {
         var root = new SceneObject(s.DeadBodyPath);
         var trigger = root.AddComponent<SphereCollider>();
@@ -132,7 +132,7 @@ internal static class EnemyRemainsTemplates
     }
 
     /// <summary>A puddle of goo that shrinks away.</summary>
-    static SceneObject Splat(EnemySpec s)
+    static SceneObject Splat(EnemyDesign s)
     {
         var root = new SceneObject(s.DeadBodyPath);
         root.AddComponent<PlaySplatSound>();

@@ -7,7 +7,7 @@ using Roadblade.State;
 namespace Roadblade.Content;
 
 /// <summary>
-/// Builds an enemy's template from its <see cref="EnemySpec"/>: a monster or boss on its rig,
+/// Builds an enemy's template from its <see cref="EnemyDesign"/>: a monster or boss on its rig,
 /// tagged "Monster", with a box collider, a character controller, the clip component and the
 /// body component set from the design; and the dead body a monster leaves.
 /// </summary>
@@ -31,7 +31,7 @@ public static class EnemyTemplates
     /// <summary>The boss form's body, left where the form ends.</summary>
     public const string SoulBossDeadBodyPath = "SoulBossDeadBody";
 
-    static bool HasRemains(EnemySpec s) => !s.Boss && s.Body != EnemyBody.Model;
+    static bool HasRemains(EnemyDesign s) => !s.Boss && s.Body != EnemyBody.Model;
 
     public static void Register()
     {
@@ -44,7 +44,7 @@ public static class EnemyTemplates
         Templates.Register(SoulBossDeadBodyPath, () => EnemyRemainsTemplates.BossBody(EnemyCatalog.Get(EnemyKind.SoulBoss), SoulBossDeadBodyPath));
     }
 
-    public static SceneObject Build(EnemySpec s)
+    public static SceneObject Build(EnemyDesign s)
     {
         var root = new SceneObject(s.Path) { Tag = MonsterTag };
         if (s.Body == EnemyBody.Model) return EnemyModels.Build(root, s);
@@ -67,7 +67,7 @@ public static class EnemyTemplates
     }
 
     /// <summary>The rig and its dress; returns the size of the box that holds the body.</summary>
-    internal static Vector3 BuildBody(SceneObject root, EnemySpec s, bool weapons = true)
+    internal static Vector3 BuildBody(SceneObject root, EnemyDesign s, bool weapons = true)
     {
         switch (s.Body)
         {
@@ -95,12 +95,12 @@ public static class EnemyTemplates
         }
     }
 
-    static void Arm(HumanoidRig rig, EnemySpec s)
+    static void Arm(HumanoidRig rig, EnemyDesign s)
     {
-        if (s.Weapon == EnemySpec.NoWeapon) return;
+        if (s.Weapon == EnemyDesign.NoWeapon) return;
         // The adders sit on the weapon pivot, so the weapon lands in the fist.
         var pivot = rig.WeaponPivotRight.Owner;
-        if (s.Weapon == EnemySpec.RandomWeapon)
+        if (s.Weapon == EnemyDesign.RandomWeapon)
         {
             pivot.AddComponent<AddRandomMeleeWeapon>()._scaleMultiplier = s.WeaponScale;
             return;
@@ -122,7 +122,7 @@ public static class EnemyTemplates
             Primitives.Add(anchor, side > 0 ? "FlukeR" : "FlukeL", Mesh.Cone, iron, new Vector3(side * 0.25f, 0.02f, 0f), new Vector3(0.12f, 0.2f, 0.06f), new Vector3(0f, 0f, -side * 30f));
     }
 
-    static void AddMonster(SceneObject root, Animation anim, CharacterController controller, EnemySpec s)
+    static void AddMonster(SceneObject root, Animation anim, CharacterController controller, EnemyDesign s)
     {
         var m = root.AddComponent<csMonster>();
         m._enemyType = s.Kind;
@@ -168,7 +168,7 @@ public static class EnemyTemplates
         if (shields && shield != null) anim.AddClip(ClipLibrary.Get(shield), csMonster.ShieldClip);
     }
 
-    static void AddBoss(SceneObject root, Animation anim, CharacterController controller, EnemySpec s)
+    static void AddBoss(SceneObject root, Animation anim, CharacterController controller, EnemyDesign s)
     {
         anim.AddClip(ClipLibrary.Get(ClipLibrary.BossDeath01), csBoss.DeathClip01);
         anim.AddClip(ClipLibrary.Get(ClipLibrary.BossDeath02), csBoss.DeathClip02);

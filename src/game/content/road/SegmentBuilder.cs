@@ -14,9 +14,9 @@ public sealed class SegmentBuilder
 {
     readonly Dictionary<Material, MeshBuilder> parts = new();
     readonly List<Material> partOrder = new();
-    internal readonly List<BoxSpec> Floors = new();
-    internal readonly List<BoxSpec> Walls = new();
-    internal readonly List<HolderSpec> Holders = new();
+    internal readonly List<BoxPlan> Floors = new();
+    internal readonly List<BoxPlan> Walls = new();
+    internal readonly List<HolderPlan> Holders = new();
     readonly Dictionary<string, Dictionary<Material, MeshBuilder>> pieces = new();
     readonly List<(string Holder, string Name, Vector3 Position)> pieceOrder = new();
 
@@ -55,18 +55,18 @@ public sealed class SegmentBuilder
     /// keeps the player and enemies on the road.
     /// </summary>
     public void AddFloor(float x0, float x1, float z0, float z1, float topY = 0f, float thickness = 1f)
-        => Floors.Add(new BoxSpec(new Vector3((x0 + x1) * 0.5f, topY - thickness * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, thickness, z1 - z0)));
+        => Floors.Add(new BoxPlan(new Vector3((x0 + x1) * 0.5f, topY - thickness * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, thickness, z1 - z0)));
 
     /// <summary>An invisible solid wall across the walkable band's edge (z0..z1 thick), 4 m high.</summary>
     public void AddWall(float x0, float x1, float z0, float z1, float height = 4f)
-        => Walls.Add(new BoxSpec(new Vector3((x0 + x1) * 0.5f, height * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, height, z1 - z0)));
+        => Walls.Add(new BoxPlan(new Vector3((x0 + x1) * 0.5f, height * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, height, z1 - z0)));
 
     /// <summary>
     /// A named object that gameplay fills (item spawners, pickup points, spawn points); the dress
     /// action, when given, adds its components on every instance.
     /// </summary>
     public void AddHolder(string path, Vector3 localPosition, string tag = SceneObject.Untagged, Action<SceneObject>? dress = null)
-        => Holders.Add(new HolderSpec(path, localPosition, tag, dress));
+        => Holders.Add(new HolderPlan(path, localPosition, tag, dress));
 
     /// <summary>
     /// Geometry of a separate object under a holder (a wheat patch, the floor decoration), so it
@@ -94,20 +94,20 @@ public sealed class SegmentBuilder
         var meshes = new List<(Material, Mesh)>();
         foreach (var m in partOrder)
             foreach (var mesh in parts[m].Build()) meshes.Add((m, mesh));
-        var pieceSpecs = new List<PieceSpec>();
+        var pieceSpecs = new List<PiecePlan>();
         foreach (var (holder, name, position) in pieceOrder)
         {
             var list = new List<(Material, Mesh)>();
             foreach (var (m, mb) in pieces[holder + "/" + name])
                 foreach (var mesh in mb.Build()) list.Add((m, mesh));
-            pieceSpecs.Add(new PieceSpec(holder, name, position, list.ToArray()));
+            pieceSpecs.Add(new PiecePlan(holder, name, position, list.ToArray()));
         }
         return new Blueprint(Name, IsRoad, Length, meshes, Floors.ToArray(), Walls.ToArray(), Holders.ToArray(), pieceSpecs.ToArray());
     }
 
-    internal readonly record struct BoxSpec(Vector3 Center, Vector3 Size);
-    internal readonly record struct HolderSpec(string Path, Vector3 LocalPosition, string Tag, Action<SceneObject>? Dress);
-    internal readonly record struct PieceSpec(string Holder, string Name, Vector3 LocalPosition, (Material Material, Mesh Mesh)[] Meshes);
+    internal readonly record struct BoxPlan(Vector3 Center, Vector3 Size);
+    internal readonly record struct HolderPlan(string Path, Vector3 LocalPosition, string Tag, Action<SceneObject>? Dress);
+    internal readonly record struct PiecePlan(string Holder, string Name, Vector3 LocalPosition, (Material Material, Mesh Mesh)[] Meshes);
 }
 
 /// <summary>The frozen result of a <see cref="SegmentBuilder"/>; instantiates the segment tree.</summary>
@@ -119,12 +119,12 @@ internal sealed class Blueprint
     public const string GeometryName = "Geometry";
 
     readonly List<(Material Material, Mesh Mesh)> meshes;
-    readonly SegmentBuilder.BoxSpec[] floors, walls;
-    readonly SegmentBuilder.HolderSpec[] holders;
-    readonly SegmentBuilder.PieceSpec[] pieces;
+    readonly SegmentBuilder.BoxPlan[] floors, walls;
+    readonly SegmentBuilder.HolderPlan[] holders;
+    readonly SegmentBuilder.PiecePlan[] pieces;
 
     public Blueprint(string name, bool isRoad, float length, List<(Material, Mesh)> meshes,
-        SegmentBuilder.BoxSpec[] floors, SegmentBuilder.BoxSpec[] walls, SegmentBuilder.HolderSpec[] holders, SegmentBuilder.PieceSpec[] pieces)
+        SegmentBuilder.BoxPlan[] floors, SegmentBuilder.BoxPlan[] walls, SegmentBuilder.HolderPlan[] holders, SegmentBuilder.PiecePlan[] pieces)
     {
         Name = name; IsRoad = isRoad; Length = length;
         this.meshes = meshes; this.floors = floors; this.walls = walls; this.holders = holders; this.pieces = pieces;

@@ -19,14 +19,14 @@ public static class WavePlan
     /// <summary>What a spawn point spawns before it removes itself.</summary>
     public const int SpawnsPerPoint = 6;
 
-    public static WaveSpec[] For(LocationData location)
+    public static PlannedWave[] For(LocationData location)
     {
         var theme = ZoneTheme.Of(location.ZoneIndex);
         float reach = ExpectedReach(location);
         float capacity = SpawnCapacity(location);
         var targets = KillTargets(location);
 
-        var waves = new WaveSpec[theme.Waves];
+        var waves = new PlannedWave[theme.Waves];
         for (int i = 0; i < waves.Length; i++)
         {
             var bag = new List<EnemyKind>(BagSize);
@@ -42,7 +42,7 @@ public static class WavePlan
             for (int f = 0; bag.Count < BagSize && fillers.Length > 0; f++) bag.Add(fillers[f % fillers.Length]);
 
             int next = (int)MathF.Round(reach * (i + 1) / waves.Length);
-            waves[i] = new WaveSpec(next, bag.ToArray());
+            waves[i] = new PlannedWave(next, bag.ToArray());
         }
         return waves;
     }

@@ -7,7 +7,7 @@ namespace Roadblade.Content;
 /// How one enemy kind looks and fights. The fighting values follow from the tier (0 for the
 /// first zone's kinds up to 3 for the last zone's) by the rules below, nudged per kind.
 /// </summary>
-public sealed record EnemySpec(EnemyKind Kind, float Tier, EnemyBody Body)
+public sealed record EnemyDesign(EnemyKind Kind, float Tier, EnemyBody Body)
 {
     public const int NoWeapon = -1;
     /// <summary>A weapon drawn at random when the enemy appears.</summary>

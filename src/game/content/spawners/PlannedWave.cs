@@ -3,4 +3,4 @@ using Roadblade.State;
 namespace Roadblade.Content.Spawners;
 
 /// <summary>One planned wave: the kinds it draws from (repeats weigh) and the player x past which the next takes over.</summary>
-public sealed record WaveSpec(int NextWavePlayerX, EnemyKind[] Kinds);
+public sealed record PlannedWave(int NextWavePlayerX, EnemyKind[] Kinds);
