@@ -19,5 +19,7 @@ public static class ContentRegistry
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
         EnemyContent.Register();
+        UI.UiKit.RegisterSprites();
+        UI.ObjectiveIconSprites.Register();
     }
 }

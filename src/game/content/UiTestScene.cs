@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 
 namespace Roadblade.Content;
@@ -14,11 +15,12 @@ public static class UiTestScene
 
     public static readonly Color Ink = new(0.12f, 0.13f, 0.16f);
     public static readonly Color Accent = new(0.95f, 0.62f, 0.12f);
+    static readonly Vector2 ButtonSize = new(240f, 90f);
 
     public static void RegisterSprites()
     {
+        UiKit.RegisterSprites();
         Sprites.Register("UiTest/Panel", () => Sprite.RoundedRect("Panel", 280, 140, 0.12f, new Color(0.96f, 0.96f, 0.93f), new Color(0.3f, 0.3f, 0.35f), 3f));
-        Sprites.Register("UiTest/Button", () => Sprite.RoundedRect("Button", 64, 32, 0.3f, new Color(0.22f, 0.45f, 0.85f)));
         Sprites.Register("UiTest/Box", () => Sprite.RoundedRect("Box", 32, 32, 0.2f, Color.White, Ink, 3f));
         Sprites.Register("UiTest/Check", () => Sprite.Polygon("Check", 32, 32, new Color(0.15f, 0.65f, 0.25f),
             (0.12f, 0.52f), (0.26f, 0.38f), (0.42f, 0.56f), (0.78f, 0.16f), (0.92f, 0.3f), (0.42f, 0.84f)));
@@ -39,46 +41,46 @@ public static class UiTestScene
         var canvas = canvasObject.AddComponent<Canvas>();
         var controller = canvasObject.AddComponent<UiTestController>();
 
-        var title = Text(canvas, "Title", "UI test", 64f, new Vector2(0f, 440f), new Vector2(1200f, 100f), TextAlignment.MiddleCenter);
+        var title = UiKit.Text(canvas, "Title", "UI test", 64f, new Vector2(0f, 440f), new Vector2(1200f, 100f), TextAlignment.MiddleCenter);
         title.Color = Color.White;
 
-        var panel = ImageAt(canvas, "Panel", "UiTest/Panel", Vector2.Zero, new Vector2(1400f, 700f));
+        var panel = UiKit.Image(canvas, "Panel", Vector2.Zero, new Vector2(1400f, 700f), Color.White, "UiTest/Panel");
         panel.RaycastTarget = true;
 
         // The bar and its value.
-        var barBack = ImageAt(panel, "BarBack", null, new Vector2(-200f, 200f), new Vector2(700f, 60f));
+        var barBack = UiKit.Image(panel, "BarBack", new Vector2(-200f, 200f), new Vector2(700f, 60f), Color.White);
         barBack.Color = new Color(0.3f, 0.3f, 0.35f);
-        var fill = ImageAt(barBack, "BarFill", null, Vector2.Zero, new Vector2(690f, 50f));
+        var fill = UiKit.Image(barBack, "BarFill", Vector2.Zero, new Vector2(690f, 50f), Color.White);
         fill.Color = Accent;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var value = Text(panel, "Value", "", 40f, new Vector2(250f, 200f), new Vector2(160f, 60f), TextAlignment.MiddleLeft);
+        var value = UiKit.Text(panel, "Value", "", 40f, new Vector2(250f, 200f), new Vector2(160f, 60f), TextAlignment.MiddleLeft);
         value.Color = Ink;
 
         // Buttons.
-        var less = MakeButton(panel, "ButtonLess", "Less", new Vector2(-450f, 60f));
-        var more = MakeButton(panel, "ButtonMore", "More", new Vector2(-150f, 60f));
-        var count = Text(panel, "Clicks", "", 31.1f, new Vector2(200f, 60f), new Vector2(300f, 60f), TextAlignment.MiddleLeft);
+        var less = UiKit.Button(panel, "ButtonLess", "Less", new Vector2(-450f, 60f), ButtonSize);
+        var more = UiKit.Button(panel, "ButtonMore", "More", new Vector2(-150f, 60f), ButtonSize);
+        var count = UiKit.Text(panel, "Clicks", "", 31.1f, new Vector2(200f, 60f), new Vector2(300f, 60f), TextAlignment.MiddleLeft);
         count.Color = Ink;
 
         // The dial and the toggle that shows it.
-        var dial = ImageAt(panel, "Dial", "UiTest/Dial", new Vector2(500f, 150f), new Vector2(180f, 180f));
+        var dial = UiKit.Image(panel, "Dial", new Vector2(500f, 150f), new Vector2(180f, 180f), Color.White, "UiTest/Dial");
         dial.Color = new Color(0.2f, 0.7f, 0.45f);
         dial.Type = ImageType.Filled;
         dial.FillMethod = FillMethod.Radial360;
         dial.FillOrigin = FillOrigin.Top;
 
-        var box = ImageAt(panel, "ToggleDial", "UiTest/Box", new Vector2(-570f, -90f), new Vector2(56f, 56f));
+        var box = UiKit.Image(panel, "ToggleDial", new Vector2(-570f, -90f), new Vector2(56f, 56f), Color.White, "UiTest/Box");
         var toggle = box.Owner.AddComponent<Toggle>();
-        var check = ImageAt(box, "Check", "UiTest/Check", Vector2.Zero, new Vector2(48f, 48f));
+        var check = UiKit.Image(box, "Check", Vector2.Zero, new Vector2(48f, 48f), Color.White, "UiTest/Check");
         check.RaycastTarget = false;
         toggle.Graphic = check;
-        var toggleLabel = Text(panel, "ToggleLabel", "Show the dial", 36f, new Vector2(-300f, -90f), new Vector2(440f, 60f), TextAlignment.MiddleLeft);
+        var toggleLabel = UiKit.Text(panel, "ToggleLabel", "Show the dial", 36f, new Vector2(-300f, -90f), new Vector2(440f, 60f), TextAlignment.MiddleLeft);
         toggleLabel.Color = Ink;
 
-        var paragraphBack = ImageAt(panel, "ParagraphBack", null, new Vector2(0f, -240f), new Vector2(1120f, 170f));
+        var paragraphBack = UiKit.Image(panel, "ParagraphBack", new Vector2(0f, -240f), new Vector2(1120f, 170f), Color.White);
         paragraphBack.Color = new Color(0.85f, 0.88f, 0.95f);
-        var paragraph = Text(paragraphBack, "Paragraph",
+        var paragraph = UiKit.Text(paragraphBack, "Paragraph",
             "Texts wrap inside their rectangle. This one is aligned to the centre and breaks at spaces, keeping every line within the box drawn behind it.",
             30f, Vector2.Zero, new Vector2(1100f, 150f), TextAlignment.MiddleCenter);
         paragraph.Color = Ink;
@@ -103,14 +105,14 @@ public static class UiTestScene
         knob.Depth = 1;
 
         // Buttons that play the fade and the popup panel's states.
-        var fadeButton = MakeButton(panel, "ButtonFade", "Fade", new Vector2(200f, -90f));
-        var popupButton = MakeButton(panel, "ButtonPopup", "Popup", new Vector2(480f, -90f));
+        var fadeButton = UiKit.Button(panel, "ButtonFade", "Fade", new Vector2(200f, -90f), ButtonSize);
+        var popupButton = UiKit.Button(panel, "ButtonPopup", "Popup", new Vector2(480f, -90f), ButtonSize);
 
         var popupCanvas = new SceneObject("PopupCanvas").AddComponent<Canvas>();
         popupCanvas.SortOrder = 10;
-        var popup = ImageAt(popupCanvas, "Popup", "UiTest/Panel", new Vector2(0f, 330f), new Vector2(700f, 200f));
+        var popup = UiKit.Image(popupCanvas, "Popup", new Vector2(0f, 330f), new Vector2(700f, 200f), Color.White, "UiTest/Panel");
         var popupGroup = popup.Owner.AddComponent<CanvasGroup>();
-        var popupText = Text(popup, "PopupText", "A panel that pops in and out.\nClick it to close it.", 34f, Vector2.Zero, new Vector2(640f, 160f), TextAlignment.MiddleCenter);
+        var popupText = UiKit.Text(popup, "PopupText", "A panel that pops in and out.\nClick it to close it.", 34f, Vector2.Zero, new Vector2(640f, 160f), TextAlignment.MiddleCenter);
         popupText.Color = Ink;
         popup.Owner.AddComponent<Button>().OnClick.Bind(controller.OnButtonPopup);
         controller.PopupAnimator = UiAnimations.AddPanel(popup.RectTransform, popupGroup);
@@ -133,39 +135,6 @@ public static class UiTestScene
         less.OnClick.Bind(controller.OnButtonLess);
         more.OnClick.Bind(controller.OnButtonMore);
         toggle.OnValueChanged.Bind(controller.OnToggleDial);
-    }
-
-    static RectTransform Rect(Component parent, string name, Vector2 position, Vector2 size)
-    {
-        var rt = RectTransform.Of(new SceneObject(name, parent.Owner));
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
-    static Image ImageAt(Component parent, string name, string? sprite, Vector2 position, Vector2 size)
-    {
-        var image = Rect(parent, name, position, size).Owner.AddComponent<Image>();
-        if (sprite != null) image.Sprite = Sprites.Load(sprite);
-        return image;
-    }
-
-    static TextMesh Text(Component parent, string name, string text, float size, Vector2 position, Vector2 rect, TextAlignment alignment)
-    {
-        var t = Rect(parent, name, position, rect).Owner.AddComponent<TextMesh>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Alignment = alignment;
-        return t;
-    }
-
-    static Button MakeButton(Component parent, string name, string label, Vector2 position)
-    {
-        var image = ImageAt(parent, name, "UiTest/Button", position, new Vector2(240f, 90f));
-        var button = image.Owner.AddComponent<Button>();
-        var text = Text(image, "Label", label, 40f, Vector2.Zero, new Vector2(240f, 90f), TextAlignment.MiddleCenter);
-        text.Color = Color.White;
-        return button;
     }
 }
 

@@ -111,7 +111,7 @@ public sealed class Sprite
     public static Sprite Polygon(string name, int width, int height, Color color, params (float X, float Y)[] points) =>
         FromFunction(name, width, height, (u, v) => InsidePolygon(points, u, v) ? color : null);
 
-    internal static bool InsidePolygon((float X, float Y)[] pts, float x, float y)
+    public static bool InsidePolygon((float X, float Y)[] pts, float x, float y)
     {
         bool inside = false;
         for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)

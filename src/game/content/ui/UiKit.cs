@@ -1,0 +1,123 @@
+using System.Numerics;
+using Roadblade.Platform;
+
+namespace Roadblade.Content.UI;
+
+/// <summary>
+/// The one way the game's screens build their canvas pieces (panels, images, texts, buttons),
+/// in the canvas's reference units (1920×1080), with one palette, so the map, the shop, the
+/// HUD and the service panels read as one game.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Color Ink = new(0.12f, 0.13f, 0.16f);
+    public static readonly Color Paper = new(0.97f, 0.96f, 0.92f);
+    public static readonly Color Accent = new(0.95f, 0.62f, 0.12f);
+    public static readonly Color Action = new(0.22f, 0.45f, 0.85f);
+    public static readonly Color Good = new(0.18f, 0.66f, 0.3f);
+    public static readonly Color Bad = new(0.82f, 0.2f, 0.18f);
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
+
+    public const string PanelSprite = "UI/Panel";
+    public const string ButtonSprite = "UI/Button";
+    public const string RoundSprite = "UI/Round";
+
+    /// <summary>The kit's own sprites; white so an image's colour tints them.</summary>
+    public static void RegisterSprites()
+    {
+        Sprites.Register(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
+        Sprites.Register(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
+        Sprites.Register(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
+    }
+
+    /// <summary>A screen-space canvas drawn above those of lower sort order.</summary>
+    public static Canvas Canvas(string name, int sortOrder = 0, SceneObject? parent = null)
+    {
+        var canvas = new SceneObject(name, parent).AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty rectangle under a parent, centred on its anchor unless anchored otherwise.</summary>
+    public static RectTransform Rect(Component parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var rt = RectTransform.Of(new SceneObject(name, parent.Owner));
+        if (anchor is { } a) rt.SetAnchors(a);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>A rectangle that covers its parent.</summary>
+    public static RectTransform Stretched(Component parent, string name)
+    {
+        var rt = RectTransform.Of(new SceneObject(name, parent.Owner));
+        rt.Stretch();
+        return rt;
+    }
+
+    public static Image Image(Component parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = null, Vector2? anchor = null)
+    {
+        var image = Rect(parent, name, position, size, anchor).Owner.AddComponent<Image>();
+        image.Color = color;
+        if (sprite != null) image.Sprite = Sprites.Load(sprite);
+        return image;
+    }
+
+    /// <summary>A full-cover image; dark and catching the pointer it is a modal backdrop.</summary>
+    public static Image Cover(Component parent, string name, Color color, bool blocksPointer = true)
+    {
+        var image = Stretched(parent, name).Owner.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = blocksPointer;
+        return image;
+    }
+
+    public static Image Panel(Component parent, string name, Vector2 position, Vector2 size, Color? color = null, Vector2? anchor = null)
+    {
+        var panel = Image(parent, name, position, size, color ?? Paper, PanelSprite, anchor);
+        panel.RaycastTarget = true;
+        return panel;
+    }
+
+    public static TextMesh Text(Component parent, string name, string text, float fontSize, Vector2 position, Vector2 size,
+        TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null, Vector2? anchor = null)
+    {
+        var t = Rect(parent, name, position, size, anchor).Owner.AddComponent<TextMesh>();
+        t.Text = text;
+        t.FontSize = fontSize;
+        t.Alignment = alignment;
+        t.Color = color ?? Ink;
+        return t;
+    }
+
+    /// <summary>A rounded button with a centred label (null for none); its image is the click target.</summary>
+    public static Button Button(Component parent, string name, string? label, Vector2 position, Vector2 size,
+        Color? color = null, float fontSize = 40f, Vector2? anchor = null)
+    {
+        var image = Image(parent, name, position, size, color ?? Action, ButtonSprite, anchor);
+        var button = image.Owner.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (label != null) Text(image, "Label", label, fontSize, Vector2.Zero, size, TextAlignment.MiddleCenter, Color.White);
+        return button;
+    }
+
+    /// <summary>A horizontal bar: a dark back and a filled front whose fill amount shows the value.</summary>
+    public static Image Bar(Component parent, string name, Vector2 position, Vector2 size, Color fill, Vector2? anchor = null)
+    {
+        var back = Image(parent, name, position, size, new Color(0.1f, 0.1f, 0.12f, 0.75f), ButtonSprite, anchor);
+        back.RaycastTarget = false;
+        var front = Image(back, "Fill", Vector2.Zero, size - new Vector2(8f, 8f), fill, ButtonSprite);
+        front.Type = ImageType.Filled;
+        front.FillMethod = FillMethod.Horizontal;
+        front.RaycastTarget = false;
+        return front;
+    }
+
+    /// <summary>An object made inactive as it is built, as panels authored hidden are.</summary>
+    public static T Hidden<T>(T component) where T : Component
+    {
+        component.Owner.SetActive(false);
+        return component;
+    }
+}
