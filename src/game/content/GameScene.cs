@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadblade.Content.Road;
+using Roadblade.Content.UI;
 using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
@@ -99,6 +100,11 @@ public static class GameScene
         uiManager.youDiedRoot = Inactive("YouDiedRoot", hud);
         uiManager.gameCompleteRoot = Inactive("GameCompleteRoot", hud);
         gui.spriteSummon = Inactive("SpriteSummon", hud);
+
+        var hudCanvas = hud.AddComponent<Canvas>();
+        var fps = uiManager.gameRoot.AddComponent<FPSCounter>();
+        fps._textFps = UiKit.Text(hudCanvas, "FpsText", "", 26f, new Vector2(-60f, -30f), new Vector2(100f, 40f),
+            TextAlignment.MiddleRight, Color.White, anchor: new Vector2(1f, 1f));
 
         manager.cameraStart = cameraStart.Transform;
         manager.cameraOrigin = cameraOrigin.Transform;

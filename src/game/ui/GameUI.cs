@@ -1,4 +1,5 @@
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.UI;
 
@@ -13,6 +14,8 @@ public class GameUI : Component
 
     /// <summary>Whether the attack button is enabled; the player's combat reads it before a keyed attack.</summary>
     public bool CanAttackRange => AttackRangeButtonEnabled;
+
+    protected override void Start() => GameModel.HudRef = this;
 
     public void SetEnergyBarGlow(bool on) => EnergyBarGlow = on;
     public void SetCyberBarGlow(bool on) => CyberBarGlow = on;
