@@ -6,12 +6,13 @@ namespace Roadblade.Platform;
 public readonly record struct BatchChunk(int FirstVertex, int VertexCount, int FirstIndex, int IndexCount);
 
 /// <summary>
-/// Triangles of many renderers gathered in world space, so they go to the GPU in a few draw calls.
-/// Per vertex: position, normal, colour (material × vertex colour, bytes) and an extra vec4
-/// (emission rgb, unlit flag in w) that the lit shader reads from the tangent slot. Triangles are
-/// indexed, so a vertex shared by several of them is transformed and shaded once; the indices
-/// are 16-bit, so the batch splits into chunks of at most <see cref="MaxChunkVertices"/> vertices.
-/// The arrays only grow, so a steady frame allocates nothing.
+/// Triangles on their way to the GPU: positions and normals placed by a world matrix, vertex
+/// colours as bytes (white where a mesh has none), indexed so that a corner shared by several
+/// triangles is shaded once. The indices are 16-bit, so the batch splits into chunks of at most
+/// <see cref="MaxChunkVertices"/> vertices. Flat triangle sets (every corner's normal along its
+/// face) can be welded: corners with one position and colour become one vertex, and the shader
+/// takes the face's normal from the slope of the surface on screen, so a box needs 8 vertices
+/// instead of 24. The arrays only grow, so reusing a batch allocates nothing.
 /// </summary>
 public sealed class VertexBatch
 {
@@ -20,19 +21,25 @@ public sealed class VertexBatch
     float[] positions = new float[3 * 1024];
     float[] normals = new float[3 * 1024];
     byte[] colors = new byte[4 * 1024];
-    float[] extras = new float[4 * 1024];
     ushort[] indexData = new ushort[3 * 1024];
     readonly List<BatchChunk> chunks = new();
     int chunkVertex, chunkIndex;
 
+    // Welding scratch, reused.
+    readonly Dictionary<(Vector3, uint), int> weldMap = new();
+    Vector3[] weldPositions = new Vector3[256];
+    Color[] weldColors = new Color[256];
+    int[] weldIndices = new int[256];
+
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
     public int Capacity => positions.Length / 3;
+    /// <summary>Whether any vertex colour added since the last clear is other than white.</summary>
+    public bool HasColors { get; private set; }
 
     public ReadOnlySpan<float> Positions => positions.AsSpan(0, VertexCount * 3);
     public ReadOnlySpan<float> Normals => normals.AsSpan(0, VertexCount * 3);
     public ReadOnlySpan<byte> Colors => colors.AsSpan(0, VertexCount * 4);
-    public ReadOnlySpan<float> Extras => extras.AsSpan(0, VertexCount * 4);
     /// <summary>Each chunk's indices count from the chunk's first vertex.</summary>
     public ReadOnlySpan<ushort> Indices => indexData.AsSpan(0, IndexCount);
 
@@ -47,25 +54,70 @@ public sealed class VertexBatch
         VertexCount = IndexCount = 0;
         chunkVertex = chunkIndex = 0;
         chunks.Clear();
+        HasColors = false;
     }
 
-    /// <summary>Adds a mesh's triangles transformed by a world matrix.</summary>
-    public void Add(Mesh mesh, in Matrix4x4 world, Material material)
+    /// <summary>Adds a mesh's triangles (a primitive at a level of detail) placed by a world matrix.</summary>
+    public void Add(Mesh mesh, int detail, in Matrix4x4 world, bool weld)
     {
         if (mesh.Shape != PrimitiveShape.Custom)
         {
-            var list = PrimitiveGeometry.Of(mesh.Shape);
-            Add(list.SharedPositions, list.SharedNormals, list.Indices, null, world, material);
+            var list = PrimitiveGeometry.Of(mesh.Shape, detail);
+            Add(list.SharedPositions, list.SharedNormals, list.Indices, null, world, weld);
         }
-        else Add(mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Colors, world, material);
+        else Add(mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Colors, world, weld);
     }
 
     /// <summary>
     /// Adds triangles: with indices, three per triangle into the vertex arrays; without, the
-    /// arrays themselves are the triangle list.
+    /// arrays themselves are the triangle list. With <paramref name="weld"/>, corners that share a
+    /// position and colour are merged first (only for flat triangle sets: their normals are dropped).
     /// </summary>
     public void Add(ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector3> nrm, ReadOnlySpan<int> indices, Color[]? vertexColors,
-        in Matrix4x4 world, Material material)
+        in Matrix4x4 world, bool weld = false)
+    {
+        if (weld && (indices.IsEmpty ? pos.Length : indices.Length) > 0)
+        {
+            int count = Weld(pos, indices, vertexColors);
+            AddTriangles(weldPositions.AsSpan(0, weldMap.Count), ReadOnlySpan<Vector3>.Empty, weldIndices.AsSpan(0, count),
+                vertexColors != null ? weldColors : null, weldMap.Count, world);
+            return;
+        }
+        AddTriangles(pos, nrm, indices, vertexColors, pos.Length, world);
+    }
+
+    int Weld(ReadOnlySpan<Vector3> pos, ReadOnlySpan<int> indices, Color[]? vertexColors)
+    {
+        int count = indices.IsEmpty ? pos.Length : indices.Length;
+        weldMap.Clear();
+        if (weldIndices.Length < count) Array.Resize(ref weldIndices, Math.Max(count, weldIndices.Length * 2));
+        for (int i = 0; i < count; i++)
+        {
+            int src = indices.IsEmpty ? i : indices[i];
+            var p = (uint)src < (uint)pos.Length ? pos[src] : Vector3.Zero;
+            var c = vertexColors != null && (uint)src < (uint)vertexColors.Length ? vertexColors[src] : Color.White;
+            var key = (p, Pack(c));
+            if (!weldMap.TryGetValue(key, out int at))
+            {
+                at = weldMap.Count;
+                if (weldPositions.Length <= at)
+                {
+                    Array.Resize(ref weldPositions, weldPositions.Length * 2);
+                    Array.Resize(ref weldColors, weldColors.Length * 2);
+                }
+                weldPositions[at] = p;
+                weldColors[at] = c;
+                weldMap.Add(key, at);
+            }
+            weldIndices[i] = at;
+        }
+        return count;
+    }
+
+    static uint Pack(Color c) => (uint)ToByte(c.R) << 24 | (uint)ToByte(c.G) << 16 | (uint)ToByte(c.B) << 8 | ToByte(c.A);
+
+    void AddTriangles(ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector3> nrm, ReadOnlySpan<int> indices, Color[]? vertexColors,
+        int colorCount, in Matrix4x4 world)
     {
         int count = indices.IsEmpty ? pos.Length : indices.Length;
         if (count == 0) return;
@@ -73,12 +125,13 @@ public sealed class VertexBatch
         bool expand = !indices.IsEmpty && pos.Length + 1 > MaxChunkVertices;
         if ((indices.IsEmpty || expand) && count > MaxChunkVertices)
         {
-            for (int s = 0; s < count; s += MaxChunkVertices)
+            int run = MaxChunkVertices / 3 * 3;
+            for (int s = 0; s < count; s += run)
             {
-                int len = Math.Min(MaxChunkVertices, count - s);
-                if (!indices.IsEmpty) Add(pos, nrm, indices.Slice(s, len), vertexColors, world, material);
-                else Add(pos.Slice(s, len), nrm.Length >= s + len ? nrm.Slice(s, len) : ReadOnlySpan<Vector3>.Empty,
-                    ReadOnlySpan<int>.Empty, vertexColors != null && vertexColors.Length >= s + len ? vertexColors[s..(s + len)] : null, world, material);
+                int len = Math.Min(run, count - s);
+                if (!indices.IsEmpty) AddTriangles(pos, nrm, indices.Slice(s, len), vertexColors, colorCount, world);
+                else AddTriangles(pos.Slice(s, len), nrm.Length >= s + len ? nrm.Slice(s, len) : ReadOnlySpan<Vector3>.Empty,
+                    ReadOnlySpan<int>.Empty, vertexColors != null && colorCount >= s + len ? vertexColors[s..(s + len)] : null, len, world);
             }
             return;
         }
@@ -93,15 +146,9 @@ public sealed class VertexBatch
 
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var c = material.Color;
-        var e = material.Emission;
-        float unlit = material.Unlit ? 1f : 0f;
-        // Opaque surfaces ignore alpha: they are drawn unsorted, so blending them would show draw order.
-        bool opaque = !material.Transparent;
-        byte cr = ToByte(c.R), cg = ToByte(c.G), cb = ToByte(c.B), ca = opaque ? (byte)255 : ToByte(c.A);
-
         int first = VertexCount;
         int local = first - chunkVertex;
+        int colored = vertexColors != null ? Math.Min(colorCount, vertexColors.Length) : 0;
         for (int i = 0; i < vertices; i++)
         {
             int src = expand ? indices[i] : i;
@@ -111,16 +158,17 @@ public sealed class VertexBatch
             int o3 = v * 3, o4 = v * 4;
             positions[o3] = p.X; positions[o3 + 1] = p.Y; positions[o3 + 2] = p.Z;
             normals[o3] = n.X; normals[o3 + 1] = n.Y; normals[o3 + 2] = n.Z;
-            if (vertexColors != null && (uint)src < (uint)vertexColors.Length)
+            if ((uint)src < (uint)colored)
             {
-                var vc = vertexColors[src] * c;
-                colors[o4] = ToByte(vc.R); colors[o4 + 1] = ToByte(vc.G); colors[o4 + 2] = ToByte(vc.B); colors[o4 + 3] = opaque ? (byte)255 : ToByte(vc.A);
+                var vc = vertexColors![src];
+                byte r = ToByte(vc.R), g = ToByte(vc.G), b = ToByte(vc.B), a = ToByte(vc.A);
+                colors[o4] = r; colors[o4 + 1] = g; colors[o4 + 2] = b; colors[o4 + 3] = a;
+                if ((r & g & b & a) != 255) HasColors = true;
             }
             else
             {
-                colors[o4] = cr; colors[o4 + 1] = cg; colors[o4 + 2] = cb; colors[o4 + 3] = ca;
+                colors[o4] = 255; colors[o4 + 1] = 255; colors[o4 + 2] = 255; colors[o4 + 3] = 255;
             }
-            extras[o4] = e.R; extras[o4 + 1] = e.G; extras[o4 + 2] = e.B; extras[o4 + 3] = unlit;
         }
         VertexCount = first + vertices;
 
@@ -151,7 +199,6 @@ public sealed class VertexBatch
             Array.Resize(ref positions, cap * 3);
             Array.Resize(ref normals, cap * 3);
             Array.Resize(ref colors, cap * 4);
-            Array.Resize(ref extras, cap * 4);
         }
         if (indexCount > indexData.Length)
         {
