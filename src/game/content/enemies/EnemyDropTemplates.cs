@@ -55,6 +55,7 @@ public static class EnemyDropTemplates
         var gold = root.AddComponent<GoldPickup>();
         gold.GoldPickupType = kind;
         pickup.GoldPickupInfo = gold;
+        root.AddComponent<BlobShadow>().Radius = size * 0.4f;
         return root;
     }
 

@@ -28,6 +28,7 @@ internal static class EnemyModels
             foreach (var side in new[] { 1f, -1f })
                 Primitives.Add(head, side > 0 ? "BarrelR" : "BarrelL", Mesh.Cylinder, dark, new Vector3(side * 0.28f, -0.05f, 0.55f), new Vector3(0.12f, 0.3f, 0.12f), new Vector3(90f, 0f, 0f));
             Primitives.Pivot(head, "AlienBallPos", new Vector3(0f, 0f, 0.9f));
+            root.AddComponent<BlobShadow>().Radius = 0.9f;
             return root;
         }
 
@@ -48,6 +49,7 @@ internal static class EnemyModels
                 Primitives.Add(root, "Light" + i, Mesh.Sphere, glow, at with { Y = 0.7f }, new Vector3(0.12f));
         }
         if (!hell) Primitives.Add(root, "Band", Mesh.Cylinder, dark, new Vector3(0f, 0.7f, 0f), new Vector3(1.15f, 0.06f, 1.15f));
+        root.AddComponent<BlobShadow>().Radius = 0.55f;
         return root;
     }
 }

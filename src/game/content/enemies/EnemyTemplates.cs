@@ -60,6 +60,7 @@ public static class EnemyTemplates
         controller.Center = new Vector3(0f, size.Y * 0.5f, 0f);
         // Enemies the player has run past leave the road, and the live count, behind.
         root.AddComponent<DestroyIfToTheLeft>().isEnemy = true;
+        root.AddComponent<BlobShadow>().Radius = MathF.Max(0.38f, 0.7f * MathF.Max(size.X, size.Z));
 
         if (s.Boss) AddBoss(root, anim, controller, s);
         else AddMonster(root, anim, controller, s);

@@ -83,6 +83,7 @@ public static class MissionPropTemplates
             float z = i % 2 == 0 ? -0.08f : 0.08f;
             Primitives.Add(root, "Leg" + i, Mesh.Cylinder, FurLight, new Vector3(x, 0.06f, z), new Vector3(0.05f, 0.06f, 0.05f));
         }
+        root.AddComponent<BlobShadow>().Radius = 0.35f;
         return root;
     }
 
@@ -93,6 +94,9 @@ public static class MissionPropTemplates
         Primitives.Add(root, "Crate", Mesh.Box, CrateWood, Vector3.Zero, new Vector3(0.8f));
         Primitives.Add(root, "BandA", Mesh.Box, CrateBand, Vector3.Zero, new Vector3(0.84f, 0.12f, 0.84f));
         Primitives.Add(root, "BandB", Mesh.Box, CrateBand, Vector3.Zero, new Vector3(0.12f, 0.84f, 0.84f));
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = 0.6f;
+        shadow.GroundBelow = 0.4f;
         return root;
     }
 
