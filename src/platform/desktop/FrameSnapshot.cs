@@ -12,7 +12,7 @@ namespace Roadblade.Platform;
 /// </summary>
 public sealed class FrameSnapshot : IDisposable
 {
-    readonly record struct Surface(Color Color, Color Emission, bool Unlit, bool Culled, bool Flat, bool Transparent, bool Shadow = false);
+    readonly record struct Surface(Color Color, Color Emission, bool Unlit, Color Rim, bool Culled, bool Flat, bool Transparent, bool Shadow = false);
 
     sealed class Group(Surface surface)
     {
@@ -76,7 +76,7 @@ public sealed class FrameSnapshot : IDisposable
     static Surface SurfaceOf(in DrawItem item, bool flat, bool transparent)
     {
         var m = item.Renderer.SharedMaterial;
-        return new Surface(transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit, item.Culled, flat, transparent);
+        return new Surface(transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit, m.Rim, item.Culled, flat, transparent);
     }
 
     static bool IsFlat(in DrawItem item) => MeshSurface.Of(item.Mesh, item.Detail).Flat;
@@ -105,7 +105,7 @@ public sealed class FrameSnapshot : IDisposable
 
     Group AddShadow(BlobShadow shadow, Group? last)
     {
-        var surface = new Surface(new Color(0f, 0f, 0f, shadow.Strength), Color.Black, true, false, MeshSurface.Of(BlobShadow.Disc, 0).Flat, true, Shadow: true);
+        var surface = new Surface(new Color(0f, 0f, 0f, shadow.Strength), Color.Black, true, Color.Clear, false, MeshSurface.Of(BlobShadow.Disc, 0).Flat, true, Shadow: true);
         var group = last != null && last.Surface == surface ? last : new Group(surface);
         if (group != last) groups.Add(group);
         group.Batch.Add(BlobShadow.Disc, 0, DrawList.ShadowMatrix(shadow), weld: surface.Flat);
@@ -124,7 +124,7 @@ public sealed class FrameSnapshot : IDisposable
             mesh.Fill(g.Batch, g.Surface.Flat);
             gpu.Add(mesh);
             var s = g.Surface;
-            runs.Add(new DrawRun(mesh, instances.Add(Matrix4x4.Identity, s.Color, s.Emission, s.Unlit), 1, s.Culled, s.Transparent, s.Shadow));
+            runs.Add(new DrawRun(mesh, instances.Add(Matrix4x4.Identity, s.Color, s.Emission, s.Unlit, s.Rim), 1, s.Culled, s.Transparent, s.Shadow));
         }
         instances.Upload();
     }

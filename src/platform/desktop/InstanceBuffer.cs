@@ -5,13 +5,13 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// What each drawn instance of a mesh brings to the scene shader, for a whole frame in one GPU
-/// buffer: the three rows of its world matrix's affine part, its colour, and its emission with
-/// the unlit flag in w. Filled on the CPU, uploaded once before the frame's draws (so no draw
+/// buffer: the three rows of its world matrix's affine part, its colour, its emission with the
+/// unlit flag in w, and its rim light (colour, strength in w). Filled on the CPU, uploaded once before the frame's draws (so no draw
 /// waits on a buffer still being read); the array and the buffer only grow.
 /// </summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
 {
-    public const int Floats = 20;
+    public const int Floats = 24;
     public const int Stride = Floats * sizeof(float);
 
     float[] data = new float[Floats * 256];
@@ -25,7 +25,7 @@ internal sealed unsafe class InstanceBuffer : IDisposable
     public void Clear() => Count = 0;
 
     /// <summary>Adds an instance and returns its index.</summary>
-    public int Add(in Matrix4x4 world, Color color, Color emission, bool unlit)
+    public int Add(in Matrix4x4 world, Color color, Color emission, bool unlit, Color rim = default)
     {
         if ((Count + 1) * Floats > data.Length) Array.Resize(ref data, data.Length * 2);
         int o = Count * Floats;
@@ -36,6 +36,7 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         d[o + 8] = world.M13; d[o + 9] = world.M23; d[o + 10] = world.M33; d[o + 11] = world.M43;
         d[o + 12] = color.R; d[o + 13] = color.G; d[o + 14] = color.B; d[o + 15] = color.A;
         d[o + 16] = emission.R; d[o + 17] = emission.G; d[o + 18] = emission.B; d[o + 19] = unlit ? 1f : 0f;
+        d[o + 20] = rim.R; d[o + 21] = rim.G; d[o + 22] = rim.B; d[o + 23] = rim.A;
         return Count++;
     }
 

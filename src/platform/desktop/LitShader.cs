@@ -5,10 +5,10 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// The scene shader: one directional light, ambient light, fog (linear, exponential, exponential
-/// squared), material colour with alpha, emission and an unlit flag. Meshes are drawn instanced:
-/// each instance brings its world matrix (three rows of the affine part), colour, and emission
-/// with the unlit flag in w, from <see cref="InstanceBuffer"/>; the vertex colour multiplies the
-/// instance colour. Normals follow the cofactor of the world matrix, which keeps them square to
+/// squared), material colour with alpha, emission, an unlit flag and a rim light. Meshes are
+/// drawn instanced: each instance brings its world matrix (three rows of the affine part),
+/// colour, emission with the unlit flag in w, and rim colour with its strength in w, from
+/// <see cref="InstanceBuffer"/>; the vertex colour multiplies the instance colour. Normals follow the cofactor of the world matrix, which keeps them square to
 /// the faces under non-uniform scale. Flat meshes carry no normals: the fragment takes its face's
 /// normal from the slope of the world position across the screen. Lighting is computed in world
 /// space, so it is independent of the view's mirror, and lights the side that faces the eye.
@@ -28,6 +28,7 @@ internal sealed class LitShader : IDisposable
         layout(location = 10) in vec4 instanceZ;
         layout(location = 11) in vec4 instanceColor;
         layout(location = 12) in vec4 instanceExtra;
+        layout(location = 13) in vec4 instanceRim;
         uniform mat4 viewProjection;
         uniform vec3 viewPosition;
         uniform float towardEye;
@@ -35,6 +36,7 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec4 fragExtra;
+        flat out vec4 fragRim;
         void main()
         {
             vec4 p = vec4(vertexPosition, 1.0);
@@ -47,6 +49,7 @@ internal sealed class LitShader : IDisposable
             fragNormal = vertexNormal.x * cross(b, c) + vertexNormal.y * cross(c, a) + vertexNormal.z * cross(a, b);
             fragColor = vertexColor * instanceColor;
             fragExtra = instanceExtra;
+            fragRim = instanceRim;
             gl_Position = viewProjection * vec4(fragPosition, 1.0);
         }
         """;
@@ -57,6 +60,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec4 fragExtra;
+        flat in vec4 fragRim;
         uniform int flatShading;
         uniform int opaque;
         uniform vec3 lightDirection;
@@ -79,6 +83,8 @@ internal sealed class LitShader : IDisposable
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
             vec3 rgb = mix(lit, base.rgb, fragExtra.a) + fragExtra.rgb;
             float d = length(toEye);
+            float edge = 1.0 - abs(dot(n, toEye)) / max(d, 1e-6);
+            rgb = mix(rgb, fragRim.rgb, fragRim.a * edge * edge);
             float visibility = 1.0;
             if (fogMode == 1) visibility = clamp((fogParams.y - d) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
             else if (fogMode == 2) visibility = exp(-fogParams.z * d);

@@ -94,7 +94,7 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         {
             var item = items[i];
             var m = item.Renderer.SharedMaterial;
-            int at = instances.Add(item.Renderer.Transform.LocalToWorldMatrix, transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit);
+            int at = instances.Add(item.Renderer.Transform.LocalToWorldMatrix, transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit, m.Rim);
             if (item.Key == key) runs[^1] = runs[^1] with { Instances = runs[^1].Instances + 1 };
             else
             {

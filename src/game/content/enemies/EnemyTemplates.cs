@@ -47,7 +47,12 @@ public static class EnemyTemplates
     public static SceneObject Build(EnemyDesign s)
     {
         var root = new SceneObject(s.Path) { Tag = MonsterTag };
-        if (s.Body == EnemyBody.Model) return EnemyModels.Build(root, s);
+        if (s.Body == EnemyBody.Model)
+        {
+            EnemyModels.Build(root, s);
+            ContrastRim.Apply(root);
+            return root;
+        }
 
         var anim = root.AddComponent<Animation>();
         var size = BuildBody(root, s);
@@ -64,6 +69,7 @@ public static class EnemyTemplates
 
         if (s.Boss) AddBoss(root, anim, controller, s);
         else AddMonster(root, anim, controller, s);
+        ContrastRim.Apply(root);
         return root;
     }
 
