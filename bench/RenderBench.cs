@@ -155,7 +155,8 @@ public sealed class RenderBench : IBenchmark
     static (double Engine, double Bare, string Split, string Capture)? MissionRound(int frames, int warmup, int zone, int location)
     {
         var data = Path.Combine(Path.GetTempPath(), "roadblade-bench-" + Guid.NewGuid().ToString("N"));
-        var split = new FrameSplit(warmup);
+        // The bare loop draws a frame from the middle of the measured run, where the fight has filled in.
+        var split = new FrameSplit(warmup, capture: warmup + (frames - warmup) / 2);
         Renderer.AddPass(split);
         try
         {
@@ -185,7 +186,7 @@ public sealed class RenderBench : IBenchmark
             var (bareFps, bareSplit) = RunBareMission(snapshot, split.Measured);
             return (split.FramesPerSecond, bareFps, split.Report(),
                 $"{snapshot.Groups} material groups (draw calls), {snapshot.Vertices} vertices, {snapshot.Triangles} triangles " +
-                $"of frame {warmup}; {bareSplit}");
+                $"of frame {split.CaptureFrame}; {bareSplit}");
         }
         finally
         {
@@ -234,11 +235,12 @@ public sealed class RenderBench : IBenchmark
 
     /// <summary>
     /// Drives the fight (walk right, range attack when ready, health kept full), takes the
-    /// snapshot of the warm-up's last frame, and times each later frame's parts:
+    /// snapshot of one frame (its time and bytes left out of the figures), and times each frame
+    /// after the warm-up in parts:
     /// simulation up to the render phase, the scene's drawing up to the last overlay, and the rest
     /// of the frame (presenting, waiting for the rasteriser, input).
     /// </summary>
-    sealed class FrameSplit(int warmup) : IEngineSystem, IRenderPass
+    sealed class FrameSplit(int warmup, int capture) : IEngineSystem, IRenderPass
     {
         readonly Stopwatch clock = Stopwatch.StartNew();
         double frameStart, renderStart, lastOverlay = -1, firstMeasured = -1;
@@ -249,11 +251,13 @@ public sealed class RenderBench : IBenchmark
 
         public int Order => int.MaxValue - 1;
         double Now => clock.Elapsed.TotalMilliseconds;
+        double captureMs;
         public FrameSnapshot? Snapshot { get; private set; }
         public int Measured => measured;
+        public int CaptureFrame => capture;
 
         /// <summary>Steady frames from the start of the first measured one to the start of the last.</summary>
-        public double FramesPerSecond => measured > 1 ? (measured - 1) / ((frameStart - firstMeasured) / 1000.0) : 0;
+        public double FramesPerSecond => measured > 1 ? (measured - 1) / ((frameStart - firstMeasured - captureMs) / 1000.0) : 0;
 
         public void BeginFrame()
         {
@@ -277,9 +281,6 @@ public sealed class RenderBench : IBenchmark
         public void DrawOverlay(in RenderContext ctx)
         {
             lastOverlay = Now;
-            // The last frame of the warm-up is the one the bare loop draws again.
-            if (frame == warmup && Engine.GetSystem<RenderSystem>() is RenderSystem r)
-                Snapshot = FrameSnapshot.Capture(r.LastDrawList, r.LastContext);
             if (frame <= warmup) return;
             measured++;
             peakEnemies = Math.Max(peakEnemies, Roadblade.State.GameModel.AliveEnemies);
@@ -295,6 +296,10 @@ public sealed class RenderBench : IBenchmark
             drawn += list.Opaque.Count + list.Transparent.Count;
             culled += list.Culled;
             drawCalls += renderer.LastDrawCalls;
+            if (frame != capture) return;
+            Snapshot = FrameSnapshot.Capture(list, renderer.LastContext);
+            captureMs = Now - lastOverlay;
+            lastOverlay = Now;
         }
 
         public string Report()

@@ -23,9 +23,10 @@ public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, int Det
 /// </summary>
 public sealed class DrawList
 {
-    readonly List<DrawItem> opaque = new();
-    readonly List<DrawItem> transparent = new();
-    readonly List<BlobShadow> shadows = new();
+    // Room for a busy fight from the start, so a mission rarely grows them mid-run.
+    readonly List<DrawItem> opaque = new(1024);
+    readonly List<DrawItem> transparent = new(256);
+    readonly List<BlobShadow> shadows = new(64);
     static readonly Comparison<DrawItem> backToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
     static readonly Comparison<DrawItem> byMeshNearFirst = static (a, b) =>
     {

@@ -10,6 +10,13 @@ internal sealed class GpuMeshCache : IDisposable
 {
     public const int EvictAfterFrames = 3600;
 
+    /// <summary>
+    /// Meshes of at most this many vertices (as uploaded) keep a copy in their own space, to be
+    /// baked into a shared batch each frame: the software rasteriser spends more on setting up
+    /// each instance of a small mesh than the CPU spends placing its few vertices.
+    /// </summary>
+    public const int SmallMeshVertices = 192;
+
     sealed class Entry
     {
         public readonly GpuMesh Gpu = new();
@@ -61,6 +68,8 @@ internal sealed class GpuMeshCache : IDisposable
         staging.Clear();
         staging.Add(positions, normals, indices, colors, System.Numerics.Matrix4x4.Identity, weld: flat);
         gpu.Fill(staging, flat);
+        if (staging.VertexCount <= SmallMeshVertices && staging.ChunkCount == 1) (gpu.Local ??= new VertexBatch(staging.VertexCount)).CopyFrom(staging);
+        else gpu.Local = null;
         Uploads++;
     }
 

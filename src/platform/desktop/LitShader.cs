@@ -16,7 +16,8 @@ namespace Roadblade.Platform;
 internal sealed class LitShader : IDisposable
 {
     /// <summary>Vertex stream locations: Raylib's own for position, normal and colour, then the instance rows.</summary>
-    public const int PositionLocation = 0, NormalLocation = 2, ColorLocation = 3, InstanceLocation = 8;
+    public const int PositionLocation = 0, NormalLocation = 2, ColorLocation = 3, InstanceLocation = 8,
+        ExtraLocation = InstanceLocation + 4, RimLocation = InstanceLocation + 5;
 
     const string VertexSource = """
         #version 330
@@ -137,6 +138,10 @@ internal sealed class LitShader : IDisposable
         Rlgl.SetVertexAttributeDefault(ColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
         var up = new Vector3(0f, 1f, 0f);
         Rlgl.SetVertexAttributeDefault(NormalLocation, &up, (int)ShaderAttributeDataType.Vec3, 3);
+        // A baked batch leaves the world rows and the colour to these: identity and white.
+        Span<Vector4> identity = [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, white];
+        for (int k = 0; k < identity.Length; k++)
+            fixed (Vector4* v = &identity[k]) Rlgl.SetVertexAttributeDefault(InstanceLocation + k, v, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
     /// <summary>

@@ -9,9 +9,11 @@ namespace Roadblade.Platform;
 /// with depth writes off,
 /// then each pass's <see cref="IRenderPass.Draw3D"/>, and after the camera, each pass's
 /// <see cref="IRenderPass.DrawOverlay"/>. Every mesh lives on the GPU in its own space (see
-/// <see cref="GpuMeshCache"/>); a frame only writes each renderer's world matrix and material
-/// into one instance buffer and draws each mesh's instances in one call. Needs a window (the
-/// desktop host adds it); the caller brackets the frame with BeginDrawing/EndDrawing.
+/// <see cref="GpuMeshCache"/>); a frame writes each renderer's world matrix and material into one
+/// instance buffer and draws each mesh's instances in one call, except small opaque meshes,
+/// which are placed on the CPU into a few shared batches (a character's limbs and head) because
+/// the software rasteriser sets up every instance anew. Needs a window (the desktop host adds
+/// it); the caller brackets the frame with BeginDrawing/EndDrawing.
 /// </summary>
 public sealed class RenderSystem : IEngineSystem, IDisposable
 {
@@ -24,6 +26,9 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     readonly GpuMeshCache meshes = new();
     readonly InstanceBuffer instances = new();
     readonly List<DrawRun> runs = new();
+    // Small opaque meshes baked into shared batches, by culled back faces and flat shading.
+    readonly VertexBatch[] bakedCpu = [new(8192), new(8192), new(8192), new(8192)];
+    readonly GpuMesh[] bakedGpu = [new(), new(), new(), new()];
 
     /// <summary>The last frame's plan (tests and benchmarks read counts from it).</summary>
     public DrawList LastDrawList => drawList;
@@ -74,7 +79,14 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     {
         instances.Clear();
         runs.Clear();
+        foreach (var b in bakedCpu) b.Clear();
         Gather(drawList.Opaque, transparent: false);
+        for (int i = 0; i < bakedCpu.Length; i++)
+        {
+            if (bakedCpu[i].IndexCount == 0) continue;
+            bakedGpu[i].Fill(bakedCpu[i], flat: (i & 2) != 0);
+            runs.Add(new DrawRun(bakedGpu[i], 0, 1, Culled: (i & 1) != 0, Transparent: false));
+        }
         var shadows = drawList.Shadows;
         if (shadows.Count > 0)
         {
@@ -94,12 +106,19 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         {
             var item = items[i];
             var m = item.Renderer.SharedMaterial;
+            var gpu = meshes.Get(item.Mesh, item.Detail);
+            // Transparent ones keep their order, so only opaque small meshes are baked together.
+            if (!transparent && gpu.Local is VertexBatch local)
+            {
+                bakedCpu[(item.Culled ? 1 : 0) | (gpu.Flat ? 2 : 0)].Add(local, item.Renderer.Transform.LocalToWorldMatrix, BakedMaterial.Of(m));
+                continue;
+            }
             int at = instances.Add(item.Renderer.Transform.LocalToWorldMatrix, transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit, m.Rim);
             if (item.Key == key) runs[^1] = runs[^1] with { Instances = runs[^1].Instances + 1 };
             else
             {
                 key = item.Key;
-                runs.Add(new DrawRun(meshes.Get(item.Mesh, item.Detail), at, 1, item.Culled, transparent));
+                runs.Add(new DrawRun(gpu, at, 1, item.Culled, transparent));
             }
         }
     }
@@ -201,6 +220,7 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        foreach (var b in bakedGpu) b.Dispose();
         instances.Dispose();
         shader.Dispose();
     }
