@@ -13,9 +13,10 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>
     /// Meshes of at most this many vertices (as uploaded) keep a copy in their own space, to be
     /// baked into a shared batch each frame: the software rasteriser spends more on setting up
-    /// each instance of a small mesh than the CPU spends placing its few vertices.
+    /// each instance of a small mesh than the CPU spends placing its few vertices. Measured on
+    /// the missions' fights: 64 beats 96 and 192, which bake static patches the instances draw cheaper.
     /// </summary>
-    public const int SmallMeshVertices = 192;
+    public const int SmallMeshVertices = 64;
 
     sealed class Entry
     {

@@ -45,16 +45,16 @@ public sealed class TriangleList
 public static class PrimitiveGeometry
 {
     /// <summary>Slices around the axis at each level of detail, finest first; rings follow at 3/5 of them.</summary>
-    static readonly int[] SlicesAt = [20, 12, 8];
+    static readonly int[] SlicesAt = [20, 14, 10, 7];
 
     /// <summary>How many levels of detail the round primitives have (level 0 is the finest).</summary>
     public static int Details => SlicesAt.Length;
 
     /// <summary>
-    /// The most an outline may stray from the true curve, in pixels. Below about half a pixel a
-    /// coarser ring of slices changes which pixels a silhouette covers only here and there.
+    /// The most an outline may stray from the true curve, in pixels. Up to half a pixel a coarser
+    /// ring of slices changes which pixels a silhouette covers only here and there.
     /// </summary>
-    public const float MaxOutlineErrorPixels = 0.35f;
+    public const float MaxOutlineErrorPixels = 0.5f;
 
     static readonly Dictionary<(PrimitiveShape, int), TriangleList> cache = new();
 

@@ -27,7 +27,7 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     readonly InstanceBuffer instances = new();
     readonly List<DrawRun> runs = new();
     // Small opaque meshes baked into shared batches, by culled back faces and flat shading.
-    readonly VertexBatch[] bakedCpu = [new(8192), new(8192), new(8192), new(8192)];
+    readonly VertexBatch[] bakedCpu = [new(4096), new(4096), new(4096), new(4096)];
     readonly GpuMesh[] bakedGpu = [new(), new(), new(), new()];
 
     /// <summary>The last frame's plan (tests and benchmarks read counts from it).</summary>

@@ -129,6 +129,8 @@ public sealed class VertexBatch
         var c = material.Color;
         byte er = ToByte(material.Emission.R), eg = ToByte(material.Emission.G), eb = ToByte(material.Emission.B), eu = material.Unlit ? (byte)255 : (byte)0;
         byte rr = ToByte(material.Rim.R), rg = ToByte(material.Rim.G), rb = ToByte(material.Rim.B), ra = ToByte(material.Rim.A);
+        byte cr = ToByte(c.R), cg = ToByte(c.G), cb = ToByte(c.B), ca = ToByte(c.A);
+        bool tinted = local.HasColors;
         var lp = local.positions; var ln = local.normals; var lc = local.colors;
         int first = VertexCount;
         for (int i = 0; i < vertices; i++)
@@ -138,8 +140,12 @@ public sealed class VertexBatch
             var n = Vector3.TransformNormal(new Vector3(ln[s3], ln[s3 + 1], ln[s3 + 2]), normalMatrix);
             positions[o3] = p.X; positions[o3 + 1] = p.Y; positions[o3 + 2] = p.Z;
             normals[o3] = n.X; normals[o3 + 1] = n.Y; normals[o3 + 2] = n.Z;
-            colors[o4] = ToByte(lc[s4] / 255f * c.R); colors[o4 + 1] = ToByte(lc[s4 + 1] / 255f * c.G);
-            colors[o4 + 2] = ToByte(lc[s4 + 2] / 255f * c.B); colors[o4 + 3] = ToByte(lc[s4 + 3] / 255f * c.A);
+            if (tinted)
+            {
+                colors[o4] = ToByte(lc[s4] / 255f * c.R); colors[o4 + 1] = ToByte(lc[s4 + 1] / 255f * c.G);
+                colors[o4 + 2] = ToByte(lc[s4 + 2] / 255f * c.B); colors[o4 + 3] = ToByte(lc[s4 + 3] / 255f * c.A);
+            }
+            else { colors[o4] = cr; colors[o4 + 1] = cg; colors[o4 + 2] = cb; colors[o4 + 3] = ca; }
             extras[o4] = er; extras[o4 + 1] = eg; extras[o4 + 2] = eb; extras[o4 + 3] = eu;
             rims[o4] = rr; rims[o4 + 1] = rg; rims[o4 + 2] = rb; rims[o4 + 3] = ra;
         }

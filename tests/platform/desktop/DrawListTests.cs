@@ -110,7 +110,7 @@ public sealed class DrawListTests : EngineTest
         var cam = MainCamera();
         var stand = Triangles(2);
         // distance from the camera, sphere scale, expected level (0 = finest)
-        (float Distance, float Scale, int Level)[] cases = [(2f, 1f, 0), (60f, 1f, 1), (400f, 1f, 2), (60f, 0.1f, 2)];
+        (float Distance, float Scale, int Level)[] cases = [(2f, 1f, 0), (20f, 1f, 1), (60f, 1f, 2), (400f, 1f, 3), (60f, 0.1f, 3)];
         var spheres = cases.Select((c, i) =>
         {
             var r = At("Sphere" + i, new Vector3(0, 0, -10 + c.Distance), mesh: Mesh.Sphere);

@@ -50,10 +50,12 @@ public sealed class PrimitiveGeometryTests
 
         var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
         foreach (var p in list.Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
-        // Coarser rings sit inside the round bounds by at most their outline error (under 4% of the radius).
-        float slack = detail == 0 ? 1e-4f : 0.04f;
-        Assert.True(Vector3.Distance(min, mesh.BoundsMin) < slack, $"{shape} at {detail}: min {min} vs {mesh.BoundsMin}");
-        Assert.True(Vector3.Distance(max, mesh.BoundsMax) < slack, $"{shape} at {detail}: max {max} vs {mesh.BoundsMax}");
+        // Coarser rings sit inside the round bounds by at most their outline error: r (1 - cos(pi / slices)),
+        // with 7 slices at the coarsest.
+        float slack = detail == 0 ? 1e-4f : 0.5f * (1f - MathF.Cos(MathF.PI / 7f)) + 1e-3f;
+        static float Off(Vector3 a, Vector3 b) { var d = Vector3.Abs(a - b); return MathF.Max(d.X, MathF.Max(d.Y, d.Z)); }
+        Assert.True(Off(min, mesh.BoundsMin) < slack, $"{shape} at {detail}: min {min} vs {mesh.BoundsMin}");
+        Assert.True(Off(max, mesh.BoundsMax) < slack, $"{shape} at {detail}: max {max} vs {mesh.BoundsMax}");
 
         // Below the centre a little, so the plane's upward face also reads as outward.
         var centre = (mesh.BoundsMin + mesh.BoundsMax) / 2 - new Vector3(0, 1e-3f, 0);
