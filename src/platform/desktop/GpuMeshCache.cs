@@ -33,10 +33,6 @@ internal sealed class GpuMeshCache : IDisposable
     readonly List<Mesh> evictions = new();
     int frame;
 
-    /// <summary>Uploads so far (a steady frame makes none but for meshes that change).</summary>
-    public int Uploads { get; private set; }
-    public int Count => meshes.Count;
-
     /// <summary>The GPU copy of a mesh (a primitive at a level of detail), uploading it when new or changed.</summary>
     public GpuMesh Get(Mesh mesh, int detail)
     {
@@ -71,7 +67,6 @@ internal sealed class GpuMeshCache : IDisposable
         gpu.Fill(staging, flat);
         if (staging.VertexCount <= SmallMeshVertices && staging.ChunkCount == 1) (gpu.Local ??= new VertexBatch(staging.VertexCount)).CopyFrom(staging);
         else gpu.Local = null;
-        Uploads++;
     }
 
     /// <summary>Counts the frame and now and then frees the copies of meshes not drawn for a while.</summary>

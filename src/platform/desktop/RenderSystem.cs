@@ -10,9 +10,9 @@ namespace Roadblade.Platform;
 /// then each pass's <see cref="IRenderPass.Draw3D"/>, and after the camera, each pass's
 /// <see cref="IRenderPass.DrawOverlay"/>. Every mesh lives on the GPU in its own space (see
 /// <see cref="GpuMeshCache"/>); a frame writes each renderer's world matrix and material into one
-/// instance buffer and draws each mesh's instances in one call, except small opaque meshes,
-/// which are placed on the CPU into a few shared batches (a character's limbs and head) because
-/// the software rasteriser sets up every instance anew. Needs a window (the desktop host adds
+/// instance buffer and draws each mesh's instances in one call, except tiny opaque meshes (boxes,
+/// far spheres, cards), which are placed on the CPU into a few shared batches because the
+/// software rasteriser sets up every instance anew. Needs a window (the desktop host adds
 /// it); the caller brackets the frame with BeginDrawing/EndDrawing.
 /// </summary>
 public sealed class RenderSystem : IEngineSystem, IDisposable
@@ -35,8 +35,6 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     public RenderContext LastContext { get; private set; }
     /// <summary>Draw calls of the last frame's scene.</summary>
     public int LastDrawCalls => runs.Count;
-    /// <summary>Meshes uploaded since the start (primitives at each detail, meshes built in code, and their changes).</summary>
-    public int MeshUploads => meshes.Uploads;
 
     /// <summary>Leave this frame undrawn (the host steps towards a screenshot frame).</summary>
     public bool Skip { get; set; }
