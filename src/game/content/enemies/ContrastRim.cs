@@ -11,7 +11,7 @@ namespace Roadblade.Content;
 /// </summary>
 public static class ContrastRim
 {
-    public static readonly Color Pale = new(0.85f, 0.92f, 1f, 0.85f);
+    public static readonly Color Pale = new(0.85f, 0.92f, 1f, 0.75f);
     public static readonly Color Ink = new(0.04f, 0.04f, 0.05f, 0.7f);
 
     /// <summary>Lighter than this (relative luminance) takes the dark edge.</summary>
