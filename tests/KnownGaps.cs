@@ -1,8 +1,9 @@
 namespace Roadblade.Tests;
 
 /// <summary>
-/// Templates the game names that do not exist yet. A test may log their "no object template"
-/// line without failing; strike a path here when its template lands.
+/// Templates and scenes the game names that do not exist yet, each brought by an open piece of
+/// work. A test may log a missing template's "no object template" line without failing; strike a
+/// path here when what it names lands (the resource-path test insists).
 /// </summary>
 public static class KnownGaps
 {
@@ -15,6 +16,12 @@ public static class KnownGaps
         "Game/HealthFx",
         "Game/PhoneCoinsFx",
         "Game/PhoneCoinsFxSmall",
+    };
+
+    public static readonly string[] Scenes =
+    {
+        // The ending, which the last location's finish loads.
+        "Outro0",
     };
 
     public static string MissingLine(string path) => $"no object template under the resource path \"{path}\"";
