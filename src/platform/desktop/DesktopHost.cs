@@ -53,20 +53,10 @@ public static class DesktopHost
     /// </summary>
     public static string? DisplayProblem()
     {
-        var problem = Connect(out var display);
-        X11.Close(display);
-        return problem;
-    }
-
-    /// <summary>A connection to the display (zero where none is needed), or why there is none.</summary>
-    static string? Connect(out IntPtr display)
-    {
-        display = IntPtr.Zero;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return "no display (DISPLAY is not set)";
-        display = X11.OpenDisplay();
-        return display == IntPtr.Zero ? $"no display (DISPLAY \"{Printable(name)}\" cannot be opened)" : null;
+        return X11.DisplayAnswers() ? null : $"no display (DISPLAY \"{Printable(name)}\" cannot be opened)";
     }
 
     /// <summary>The text with control characters shown as '?', so a message stays one line.</summary>
@@ -85,11 +75,9 @@ public static class DesktopHost
     /// </summary>
     public static DesktopRun Run(DesktopOptions options, Action startEngine)
     {
-        // Our own connection stays open from here to the end of the run: a virtual display whose
-        // last client leaves resets, and would refuse the window library's connection meanwhile.
-        var problem = Connect(out var display);
+        var problem = DisplayProblem();
         if (problem != null) throw new InvalidOperationException(problem);
-        InputPump.Open(display);
+        InputPump.Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11.OpenDisplay() : IntPtr.Zero);
 
         Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;

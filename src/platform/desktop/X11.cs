@@ -12,10 +12,28 @@ internal static unsafe class X11
     const string Lib = "libX11.so.6";
     const string XiLib = "libXi.so.6";
 
+    static readonly object keptLock = new();
+    static IntPtr kept;
+
+    /// <summary>
+    /// Whether the display named by DISPLAY answers. The first connection that does is kept open
+    /// for the life of the process: a virtual display whose last client leaves resets and refuses
+    /// connections for a moment, which checks that connect and leave would bring about just before
+    /// the window library connects.
+    /// </summary>
+    public static bool DisplayAnswers()
+    {
+        lock (keptLock)
+        {
+            if (kept == IntPtr.Zero) kept = OpenDisplay();
+            return kept != IntPtr.Zero;
+        }
+    }
+
     /// <summary>
     /// A connection to the display named by DISPLAY, or zero when it does not answer or Xlib is
-    /// missing. A virtual display whose last client has left resets and refuses connections for a
-    /// moment, so a refusal is tried again for a little while.
+    /// missing. A virtual display that has just reset refuses connections for a moment, so a
+    /// refusal is tried again for a little while.
     /// </summary>
     public static IntPtr OpenDisplay()
     {
