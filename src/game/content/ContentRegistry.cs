@@ -18,8 +18,10 @@ public static class ContentRegistry
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
+        OutroScenes.Register();
         EnemyContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
+        UI.MissionHudContent.RegisterSprites();
     }
 }
