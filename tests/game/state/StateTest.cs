@@ -1,5 +1,6 @@
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.Services;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.State;
@@ -22,6 +23,8 @@ public abstract class StateTest : EngineTest
         CustomizationDatabase.ResetForTests();
         csSetting.ResetForTests();
         Localization.Reset();
+        Analytics.Reset();
+        InterstitialIntegration.ReturnedFromGame = false;
     }
 
     protected static void UseEnglish() => Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
