@@ -48,43 +48,43 @@ public static class MissionHudContent
     {
         var white = Color.White;
         var ink = UiKit.Ink;
-        Sprites.Register(HeartSprite, () => Sprite.FromFunction("Heart", 64, 64, (u, v) =>
+        UiKit.RegisterDrawn(HeartSprite, () => Sprite.FromFunction("Heart", 64, 64, (u, v) =>
             Heart(u * 0.8f + 0.1f, v * 0.8f + 0.05f) ? new Color(0.92f, 0.2f, 0.25f) : null));
-        Sprites.Register(ShieldSprite, () => Sprite.Polygon("Shield", 48, 56, ArmorColor,
+        UiKit.RegisterDrawn(ShieldSprite, () => Sprite.Polygon("Shield", 48, 56, ArmorColor,
             (0.5f, 0.04f), (0.94f, 0.18f), (0.88f, 0.6f), (0.5f, 0.96f), (0.12f, 0.6f), (0.06f, 0.18f)));
-        Sprites.Register(CoinSprite, () => Sprite.FromFunction("Coin", 64, 64, (u, v) =>
+        UiKit.RegisterDrawn(CoinSprite, () => Sprite.FromFunction("Coin", 64, 64, (u, v) =>
         {
             if (!InDisc(u, v, 0.5f, 0.5f, 0.48f)) return null;
             if (!InDisc(u, v, 0.5f, 0.5f, 0.4f)) return new Color(0.78f, 0.52f, 0.08f);
             return InBox(u, v, 0.44f, 0.26f, 0.56f, 0.74f) ? new Color(0.85f, 0.6f, 0.1f) : GoldColor;
         }));
-        Sprites.Register(BoltSprite, () => Sprite.Polygon("Bolt", 48, 64, EnergyColor,
+        UiKit.RegisterDrawn(BoltSprite, () => Sprite.Polygon("Bolt", 48, 64, EnergyColor,
             (0.62f, 0.02f), (0.12f, 0.58f), (0.46f, 0.58f), (0.34f, 0.98f), (0.88f, 0.38f), (0.54f, 0.38f)));
-        Sprites.Register(ChipSprite, () => Sprite.FromFunction("Chip", 64, 64, (u, v) =>
+        UiKit.RegisterDrawn(ChipSprite, () => Sprite.FromFunction("Chip", 64, 64, (u, v) =>
             Chip(u, v) ? CyberColor : null));
-        Sprites.Register(RangeButtonSprite, () => Badge("ButtonRange", new Color(0.86f, 0.32f, 0.16f), white, Sword));
-        Sprites.Register(EnergyButtonSprite, () => Badge("ButtonEnergy", new Color(0.95f, 0.72f, 0.1f), ink, static (u, v) =>
+        UiKit.RegisterDrawn(RangeButtonSprite, () => Badge("ButtonRange", new Color(0.86f, 0.32f, 0.16f), white, Sword));
+        UiKit.RegisterDrawn(EnergyButtonSprite, () => Badge("ButtonEnergy", new Color(0.95f, 0.72f, 0.1f), ink, static (u, v) =>
             InPoly(u, v, (0.56f, 0.2f), (0.32f, 0.54f), (0.48f, 0.54f), (0.42f, 0.8f), (0.68f, 0.44f), (0.52f, 0.44f))));
-        Sprites.Register(CyberButtonSprite, () => Badge("ButtonCyber", new Color(0.1f, 0.62f, 0.72f), white, static (u, v) =>
+        UiKit.RegisterDrawn(CyberButtonSprite, () => Badge("ButtonCyber", new Color(0.1f, 0.62f, 0.72f), white, static (u, v) =>
             Chip((u - 0.5f) * 1.9f + 0.5f, (v - 0.5f) * 1.9f + 0.5f)));
-        Sprites.Register(PauseSprite, () => Badge("Pause", new Color(0.16f, 0.18f, 0.22f), white, static (u, v) =>
+        UiKit.RegisterDrawn(PauseSprite, () => Badge("Pause", new Color(0.16f, 0.18f, 0.22f), white, static (u, v) =>
             InBox(u, v, 0.34f, 0.3f, 0.45f, 0.7f) || InBox(u, v, 0.55f, 0.3f, 0.66f, 0.7f)));
-        Sprites.Register(StarOnSprite, () => Star("StarOn", new Color(1f, 0.8f, 0.15f)));
-        Sprites.Register(StarOffSprite, () => Star("StarOff", new Color(0.62f, 0.62f, 0.66f)));
-        Sprites.Register(ArrowSprite, () => Sprite.FromFunction("Arrow", 96, 72, (u, v) =>
+        UiKit.RegisterDrawn(StarOnSprite, () => Star("StarOn", new Color(1f, 0.8f, 0.15f)));
+        UiKit.RegisterDrawn(StarOffSprite, () => Star("StarOff", new Color(0.62f, 0.62f, 0.66f)));
+        UiKit.RegisterDrawn(ArrowSprite, () => Sprite.FromFunction("Arrow", 96, 72, (u, v) =>
         {
             bool inner = InBox(u, v, 0.08f, 0.36f, 0.56f, 0.64f) || InPoly(u, v, (0.5f, 0.12f), (0.92f, 0.5f), (0.5f, 0.88f));
             bool outer = InBox(u, v, 0.04f, 0.31f, 0.58f, 0.69f) || InPoly(u, v, (0.46f, 0.04f), (0.98f, 0.5f), (0.46f, 0.96f));
             return inner ? UiKit.Accent : outer ? ink : null;
         }));
-        Sprites.Register(GlowSprite, () => Sprite.FromFunction("Glow", 64, 32, static (u, v) =>
+        UiKit.RegisterDrawn(GlowSprite, () => Sprite.FromFunction("Glow", 64, 32, static (u, v) =>
         {
             float dx = (u - 0.5f) * 2f, dy = (v - 0.5f) * 2f;
             float d = MathF.Sqrt(MathF.Pow(MathF.Abs(dx), 6f) + dy * dy);
             float a = 1f - MathF.Min(1f, d);
             return a <= 0f ? null : new Color(1f, 1f, 1f, MathF.Sqrt(a));
         }));
-        Sprites.Register(FrameSprite, () => Sprite.RoundedRect("Frame", 128, 24, 0.4f, new Color(0.06f, 0.07f, 0.1f, 0.7f), Color.White, 3f));
+        UiKit.RegisterDrawn(FrameSprite, () => Sprite.RoundedRect("Frame", 128, 24, 0.4f, new Color(0.06f, 0.07f, 0.1f, 0.7f), Color.White, 3f));
     }
 
     static bool Chip(float u, float v) =>
@@ -146,6 +146,8 @@ public static class MissionHudContent
         // Over everything, so the fade also covers the panels on the way to the map.
         var fade = UiKit.Cover(canvas, "FadeBlack", Color.Black, blocksPointer: false);
         gameUI._uiFadeBlack = UiAnimations.AddFades(fade);
+        // Cleared once the mission has faded in; the way to the map shows it again.
+        HideAfter.Add(fade.Owner, 0.9f);
         gameUI._uiGameComplete = gameComplete.Owner;
 
         uiManager._gameUI = gameUI;
@@ -243,9 +245,7 @@ public static class MissionHudContent
         var image = UiKit.Image(root, name, position, new Vector2(size, size), Color.White, sprite, BottomRight);
         var button = image.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
-        var badge = UiKit.Image(image, "Key", new Vector2(size * 0.34f, -size * 0.34f), new Vector2(24f, 24f), UiKit.Ink, UiKit.RoundSprite);
-        badge.RaycastTarget = false;
-        UiKit.Text(badge, "Label", key, 15f, Vector2.Zero, new Vector2(24f, 24f), TextAlignment.MiddleCenter, Color.White);
+        UiKit.Text(image, "Key", key, 16f, new Vector2(size * 0.36f, -size * 0.36f), new Vector2(24f, 24f), TextAlignment.MiddleCenter, Color.White);
         return (button, image);
     }
 
@@ -258,6 +258,8 @@ public static class MissionHudContent
         objective._objectiveIcon.RaycastTarget = false;
         objective._checkmark = UiKit.Image(back, "CheckMark", new Vector2(-80f, -16f), new Vector2(28f, 28f), Color.White, CheckMarkSprite);
         objective._checkmark.RaycastTarget = false;
+        // Hidden until an updater shows it; a kind without one keeps it so.
+        objective._checkmark.Owner.SetActive(false);
         objective._failedMark = Sprites.Load(FailedMarkSprite);
         objective._objectiveText = UiKit.Text(back, "Text", "", 31.1f, new Vector2(30f, 0f), new Vector2(196f, 58f), TextAlignment.MiddleLeft, Color.White);
         objective._objectiveText.WordWrap = false;
@@ -270,6 +272,7 @@ public static class MissionHudContent
         UiKit.Text(popup, "Text", "Reach the exit!", 30f, new Vector2(-26f, 0f), new Vector2(250f, 50f), TextAlignment.MiddleCenter, Color.White);
         UiKit.Image(popup, "Arrow", new Vector2(128f, 0f), new Vector2(48f, 36f), Color.White, ArrowSprite).RaycastTarget = false;
         UiAnimations.AddPopup(popup.RectTransform, popup.Owner.AddComponent<CanvasGroup>(), hold: 3f);
+        HideAfter.Add(popup.Owner, 3.7f);
         // Hidden from the start, so its animation begins when the exit is placed.
         popup.Owner.SetActive(false);
         ui._uiReachTheExit = popup.Owner;
@@ -290,6 +293,7 @@ public static class MissionHudContent
         var group = panel.Owner.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         UiAnimations.AddTimedPanel(panel.RectTransform, group, hold: 3.2f);
+        HideAfter.Add(panel.Owner, 3.9f);
     }
 
     static void BuildArrowRight(RectTransform root)
@@ -367,5 +371,23 @@ public static class MissionHudContent
         var panel = ModalPanel(root, UiKit.Shade, new Vector2(520f, 220f));
         UiKit.Text(panel, "Title", "Game complete!", 48f, new Vector2(0f, 44f), new Vector2(480f, 64f), TextAlignment.MiddleCenter, UiKit.Accent);
         UiKit.Text(panel, "Text", "Every zone is cleared: the road is safe at last.", 24f, new Vector2(0f, -30f), new Vector2(460f, 60f));
+    }
+
+    /// <summary>Takes a notice off the canvas once its animation has faded it out, the first time it is shown.</summary>
+    sealed class HideAfter : Component
+    {
+        float seconds;
+        bool scheduled;
+
+        public static void Add(SceneObject o, float seconds) => o.AddComponent<HideAfter>().seconds = seconds;
+
+        protected override void OnEnable()
+        {
+            if (scheduled) return;
+            scheduled = true;
+            Invoke(nameof(Hide), seconds);
+        }
+
+        public void Hide() => Owner.SetActive(false);
     }
 }

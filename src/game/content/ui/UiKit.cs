@@ -25,10 +25,25 @@ public static class UiKit
     /// <summary>The kit's own sprites; white so an image's colour tints them.</summary>
     public static void RegisterSprites()
     {
-        Sprites.Register(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
-        Sprites.Register(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
-        Sprites.Register(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
+        RegisterDrawn(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
+        RegisterDrawn(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
+        RegisterDrawn(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
     }
+
+    static readonly Dictionary<string, Sprite> drawn = new();
+
+    /// <summary>
+    /// Registers a sprite drawn in code. It is drawn at its first use and kept for the process, so
+    /// registering the content again (a new engine) does not draw it again.
+    /// </summary>
+    public static void RegisterDrawn(string path, Func<Sprite> draw) => Sprites.Register(path, () =>
+    {
+        lock (drawn)
+        {
+            if (!drawn.TryGetValue(path, out var sprite)) drawn[path] = sprite = draw();
+            return sprite;
+        }
+    });
 
     /// <summary>A screen-space canvas drawn above those of lower sort order.</summary>
     public static Canvas Canvas(string name, int sortOrder = 0, SceneObject? parent = null)
