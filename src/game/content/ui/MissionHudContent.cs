@@ -44,6 +44,10 @@ public static class MissionHudContent
 
     const float ObjectiveLineSize = 22f;
 
+    /// <summary>The armour frame's and bar's widths as built; the HUD widens both with the armour.</summary>
+    public const float ArmorFrameWidth = 230f;
+    public const float ArmorBarWidth = ArmorFrameWidth - 8f;
+
     public static void RegisterSprites()
     {
         var white = Color.White;
@@ -167,12 +171,12 @@ public static class MissionHudContent
         ui._healthBar = LeftBar(root, "HealthBar", new Vector2(48f, -26f), new Vector2(230f, 22f), HealthColor);
         ui._healthBarAnimation = UiAnimations.AddBarFlashes(ui._healthBar);
 
-        var frame = UiKit.Image(root, "ArmorFrame", new Vector2(48f, -50f), new Vector2(230f, 16f), ArmorColor, FrameSprite, TopLeft);
+        var frame = UiKit.Image(root, "ArmorFrame", new Vector2(48f, -50f), new Vector2(ArmorFrameWidth, 16f), ArmorColor, FrameSprite, TopLeft);
         frame.RaycastTarget = false;
         frame.RectTransform.Pivot = PivotLeft;
         var shield = UiKit.Image(frame, "ArmorIcon", new Vector2(-22f, 0f), new Vector2(20f, 22f), Color.White, ShieldSprite, PivotLeft);
         shield.RaycastTarget = false;
-        var armor = UiKit.Image(root, "ArmorBar", new Vector2(52f, -50f), new Vector2(222f, 8f), ArmorColor, UiKit.ButtonSprite, TopLeft);
+        var armor = UiKit.Image(root, "ArmorBar", new Vector2(52f, -50f), new Vector2(ArmorBarWidth, 8f), ArmorColor, UiKit.ButtonSprite, TopLeft);
         armor.RaycastTarget = false;
         armor.RectTransform.Pivot = PivotLeft;
         armor.Type = ImageType.Filled;
