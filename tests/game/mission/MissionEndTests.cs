@@ -42,6 +42,15 @@ public sealed class MissionEndTests : MissionTest
         return frame;
     }
 
+    /// <summary>Places the exit as a met objective would, and runs across to its middle and into it.</summary>
+    static void ReachAPlacedExit()
+    {
+        Step(10);
+        Manager.SpawnFinish();
+        RunRightUntil("StateFinished", 20 * Second, _ => Input.SetKey(Key.Up, Player.Position.Z < GameModel.FinishTransform!.Position.Z - 0.5f));
+        Input.ReleaseAllKeys();
+    }
+
     [Fact]
     public void ATravelMissionRunsThroughTheExitToTheCompletePanelWithItsStarAndBackToTheMap()
     {
@@ -210,11 +219,7 @@ public sealed class MissionEndTests : MissionTest
     {
         StartMission(0, 0, 0);
         WithoutEnemies();
-        Step(10);
-        Manager.SpawnFinish();
-        Input.SetKey(Key.Right, true);
-        RunRightUntil("StateFinished", 20 * Second, _ => Input.SetKey(Key.Up, Player.Position.Z < GameModel.FinishTransform!.Position.Z - 0.5f));
-        Input.ReleaseAllKeys();
+        ReachAPlacedExit();
         Manager.OnButtonPause();
         Tap(Key.Escape);
         Assert.Equal("StateFinished", Manager.StateName);
@@ -252,10 +257,7 @@ public sealed class MissionEndTests : MissionTest
         StartMission(3, 9, 0);
         WithoutEnemies();
         var location = GameModel.CurrentLocation!;
-        Step(10);
-        Manager.SpawnFinish();
-        RunRightUntil("StateFinished", 20 * Second, _ => Input.SetKey(Key.Up, Player.Position.Z < GameModel.FinishTransform!.Position.Z - 0.5f));
-        Input.ReleaseAllKeys();
+        ReachAPlacedExit();
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Shown("HUD/GameCompleteRoot"));
