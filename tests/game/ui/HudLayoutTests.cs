@@ -31,7 +31,10 @@ public sealed class HudLayoutTests : MissionTest
     public void EveryPieceIsOnScreenApartFromTheOthersAndReadable(int width, int height)
     {
         Screen.SetSize(width, height);
-        CustomizationDatabase.SetActiveIndex(CustomizationType.Helmet, 2);
+        // The widest armour bar, and both power buttons.
+        CustomizationDatabase.SetActiveIndex(CustomizationType.Helmet, 4);
+        CustomizationDatabase.SetActiveIndex(CustomizationType.Arms, 3);
+        CustomizationDatabase.SetActiveIndex(CustomizationType.Legs, 3);
         GameModel.SetEnergyAttackUnlocked(true);
         GameModel.SetCyberAttackUnlocked(true);
         StartMission(0, 0, 0);

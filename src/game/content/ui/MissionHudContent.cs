@@ -45,7 +45,7 @@ public static class MissionHudContent
     const float ObjectiveLineSize = 22f;
 
     /// <summary>The armour frame's and bar's widths as built; the HUD widens both with the armour.</summary>
-    public const float ArmorFrameWidth = 230f;
+    public const float ArmorFrameWidth = 160f;
     public const float ArmorBarWidth = ArmorFrameWidth - 8f;
 
     public static void RegisterSprites()
@@ -168,7 +168,7 @@ public static class MissionHudContent
     {
         // Health, armour and the two power bars, top left.
         UiKit.Image(root, "HealthIcon", new Vector2(26f, -26f), new Vector2(34f, 32f), Color.White, HeartSprite, TopLeft).RaycastTarget = false;
-        ui._healthBar = LeftBar(root, "HealthBar", new Vector2(48f, -26f), new Vector2(230f, 22f), HealthColor);
+        ui._healthBar = LeftBar(root, "HealthBar", new Vector2(48f, -26f), new Vector2(210f, 22f), HealthColor);
         ui._healthBarAnimation = UiAnimations.AddBarFlashes(ui._healthBar);
 
         var frame = UiKit.Image(root, "ArmorFrame", new Vector2(48f, -50f), new Vector2(ArmorFrameWidth, 16f), ArmorColor, FrameSprite, TopLeft);
@@ -255,17 +255,17 @@ public static class MissionHudContent
 
     static void BuildObjective(RectTransform root)
     {
-        var back = UiKit.Image(root, "ObjectiveBack", new Vector2(0f, -36f), new Vector2(270f, 62f), UiKit.Shade, UiKit.ButtonSprite, TopCentre);
+        var back = UiKit.Image(root, "ObjectiveBack", new Vector2(0f, -36f), new Vector2(240f, 62f), UiKit.Shade, UiKit.ButtonSprite, TopCentre);
         back.RaycastTarget = false;
         var objective = back.Owner.AddComponent<ObjectiveIcon>();
-        objective._objectiveIcon = UiKit.Image(back, "Icon", new Vector2(-100f, 0f), new Vector2(54f, 54f), Color.White);
+        objective._objectiveIcon = UiKit.Image(back, "Icon", new Vector2(-88f, 0f), new Vector2(54f, 54f), Color.White);
         objective._objectiveIcon.RaycastTarget = false;
-        objective._checkmark = UiKit.Image(back, "CheckMark", new Vector2(-80f, -16f), new Vector2(28f, 28f), Color.White, CheckMarkSprite);
+        objective._checkmark = UiKit.Image(back, "CheckMark", new Vector2(-68f, -16f), new Vector2(28f, 28f), Color.White, CheckMarkSprite);
         objective._checkmark.RaycastTarget = false;
         // Hidden until an updater shows it; a kind without one keeps it so.
         objective._checkmark.Owner.SetActive(false);
         objective._failedMark = Sprites.Load(FailedMarkSprite);
-        objective._objectiveText = UiKit.Text(back, "Text", "", 31.1f, new Vector2(30f, 0f), new Vector2(196f, 58f), TextAlignment.MiddleLeft, Color.White);
+        objective._objectiveText = UiKit.Text(back, "Text", "", 31.1f, new Vector2(24f, 0f), new Vector2(170f, 58f), TextAlignment.MiddleLeft, Color.White);
         objective._objectiveText.WordWrap = false;
     }
 
