@@ -26,6 +26,8 @@ public sealed class ScreenShotMaker : Component
     public void CaptureScreenshot()
     {
         if (!App.IsEditor) return;
+        // Without a data folder the path would point at the root of the file system.
+        if (App.PersistentDataPath.Length == 0) { Log.Warning("screenshot not saved: the game has no data folder"); return; }
         var path = App.PersistentDataPath + "/Screens" + shotCounter.ToString(CultureInfo.InvariantCulture) + ".png";
         Log.Debug(path);
         ScreenCapture.CaptureScreenshot(path, 2);

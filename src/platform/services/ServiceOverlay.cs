@@ -42,19 +42,21 @@ public sealed class ServiceOverlay : Component
     /// <summary>Closes the overlay; its close action runs once.</summary>
     public void Close()
     {
+        Finish();
+        Destroy(Owner);
+    }
+
+    /// <summary>Left with its scene: closed all the same.</summary>
+    protected internal override void OnDestroy() => Finish();
+
+    void Finish()
+    {
         if (closed) return;
         closed = true;
         open.Remove(this);
         var action = onClose;
         onClose = null;
         action?.Invoke();
-        Destroy(Owner);
-    }
-
-    protected internal override void OnDestroy()
-    {
-        closed = true;
-        open.Remove(this);
     }
 
     /// <summary>

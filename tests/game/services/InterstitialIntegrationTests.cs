@@ -124,5 +124,10 @@ public sealed class InterstitialIntegrationTests : ServicesTest
         Assert.Equal(shown == "popup", popup.ActiveSelf);
         // A high draw tries no network, even when the popup cannot show.
         if (highDraw) Assert.DoesNotContain(DebugLines, l => l.StartsWith("ADS Show ", StringComparison.Ordinal));
+
+        // A card left with its scene is gone for good.
+        LoadHub();
+        Assert.Null(InterstitialCard.ShownNetwork);
+        Assert.Empty(ServiceOverlay.Open);
     }
 }

@@ -78,15 +78,21 @@ public sealed class ServicesWindowTests : ServicesTest
             o.AddComponent<ScreenShotMaker>();
             o.AddComponent<ShootEachFrame>();
         });
-        DesktopHost.Run(new DesktopOptions { Frames = 6, FixedFrameTime = 1f / 60f, Audio = false, ShowStick = false }, () =>
+        // A small window keeps the enlarged files quick to write.
+        var (width, height) = (Screen.Width, Screen.Height);
+        try
         {
-            Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir, Headless = false, Editor = true });
-            Engine.LoadSceneNow("screens-test");
-        });
+            DesktopHost.Run(new DesktopOptions { Width = 320, Height = 180, Frames = 6, FixedFrameTime = 1f / 60f, Audio = false, ShowStick = false }, () =>
+            {
+                Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir, Headless = false, Editor = true });
+                Engine.LoadSceneNow("screens-test");
+            });
+        }
+        finally { Screen.SetSize(width, height); }
         for (int i = 0; i < ShootEachFrame.Shots; i++)
         {
             var shot = Picture.Load(Path.Combine(DataDir, $"Screens{i}.png"));
-            Assert.Equal((2560, 1440), (shot.Width, shot.Height));
+            Assert.Equal((640, 360), (shot.Width, shot.Height));
         }
         Assert.False(File.Exists(Path.Combine(DataDir, $"Screens{ShootEachFrame.Shots}.png")));
     }
