@@ -76,7 +76,7 @@ public static class GameHost
             BeforeFrame = options.Keys == null ? null : options.Keys.Apply,
         }, () =>
         {
-            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false });
+            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false, Editor = options.Dev });
             Engine.LoadSceneNow(StartScene(options, scene));
         });
         return 0;
@@ -84,7 +84,7 @@ public static class GameHost
 
     static int RunHeadless(LaunchOptions options, string scene)
     {
-        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true });
+        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true, Editor = options.Dev });
         Engine.LoadSceneNow(StartScene(options, scene));
         try
         {

@@ -23,8 +23,7 @@ public abstract class StateTest : EngineTest
         CustomizationDatabase.ResetForTests();
         csSetting.ResetForTests();
         Localization.Reset();
-        Analytics.Reset();
-        InterstitialIntegration.ReturnedFromGame = false;
+        InterstitialIntegration.ResetForTests();
     }
 
     protected static void UseEnglish() => Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);

@@ -28,7 +28,6 @@ public static class MissionHudContent
     public const string PauseSprite = "Hud/Pause";
     public const string StarOnSprite = "Hud/StarOn";
     public const string StarOffSprite = "Hud/StarOff";
-    public const string ArrowSprite = "Hud/Arrow";
     public const string GlowSprite = "Hud/Glow";
     public const string FrameSprite = "Hud/Frame";
 
@@ -75,12 +74,6 @@ public static class MissionHudContent
             InBox(u, v, 0.34f, 0.3f, 0.45f, 0.7f) || InBox(u, v, 0.55f, 0.3f, 0.66f, 0.7f)));
         UiKit.RegisterDrawn(StarOnSprite, () => Star("StarOn", new Color(1f, 0.8f, 0.15f)));
         UiKit.RegisterDrawn(StarOffSprite, () => Star("StarOff", new Color(0.62f, 0.62f, 0.66f)));
-        UiKit.RegisterDrawn(ArrowSprite, () => Sprite.FromFunction("Arrow", 96, 72, (u, v) =>
-        {
-            bool inner = InBox(u, v, 0.08f, 0.36f, 0.56f, 0.64f) || InPoly(u, v, (0.5f, 0.12f), (0.92f, 0.5f), (0.5f, 0.88f));
-            bool outer = InBox(u, v, 0.04f, 0.31f, 0.58f, 0.69f) || InPoly(u, v, (0.46f, 0.04f), (0.98f, 0.5f), (0.46f, 0.96f));
-            return inner ? UiKit.Accent : outer ? ink : null;
-        }));
         UiKit.RegisterDrawn(GlowSprite, () => Sprite.FromFunction("Glow", 64, 32, static (u, v) =>
         {
             float dx = (u - 0.5f) * 2f, dy = (v - 0.5f) * 2f;
@@ -274,7 +267,7 @@ public static class MissionHudContent
         var popup = UiKit.Image(root, "ReachTheExit", new Vector2(0f, 168f), new Vector2(330f, 58f), UiKit.Good, UiKit.ButtonSprite);
         popup.RaycastTarget = false;
         UiKit.Text(popup, "Text", "Reach the exit!", 30f, new Vector2(-26f, 0f), new Vector2(250f, 50f), TextAlignment.MiddleCenter, Color.White);
-        UiKit.Image(popup, "Arrow", new Vector2(128f, 0f), new Vector2(48f, 36f), Color.White, ArrowSprite).RaycastTarget = false;
+        UiKit.Arrow(popup, "Arrow", new Vector2(128f, 0f), 44f, Color.White);
         UiAnimations.AddPopup(popup.RectTransform, popup.Owner.AddComponent<CanvasGroup>(), hold: 3f);
         HideAfter.Add(popup.Owner, 3.7f);
         // Hidden from the start, so its animation begins when the exit is placed.
@@ -302,11 +295,13 @@ public static class MissionHudContent
 
     static void BuildArrowRight(RectTransform root)
     {
-        var holder = UiKit.Rect(root, "ArrowRight", new Vector2(-90f, 10f), new Vector2(110f, 84f), MiddleRight);
+        var holder = UiKit.Rect(root, "ArrowRight", new Vector2(-90f, 10f), new Vector2(110f, 110f), MiddleRight);
         var arrowRight = holder.Owner.AddComponent<ArrowRight>();
-        var arrow = UiKit.Image(holder, "Arrow", Vector2.Zero, new Vector2(110f, 84f), Color.White, ArrowSprite);
-        arrow.RaycastTarget = false;
-        UiAnimations.AddPulse(arrow.RectTransform, 1.1f, new Vector2(18f, 0f));
+        var arrow = UiKit.Rect(holder, "Arrow", Vector2.Zero, new Vector2(110f, 110f));
+        // A dark arrow behind the bright one keeps it readable on a sunlit road.
+        UiKit.Arrow(arrow, "Shadow", new Vector2(3f, -3f), 118f, UiKit.Ink);
+        UiKit.Arrow(arrow, "Face", Vector2.Zero, 104f, UiKit.Accent);
+        UiAnimations.AddPulse(arrow, 1.1f, new Vector2(18f, 0f));
         arrowRight._arrow = arrow.Owner;
     }
 
