@@ -220,8 +220,9 @@ public static class ClipLibrary
         var aim = P().R(Spine1, 2f, -6f).R(Spine2, 0f, -4f).R(Head, 4f, 8f)
             .R(RightArm, -88f, -4f).R(RightForeArm, -4f).R(LeftArm, -78f, 28f).R(LeftForeArm, -42f);
         var kick = aim.Copy().R(Spine2, -7f, -4f).R(Head, -3f, 8f).R(RightArm, -108f, -4f).R(RightForeArm, -16f).R(LeftArm, -92f, 26f);
+        // Raised and held, the gun kicks as its shot leaves, 0.3 s in.
         return Pose.Clip(PlayerAttack03, 0.6f, WrapMode.Once,
-            (0f, rest), (0.06f, aim), (0.12f, kick), (0.25f, aim), (0.45f, aim.Copy().R(RightArm, -86f, -4f)), (0.6f, rest));
+            (0f, rest), (0.08f, aim), (0.28f, aim.Copy().R(RightArm, -86f, -4f)), (0.33f, kick), (0.45f, aim), (0.6f, rest));
     }
 
     static AnimationClip BuildPlayerAttack04()
