@@ -25,7 +25,11 @@ public abstract class ItemPickup : Component
     /// <summary>The item's effect, once, when it is taken.</summary>
     protected abstract void GiveEffect();
 
-    protected override void Start() => Destroy(Owner, Lifetime);
+    // A timer rather than a delayed destroy: the engine keeps the first destroy request of an
+    // object, and a taken item must go at once.
+    protected override void Start() => Invoke(nameof(Expire), Lifetime);
+
+    public void Expire() => Destroy(Owner);
 
     protected override void OnCollisionEnter(Collision collision)
     {
