@@ -1,3 +1,5 @@
+using Roadblade.Platform;
+
 namespace Roadblade.Content;
 
 /// <summary>The player's weapons and item pickups, and the repairable turret.</summary>
@@ -11,5 +13,6 @@ public static class CombatContent
         ItemTemplates.Register();
         TurretTemplates.Register();
         UI.LegacyHudContent.RegisterSprites();
+        Scenes.Register(WeaponsTestScene.Name, WeaponsTestScene.Build);
     }
 }

@@ -34,14 +34,43 @@ internal static class EnemyModels
         Templates.Register(ProjectileZombie.BurstPath, () => EnemyRemainsTemplates.Blast(EnemyCatalog.Get(EnemyKind.ExplodingZombie), "ZombieExplodeFx"));
     }
 
+    /// <summary>The enemy with its behaviour, as its template builds it.</summary>
     public static SceneObject Build(SceneObject root, EnemyDesign s)
+    {
+        Dress(root, s);
+        // Passed by, they leave the road and the live count like any enemy.
+        root.AddComponent<DestroyIfToTheLeft>().isEnemy = true;
+        var hitFx = Templates.Load(EnemyEffects.Sparks);
+        if (s.Kind != EnemyKind.AlienTurret)
+        {
+            var body = root.AddComponent<EnemySphere>();
+            body.EnemyType = s.Kind;
+            body._bloodFx = hitFx;
+            return root;
+        }
+        var head = root.Transform.Find("Head")!;
+        var rotate = head.Owner.AddComponent<Rotate>();
+        rotate.Vector = new Vector3(0f, TurretSpin, 0f);
+        // Still until the turret starts firing.
+        rotate.Enabled = false;
+        var turret = root.AddComponent<AlienTurret>();
+        turret._rotate = rotate;
+        turret._alienBallPos = head.Find("AlienBallPos");
+        turret._bloodFx = hitFx;
+        return root;
+    }
+
+    /// <summary>The model and its collider, without behaviour (the line-up shows it so).</summary>
+    public static void Dress(SceneObject root, EnemyDesign s)
     {
         var shell = new Material("Shell", s.Accent);
         var glow = new Material("Glow", s.Glow) { Emission = s.Glow };
         var dark = new Material("Dark", new Color(0.12f, 0.12f, 0.14f));
-        // Passed by, they leave the road and the live count like any enemy.
-        root.AddComponent<DestroyIfToTheLeft>().isEnemy = true;
-        if (s.Kind == EnemyKind.AlienTurret) return Turret(root, shell, glow, dark);
+        if (s.Kind == EnemyKind.AlienTurret)
+        {
+            DressTurret(root, shell, glow, dark);
+            return;
+        }
 
         var sphere = root.AddComponent<SphereCollider>();
         sphere.Radius = 0.6f;
@@ -63,13 +92,9 @@ internal static class EnemyModels
         // A faint glow on the road below shows that it floats.
         Primitives.Add(root, "Glow", Mesh.Cylinder, new Material("SphereGlow", s.Glow.WithAlpha(0.35f), transparent: true) { Emission = s.Glow * 0.6f, Unlit = true },
             new Vector3(0f, 0.03f, 0f), new Vector3(0.9f, 0.01f, 0.9f)).GetComponent<MeshRenderer>()!.CastShadows = false;
-        var body = root.AddComponent<EnemySphere>();
-        body.EnemyType = s.Kind;
-        body._bloodFx = Templates.Load(EnemyEffects.Sparks);
-        return root;
     }
 
-    static SceneObject Turret(SceneObject root, Material shell, Material glow, Material dark)
+    static void DressTurret(SceneObject root, Material shell, Material glow, Material dark)
     {
         var box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.9f, 0f);
@@ -83,16 +108,7 @@ internal static class EnemyModels
         Primitives.Add(head, "Fin", Mesh.Box, glow, new Vector3(0f, 0.32f, -0.1f), new Vector3(0.06f, 0.2f, 0.4f));
         foreach (var side in new[] { 1f, -1f })
             Primitives.Add(head, side > 0 ? "BarrelR" : "BarrelL", Mesh.Cylinder, dark, new Vector3(side * 0.28f, -0.05f, 0.55f), new Vector3(0.12f, 0.3f, 0.12f), new Vector3(90f, 0f, 0f));
-        var muzzle = Primitives.Pivot(head, "AlienBallPos", new Vector3(0f, 0f, 0.9f));
-        var rotate = head.AddComponent<Rotate>();
-        rotate.Vector = new Vector3(0f, TurretSpin, 0f);
-        // Still until the turret starts firing.
-        rotate.Enabled = false;
-        var turret = root.AddComponent<AlienTurret>();
-        turret._rotate = rotate;
-        turret._alienBallPos = muzzle.Transform;
-        turret._bloodFx = Templates.Load(EnemyEffects.Sparks);
-        return root;
+        Primitives.Pivot(head, "AlienBallPos", new Vector3(0f, 0f, 0.9f));
     }
 
     /// <summary>A green ball of energy that flies straight on and stings a player it passes through.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Content.Road;
 using Roadblade.Mission;
 using Roadblade.Platform;
 
@@ -26,7 +27,9 @@ public static class TurretTemplates
     static readonly Material DarkSteel = new("TurretDarkSteel", new Color(0.14f, 0.15f, 0.15f));
     static readonly Material Smoke = new("TurretSmoke", new Color(0.25f, 0.25f, 0.25f, 0.55f), transparent: true);
     static readonly Material Flash = new("TurretFlash", new Color(1f, 0.85f, 0.35f, 0.9f), transparent: true) { Emission = new Color(1f, 0.7f, 0.2f), Unlit = true };
-    static readonly Material FireRing = new("TurretFireRing", new Color(1f, 0.2f, 0.1f, 0.22f), transparent: true) { Emission = new Color(0.5f, 0.05f, 0f), Unlit = true };
+    static readonly Material FireRing = new("TurretFireRing", new Color(1f, 0.25f, 0.1f, 0.6f), transparent: true) { Emission = new Color(0.7f, 0.1f, 0f), Unlit = true };
+    static readonly Material FireFloor = new("TurretFireFloor", new Color(1f, 0.2f, 0.1f, 0.1f), transparent: true) { Unlit = true };
+    static Mesh? fireRingMesh;
     static readonly Material BarFrame = new("TurretBarFrame", new Color(0.08f, 0.08f, 0.1f, 0.85f), transparent: true) { Unlit = true };
     static readonly Material BarFill = new("TurretBarFill", new Color(0.3f, 0.95f, 0.35f)) { Emission = new Color(0.15f, 0.6f, 0.2f), Unlit = true };
     static readonly Material Arrow = new("TurretArrow", new Color(1f, 0.85f, 0.1f)) { Emission = new Color(0.6f, 0.45f, 0f) };
@@ -92,7 +95,10 @@ public static class TurretTemplates
         area.Radius = FireRadius;
         area.Center = new Vector3(0f, 1f, 0f);
         damage.AddComponent<TurretDamageArea>();
-        Primitives.Add(damage, "Ring", Mesh.Cylinder, FireRing, new Vector3(0f, 0.04f, 0f), new Vector3(FireRadius * 2f, 0.01f, FireRadius * 2f)).GetComponent<MeshRenderer>()!.CastShadows = false;
+        // Its edge as a glowing ring on the ground over a faint wash.
+        var ring = Primitives.Add(damage, "Ring", FireRingMesh(), FireRing, new Vector3(0f, 0.05f, 0f), Vector3.One).GetComponent<MeshRenderer>()!;
+        ring.CastShadows = false;
+        Primitives.Add(damage, "Wash", Mesh.Cylinder, FireFloor, new Vector3(0f, 0.04f, 0f), new Vector3(FireRadius * 2f, 0.005f, FireRadius * 2f)).GetComponent<MeshRenderer>()!.CastShadows = false;
 
         // The repair bar stands beside the turret facing the camera; its fill grows upward.
         var ui = Primitives.Pivot(root, "RepairUI", new Vector3(1.25f, 0.6f, -0.6f));
@@ -140,6 +146,23 @@ public static class TurretTemplates
         turret._repairAudio = sound;
         root.AddComponent<PlayLoopOnStart>();
         return root;
+    }
+
+    /// <summary>A flat ring, 0.35 m wide, along the fire area's edge.</summary>
+    static Mesh FireRingMesh()
+    {
+        if (fireRingMesh != null) return fireRingMesh;
+        var b = new MeshBuilder("TurretFireRing");
+        const int segments = 48;
+        float inner = FireRadius - 0.35f;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
+            b.Quad(d0 * inner, d0 * FireRadius, d1 * FireRadius, d1 * inner, Vector3.UnitY);
+        }
+        return fireRingMesh = b.Build()[0];
     }
 
     /// <summary>Starts the repair sound silent, so the turret only has to fade its volume.</summary>

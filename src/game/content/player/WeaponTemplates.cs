@@ -7,8 +7,8 @@ namespace Roadblade.Content;
 
 /// <summary>
 /// The weapons the player holds and the gun's bullet. Models are built in the weapon pivot's
-/// frame: +y out of the fist (where the equipped sword's blade points), +z along the forearm
-/// past the fingers (where a gun's barrel points). The single sword is the equipped blade with
+/// frame: +y out of the fist, ahead of a hanging arm, where the equipped sword's blade and the
+/// gun's barrel point; +z along the forearm past the fingers (down at the player's side). The single sword is the equipped blade with
 /// its trail; the dual sword adds a second, blue blade below the fist, the trail spanning both;
 /// the gun is a green energy blaster that hides the equipped blade while it is held.
 /// </summary>
@@ -61,15 +61,19 @@ public static class WeaponTemplates
     static SceneObject BuildGun()
     {
         var root = new SceneObject(GunPath) { Tag = csPlayerWeapon.WeaponTag };
-        // The grip sits in the fist; body and barrel ride on top of it, pointing along the forearm.
-        Primitives.Add(root, "Grip", Mesh.Box, GunGrip, new Vector3(0f, 0.02f, -0.02f), new Vector3(0.05f, 0.16f, 0.07f));
-        Primitives.Add(root, "Body", Mesh.Box, GunBody, new Vector3(0f, 0.14f, 0.08f), new Vector3(0.09f, 0.11f, 0.34f));
-        Primitives.Add(root, "Cell", Mesh.Box, GunGlow, new Vector3(0f, 0.205f, 0.06f), new Vector3(0.05f, 0.03f, 0.2f));
-        Primitives.Add(root, "Barrel", Mesh.Cylinder, GunBody, new Vector3(0f, 0.15f, 0.36f), new Vector3(0.06f, 0.12f, 0.06f), new Vector3(90f, 0f, 0f));
-        Primitives.Add(root, "Muzzle", Mesh.Cylinder, GunGlow, new Vector3(0f, 0.15f, 0.49f), new Vector3(0.08f, 0.02f, 0.08f), new Vector3(90f, 0f, 0f));
-        Primitives.Add(root, "SideGlowR", Mesh.Box, GunGlow, new Vector3(0.047f, 0.14f, 0.12f), new Vector3(0.006f, 0.025f, 0.18f));
-        Primitives.Add(root, "SideGlowL", Mesh.Box, GunGlow, new Vector3(-0.047f, 0.14f, 0.12f), new Vector3(0.006f, 0.025f, 0.18f));
-        Primitives.Pivot(root, csPlayerWeapon.BulletSpawnPointName, new Vector3(0f, 0.15f, 0.55f));
+        // Held like the sword, out of the fist: the barrel points ahead whether the arm hangs or
+        // aims (the gun clip bends the wrist). Its top faces -z, up at either pose. Big and
+        // glowing, so it reads at a glance.
+        Primitives.Add(root, "Grip", Mesh.Box, GunGrip, new Vector3(0f, 0.02f, 0.06f), new Vector3(0.07f, 0.09f, 0.2f));
+        Primitives.Add(root, "Body", Mesh.Box, GunBody, new Vector3(0f, 0.2f, -0.06f), new Vector3(0.14f, 0.5f, 0.16f));
+        Primitives.Add(root, "Cell", Mesh.Box, GunGlow, new Vector3(0f, 0.16f, -0.15f), new Vector3(0.08f, 0.3f, 0.05f));
+        Primitives.Add(root, "Scope", Mesh.Cylinder, GunGrip, new Vector3(0f, 0.3f, -0.18f), new Vector3(0.05f, 0.08f, 0.05f));
+        Primitives.Add(root, "Barrel", Mesh.Cylinder, GunBody, new Vector3(0f, 0.62f, -0.07f), new Vector3(0.09f, 0.2f, 0.09f));
+        Primitives.Add(root, "Coil", Mesh.Cylinder, GunGlow, new Vector3(0f, 0.56f, -0.07f), new Vector3(0.12f, 0.03f, 0.12f));
+        Primitives.Add(root, "Muzzle", Mesh.Cylinder, GunGlow, new Vector3(0f, 0.82f, -0.07f), new Vector3(0.12f, 0.025f, 0.12f));
+        Primitives.Add(root, "SideGlowR", Mesh.Box, GunGlow, new Vector3(0.072f, 0.22f, -0.06f), new Vector3(0.008f, 0.32f, 0.04f));
+        Primitives.Add(root, "SideGlowL", Mesh.Box, GunGlow, new Vector3(-0.072f, 0.22f, -0.06f), new Vector3(0.008f, 0.32f, 0.04f));
+        Primitives.Pivot(root, csPlayerWeapon.BulletSpawnPointName, new Vector3(0f, 0.9f, -0.07f));
         root.AddComponent<csWeaponGun>();
         root.AddComponent<HideHeldBlade>();
         return root;
