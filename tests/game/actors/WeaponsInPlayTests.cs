@@ -161,6 +161,11 @@ public sealed class WeaponsInPlayTests : MissionTest
         Run(0.5f);
         Assert.False(Gui.spriteSummon.ActiveSelf, "the summon sprite shows only for the first half second");
 
+        // A second boss-form item in the form gives its gold but no second form.
+        WalkInto(DropItem(csItemManager.ItemPlayerTransformPath));
+        Assert.Equal(40, manager.goldCount);
+        Assert.Same(form, SceneObject.Find("PlayerTransform"));
+
         // In the form Return is a range attack, landing 1.2 s later.
         manager.SpawnEnemy(EnemyKind.WhiteZombie, 1, Player.Position + new Vector3(2f, 0f, 0f));
         Run(0.5f);
