@@ -67,9 +67,17 @@ public abstract class ItemPickup : Component
         gui?.DisplayGoldCount(manager.goldCount);
     }
 
-    protected static csSoundManager? CameraSoundManager()
+    /// <summary>
+    /// What the gold and boss-form items share: the pickup sound on the main camera, then the
+    /// legacy gold on the HUD of the mission manager's object. Returns the mission manager.
+    /// </summary>
+    protected static csGameManager? SoundAndLegacyGold()
     {
         var main = Camera.Main;
-        return main != null ? main.GetComponent<csSoundManager>() : null;
+        var sound = main != null ? main.GetComponent<csSoundManager>() : null;
+        sound?.PlayGameSound(GameSoundType.ItemPickup);
+        var manager = SceneObject.FindFirst<csGameManager>();
+        AddLegacyGold(manager, manager != null ? manager.GetComponent<csGUI>() : null);
+        return manager;
     }
 }

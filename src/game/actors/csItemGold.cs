@@ -1,7 +1,3 @@
-using Roadblade.Mission;
-using Roadblade.Platform;
-using Roadblade.UI;
-
 namespace Roadblade.Actors;
 
 /// <summary>The legacy gold item: 20 on the mission manager's counter.</summary>
@@ -9,10 +5,5 @@ public class csItemGold : ItemPickup
 {
     protected override float LandingDelay => 2.5f;
 
-    protected override void GiveEffect()
-    {
-        CameraSoundManager()?.PlayGameSound(GameSoundType.ItemPickup);
-        var manager = SceneObject.FindFirst<csGameManager>();
-        AddLegacyGold(manager, manager != null ? manager.GetComponent<csGUI>() : null);
-    }
+    protected override void GiveEffect() => SoundAndLegacyGold();
 }

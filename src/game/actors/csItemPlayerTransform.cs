@@ -1,6 +1,4 @@
 using Roadblade.Mission;
-using Roadblade.Platform;
-using Roadblade.UI;
 
 namespace Roadblade.Actors;
 
@@ -11,9 +9,7 @@ public class csItemPlayerTransform : ItemPickup
 
     protected override void GiveEffect()
     {
-        CameraSoundManager()?.PlayGameSound(GameSoundType.ItemPickup);
-        var manager = SceneObject.FindFirst<csGameManager>();
-        AddLegacyGold(manager, manager != null ? manager.GetComponent<csGUI>() : null);
+        var manager = SoundAndLegacyGold();
         if (!csGameManager.bIsPlayerTransformation) manager?.PlayerTransformation();
     }
 }

@@ -12,15 +12,7 @@ public class csPlayerTransformation : Component
         if (anim == null) return;
         anim.WrapMode = WrapMode.Default;
         var settings = SceneObject.FindFirst<csSetting>();
-        if (settings != null)
-        {
-            anim.AddNamed(settings.bossStand01, csSetting.bossStand01Animation, WrapMode.Loop);
-            anim.AddNamed(settings.bossRun01, csSetting.bossRun01Animation, WrapMode.Loop);
-            anim.AddNamed(settings.bossAttack01, csSetting.bossAttack01Animation, WrapMode.Once);
-            anim.AddNamed(settings.bossAttack02, csSetting.bossAttack02Animation, WrapMode.Once);
-            anim.AddNamed(settings.bossDefeat, csSetting.bossDamageAnimation, WrapMode.Once);
-            anim.AddNamed(settings.bossDeath, csSetting.bossDeathAnimation, WrapMode.Once);
-        }
+        if (settings != null) anim.AddBossClips(settings, death: true);
         anim.PlayAutomatically = false;
         anim.PlayNamed(csSetting.bossStand01Animation);
     }
