@@ -22,7 +22,8 @@ public class ProjectileZombie : Component
 
     protected override void Update()
     {
-        if (burst || _renderer == null || !_renderer.IsVisible) return;
+        // A zombie killed first is a body: it does not burst after its death.
+        if (burst || Owner.CompareTag(csMonster.DeadBodyTag) || _renderer == null || !_renderer.IsVisible) return;
         _timer += Time.DeltaTime;
         if (_timer <= _maxTime) return;
         burst = true;

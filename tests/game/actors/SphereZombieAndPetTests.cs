@@ -78,6 +78,14 @@ public sealed class SphereZombieAndPetTests : PlayerTest
         Assert.NotNull(SceneObject.Find("ZombieExplodeFx"));
         Assert.Equal(0, GameModel.AliveEnemies);
         Assert.Empty(GameModel.Enemies);
+
+        // One killed before its fuse runs out dies as a body and bursts no more.
+        var bursts = Engine.Objects.Where(o => o.Name == "ZombieExplodeFx").ToHashSet();
+        var killed = Templates.Load(nameof(EnemyKind.ExplodingZombie))!.Instantiate(new Vector3(0f, 0f, 8f), Quaternion.Identity);
+        Step(100);
+        killed.GetComponent<csMonster>()!.MonsterLife(1000);
+        Step(100);
+        Assert.DoesNotContain(Engine.Objects, o => o.Name == "ZombieExplodeFx" && !bursts.Contains(o));
     }
 
     [Fact]
