@@ -21,6 +21,7 @@ public static class ContentRegistry
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
         EnemyContent.Register();
+        CombatContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
     }
