@@ -22,6 +22,7 @@ public static class ContentRegistry
         MissionPropTemplates.Register();
         OutroScenes.Register();
         EnemyContent.Register();
+        CombatContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
         UI.MissionHudContent.RegisterSprites();

@@ -70,8 +70,6 @@ public static class GameScene
         spawnCenter.Transform.Position = new Vector3(0f, 2f, 0f);
         var petPoint = new SceneObject("PetSpawnPoint");
         petPoint.Transform.Position = new Vector3(-1.5f, 0.5f, -1f);
-        var bullet = new SceneObject("BulletSpawnPosition");
-        bullet.Transform.Position = new Vector3(0.8f, 1.2f, 0f);
 
         var bossMaterial = new SceneObject("BossMaterial");
         var bossRenderer = bossMaterial.AddComponent<MeshRenderer>();
@@ -91,19 +89,13 @@ public static class GameScene
         RoadContent.CreateFirstRoadSegment(location);
         RoadContent.CreateFirstScenerySegment(location);
 
-        var hud = MissionHudContent.Build(manager);
-        gui.spriteSummon = Inactive("SpriteSummon", hud);
+        MissionHudContent.Build(manager);
 
         manager.cameraStart = cameraStart.Transform;
         manager.cameraOrigin = cameraOrigin.Transform;
         manager._cameraMinZ = cameraMinZ.Transform;
         manager._borders = border.Transform;
-    }
 
-    static SceneObject Inactive(string name, SceneObject parent)
-    {
-        var o = new SceneObject(name, parent);
-        o.SetActive(false);
-        return o;
+        LegacyHudContent.AddTo(managerObject);
     }
 }
