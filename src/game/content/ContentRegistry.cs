@@ -20,9 +20,11 @@ public static class ContentRegistry
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
+        OutroScenes.Register();
         EnemyContent.Register();
         CombatContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
+        UI.MissionHudContent.RegisterSprites();
     }
 }

@@ -13,6 +13,9 @@ public static class EnglishStrings
         ["ZONE_2_NAME"] = "Cyber Metropolis",
         ["ZONE_3_NAME"] = "Wasteland",
 
+        // Units shown with amounts ("12.50 KG").
+        ["KG"] = "KG",
+
         // Objective verbs: verb, target, noun ("Kill 33 raiders").
         ["KILL"] = "Kill",
         ["FIX"] = "Fix",
