@@ -101,12 +101,13 @@ public static class GameHost
             DrawFromFrame = options.Screenshot != null ? shotFrame - ScreenshotWarmFrames : 0,
             Audio = options.Screenshot == null,
             VerboseNativeLog = options.Verbose,
+            BeforeFrame = options.Keys == null ? null : options.Keys.Apply,
         }, () => Start(options, scene, headless: false));
 
     /// <summary>Starts the engine and loads the first scene of a run with these options (in a window once it is open).</summary>
     public static void Start(LaunchOptions options, string scene, bool headless)
     {
-        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = headless });
+        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = headless, Editor = options.Dev });
         Engine.LoadSceneNow(StartScene(options, scene));
     }
 
@@ -115,7 +116,14 @@ public static class GameHost
         Start(options, scene, headless: true);
         try
         {
-            Engine.RunFrames(options.Frames ?? int.MaxValue);
+            if (options.Keys == null) Engine.RunFrames(options.Frames ?? int.MaxValue);
+            else
+                for (int frame = 0; frame < (options.Frames ?? int.MaxValue) && !App.QuitRequested; frame++)
+                {
+                    Input.ReleaseAllKeys();
+                    options.Keys.Apply(frame);
+                    Engine.Step(1f / 60f);
+                }
         }
         finally
         {

@@ -11,6 +11,8 @@ public static class ContentRegistry
         Scenes.Register(MapStandInScene.Name, MapStandInScene.Build);
         Scenes.Register(GameScene.Name, GameScene.Build);
         Scenes.Register(UiTestScene.Name, UiTestScene.Build);
+        Scenes.Register(Services.ServicesTestScene.Name, Services.ServicesTestScene.Build);
+        Scenes.Register(Services.ServicesTestScene.AdName, Services.ServicesTestScene.BuildWithAd);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
         Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
         PlayerTemplates.Register();
@@ -18,8 +20,11 @@ public static class ContentRegistry
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
+        OutroScenes.Register();
         EnemyContent.Register();
+        CombatContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
+        UI.MissionHudContent.RegisterSprites();
     }
 }

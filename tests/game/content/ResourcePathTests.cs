@@ -53,6 +53,12 @@ public sealed class ResourcePathTests : EngineTest
         yield return (csPlayerAttack.CyberEffectPath, Kind.Template, nameof(csPlayerAttack));
         yield return (EnemyDrops.GoldCoinsPath, Kind.Template, nameof(EnemyDrops));
         yield return (PlayerTemplates.PlayerBloodFxPath, Kind.Template, "the player");
+        foreach (var weapon in csSetting.playerWeaponList) yield return (weapon, Kind.Template, nameof(csPlayerWeapon));
+        yield return (csPlayerWeapon.BulletPath, Kind.Template, nameof(csPlayerWeapon));
+        yield return (ProjectileZombie.BurstPath, Kind.Template, nameof(ProjectileZombie));
+        yield return (AlienTurret.EnergyBallPath, Kind.Template, nameof(AlienTurret));
+        foreach (var p in new[] { csItemManager.ItemWeaponPath, csItemManager.ItemPlayerTransformPath, csItemManager.ItemGoldPath })
+            yield return (p, Kind.Template, nameof(csItemManager));
 
         foreach (var names in RoadSegmentTable.SegmentNames!.Values)
             foreach (var n in names) yield return (RoadSegmentTable.PathPrefix + n, Kind.Template, nameof(RoadSegmentTable));
@@ -81,7 +87,8 @@ public sealed class ResourcePathTests : EngineTest
         yield return (ObjectiveIconSprites.CheckMarkSprite, Kind.Sprite, "the objective icons");
         yield return (ObjectiveIconSprites.FailedMarkSprite, Kind.Sprite, "the objective icons");
 
-        foreach (var scene in new[] { "Map", GameScene.Name, "Outro0" }) yield return (scene, Kind.Scene, manager);
+        foreach (var scene in new[] { "Map", GameScene.Name, OutroScenes.Outro0 }) yield return (scene, Kind.Scene, manager);
+        foreach (var scene in new[] { OutroScenes.Outro1, OutroScenes.Outro2 }) yield return (scene, Kind.Scene, "the ending's scenes");
     }
 
     static bool Resolves(string path, Kind kind) => kind switch
@@ -96,7 +103,7 @@ public sealed class ResourcePathTests : EngineTest
     {
         var named = Named().ToList();
         Assert.True(named.Count > 300, $"only {named.Count} paths: the table lost its rows");
-        var gaps = KnownGaps.Templates.Concat(KnownGaps.Scenes).ToHashSet();
+        var gaps = KnownGaps.Templates.ToHashSet();
         var missing = named.Where(p => !Resolves(p.Path, p.Kind) && !gaps.Contains(p.Path))
             .Select(p => $"{p.Kind} \"{p.Path}\" (named by {p.NamedBy})").Distinct().ToList();
         Assert.True(missing.Count == 0, "nothing under:\n" + string.Join("\n", missing));

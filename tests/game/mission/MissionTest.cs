@@ -14,7 +14,6 @@ public abstract class MissionTest : StateTest
     protected MissionTest()
     {
         GameHost.RegisterContent();
-        csGameManager.bIsPlayerTransformation = false;
     }
 
     /// <summary>Error lines so far that the test does not expect (the known gaps are expected by every test).</summary>
@@ -23,7 +22,6 @@ public abstract class MissionTest : StateTest
     public override void Dispose()
     {
         Input.ReleaseAllKeys();
-        csGameManager.bIsPlayerTransformation = false;
         base.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.Services;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.State;
@@ -22,6 +23,7 @@ public abstract class StateTest : EngineTest
         CustomizationDatabase.ResetForTests();
         csSetting.ResetForTests();
         Localization.Reset();
+        InterstitialIntegration.ResetForTests();
     }
 
     protected static void UseEnglish() => Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
