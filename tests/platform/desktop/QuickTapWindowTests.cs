@@ -14,8 +14,9 @@ public sealed class QuickTapWindowTests : EngineTest
     const string Title = "Roadblade quick taps";
 
     /// <summary>
-    /// Runs the window until <paramref name="done"/> holds or 10 s after the taps; the taps are
-    /// sent from another thread once the scene has run half a second, as a player's would come.
+    /// Runs the window until <paramref name="done"/> (asked every frame) holds, or 10 s after the
+    /// taps; the taps are sent from another thread once the scene has run half a second, as a
+    /// player's would come.
     /// </summary>
     static void RunWithTaps(Action start, Action taps, Func<bool> done)
     {
@@ -57,24 +58,46 @@ public sealed class QuickTapWindowTests : EngineTest
         {
             float now = Time.UnscaledTimeSinceStart;
             if (now - started > 0.5f) ready.Set();
+            // Asked every frame: the taps may wait on what it sees.
+            bool finished = done();
             if (!sent.IsSet) return;
             if (sentAt < 0f) sentAt = now;
-            if (done() || now - sentAt > 10f) App.Quit();
+            if (finished || now - sentAt > 10f) App.Quit();
         }
     }
 
     [WindowFact("xdotool")]
-    public void AQuickTapOfEscapePausesTheMission()
+    public void AQuickTapOfEscapePausesTheMissionAndAQuickClickOnResumeGoesOn()
     {
         GameHost.RegisterContent();
         var options = LaunchOptions.Parse(new[] { "--location", "0", "0", "--seed", "1", "--data-dir", DataDir }, out _)!;
-        bool paused = false;
+        bool paused = false, resumed = false;
+        float pausedAt = -1f;
+        int x = 0, y = 0;
+        using var resumeShown = new ManualResetEventSlim();
         RunWithTaps(
             () => GameHost.Start(options, GameHost.DefaultScene, headless: false),
-            () => Xdo.TapKey(Title, "Escape"),
-            () => paused = Scenes.ActiveName == GameScene.Name && Time.TimeScale == 0f);
+            () =>
+            {
+                Xdo.TapKey(Title, "Escape");
+                if (resumeShown.Wait(TimeSpan.FromSeconds(10))) Xdo.Click(Title, x, y);
+            },
+            () =>
+            {
+                float now = Time.UnscaledTimeSinceStart;
+                if (!paused && Scenes.ActiveName == GameScene.Name && Time.TimeScale == 0f) (paused, pausedAt) = (true, now);
+                // Once the pause panel has settled, the Resume button's centre in window pixels from the top-left.
+                if (paused && !resumeShown.IsSet && now - pausedAt > 0.5f && SceneObject.Find("ResumeButton") is { } button)
+                {
+                    var rect = button.GetComponent<RectTransform>()!.ScreenRect;
+                    (x, y) = ((int)(rect.X + rect.Width / 2), Screen.Height - (int)(rect.Y + rect.Height / 2));
+                    resumeShown.Set();
+                }
+                if (resumeShown.IsSet && Time.TimeScale == 1f) resumed = true;
+                return resumed;
+            });
         Assert.True(paused, "a quick tap of Escape did not pause the mission");
-        Time.TimeScale = 1f;
+        Assert.True(resumed, $"a quick click on Resume at ({x}, {y}) did not resume it");
     }
 
     [WindowFact("xdotool")]
