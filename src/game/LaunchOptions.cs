@@ -11,7 +11,7 @@ public sealed class LaunchOptions
     public int Seed { get; private set; } = Environment.TickCount;
     public string DataDir { get; private set; } = DefaultDataDir();
     public bool Verbose { get; private set; }
-    /// <summary>Zone and location index that a mission started with --scene Game plays.</summary>
+    /// <summary>Zone and location index of a mission started through the map at once, into --scene (default "Game").</summary>
     public (int Zone, int Location)? Location { get; private set; }
     public int Objective { get; private set; }
     /// <summary>Save a PNG of frame <see cref="Frames"/> (default 60) there and quit.</summary>

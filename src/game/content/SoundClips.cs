@@ -77,4 +77,15 @@ public static class SoundClips
 
     public static AudioClip Button(int variant = 0) => Get("Button", variant, static (p, _) =>
         Envelope(Tone(660f * p, 0.06f, Waveform.Sine, 0.5f), 0.003f, 0.02f, 0.5f, 0.03f));
+
+    /// <summary>A rising four-note fanfare: a zone opens.</summary>
+    public static AudioClip Unlock(int variant = 0) => Get("Unlock", variant, static (p, _) =>
+        Concat(Envelope(Tone(523f * p, 0.1f, Waveform.Triangle, 0.45f), 0.005f, 0.03f, 0.7f, 0.03f),
+            Envelope(Tone(659f * p, 0.1f, Waveform.Triangle, 0.45f), 0.005f, 0.03f, 0.7f, 0.03f),
+            Envelope(Tone(784f * p, 0.1f, Waveform.Triangle, 0.45f), 0.005f, 0.03f, 0.7f, 0.03f),
+            Envelope(Tone(1047f * p, 0.35f, Waveform.Triangle, 0.5f), 0.005f, 0.05f, 0.7f, 0.2f)));
+
+    /// <summary>A bright shimmer: an item is bought.</summary>
+    public static AudioClip Upgrade(int variant = 0) => Get("Upgrade", variant, static (p, _) =>
+        Envelope(Mix(Sweep(600f * p, 1500f * p, 0.45f, Waveform.Sine, 0.4f), Tone(1200f * p, 0.45f, Waveform.Triangle, 0.2f)), 0.01f, 0.1f, 0.6f, 0.25f));
 }
