@@ -17,15 +17,8 @@ public static class CharacterSelectScene
     public static void Build(Scene scene)
     {
         Input.VirtualStickWanted = false;
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 1.4f, -4.2f);
-        camera.Transform.Rotation = MathX.Euler(6f, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.ClearMode = CameraClear.SkyGradient;
-        cam.FieldOfView = 45f;
-        var light = new SceneObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(40f, -30f, 0f);
-        light.AddComponent<Light>();
+        SceneKit.MainCamera(new Vector3(0f, 1.4f, -4.2f), new Vector3(6f, 0f, 0f), fieldOfView: 45f);
+        SceneKit.Sun(new Vector3(40f, -30f, 0f));
         Primitives.Add(new SceneObject("Stage"), "Floor", Mesh.Cylinder, new Material("Stage", new Color(0.32f, 0.33f, 0.38f)),
             new Vector3(0f, -0.05f, 0f), new Vector3(2.4f, 0.05f, 2.4f));
 

@@ -11,29 +11,11 @@ namespace Roadblade.UI;
 /// three stars (new-UI flag off) or the icons of the location's three objectives (flag on), each
 /// icon then a button of its own, blue with a check mark once its objective is done.
 /// </summary>
-public class LocationButton : Component
+public class LocationButton : LocationButtonBase
 {
     public const string CheckMarkPath = "MenuMap/CheckMark";
 
-    public MapScreenController? _mapScreenController;
-    public int _locationIndex;
-    public int _zoneIndex;
-    public SceneObject? _lockImage;
-    public SceneObject? _stars;
-    bool _isLocked = true;
-    public Sprite? _starFull;
-    public Sprite? _starEmpty;
-    public Image[] _missionStars = Array.Empty<Image>();
-
-    public bool IsLocked => _isLocked;
-
-    protected override void Start()
-    {
-        _mapScreenController = MapScreenController.Instance;
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _isLocked = LocationDatabase.IsLocationLocked(_zoneIndex, _locationIndex);
         Log.Debug(string.Create(CultureInfo.InvariantCulture,
@@ -41,7 +23,7 @@ public class LocationButton : Component
         SetLocationLocked(_isLocked);
     }
 
-    public void SetLocationLocked(bool locked)
+    public override void SetLocationLocked(bool locked)
     {
         _lockImage?.SetActive(false);
         _stars?.SetActive(false);
@@ -94,13 +76,6 @@ public class LocationButton : Component
             }
             icon.Color = new Color(1f, 1f, 1f, 0.5f);
         }
-    }
-
-    /// <summary>The press on the button of this object (new-UI flag off).</summary>
-    public void OnPress()
-    {
-        if (LocationDatabase.IsZoneLocked(_zoneIndex)) return;
-        _mapScreenController?.OnPressLocationButton(_zoneIndex, _locationIndex);
     }
 
     /// <summary>A press on one objective icon.</summary>

@@ -6,33 +6,15 @@ using Roadblade.State;
 namespace Roadblade.UI;
 
 /// <summary>A simpler location button: it always shows the plain objective icons, which are not buttons.</summary>
-public class LocationButtonNew : Component
+public class LocationButtonNew : LocationButtonBase
 {
-    public MapScreenController? _mapScreenController;
-    public int _locationIndex;
-    public int _zoneIndex;
-    public SceneObject? _lockImage;
-    public SceneObject? _stars;
-    bool _isLocked = true;
-    public Sprite? _starFull;
-    public Sprite? _starEmpty;
-    public Image[] _missionStars = Array.Empty<Image>();
-
-    public bool IsLocked => _isLocked;
-
-    protected override void Start()
-    {
-        _mapScreenController = MapScreenController.Instance;
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _isLocked = LocationDatabase.IsLocationLocked(_zoneIndex, _locationIndex);
         SetLocationLocked(_isLocked);
     }
 
-    public void SetLocationLocked(bool locked)
+    public override void SetLocationLocked(bool locked)
     {
         _lockImage?.SetActive(false);
         _stars?.SetActive(false);
@@ -52,11 +34,5 @@ public class LocationButtonNew : Component
             Log.Debug(path);
             _missionStars[i].Sprite = Sprites.Load(path);
         }
-    }
-
-    public void OnPress()
-    {
-        if (LocationDatabase.IsZoneLocked(_zoneIndex)) return;
-        _mapScreenController?.OnPressLocationButton(_zoneIndex, _locationIndex);
     }
 }

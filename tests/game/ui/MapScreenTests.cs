@@ -46,6 +46,7 @@ public sealed class MapScreenTests : MenuTest
         Seconds(1.1f);
         Assert.Equal("Game", Scenes.ActiveName);
         Assert.Equal((5 * 20, 2), (GameModel.MaxArmor, GameModel.SwordLevel));
+        Assert.True(Input.VirtualStickWanted);
 
         var location = GameModel.CurrentLocation!;
         Assert.Equal((0, 3), (location.ZoneIndex, location.LocationIndex));
@@ -95,7 +96,11 @@ public sealed class MapScreenTests : MenuTest
             Assert.Equal(i > 0, !Shown(LocationButtonOf(i).Owner));
             Assert.Equal(i > 0, Shown(LocationButtonOf(i)._lockImage));
         }
-        Assert.False(Shown(Find("FadeCanvas").Transform.Find("Fade")?.Owner));
+        Assert.False(Shown(Find("FadeCanvas/Fade")));
+        // The menus take no on-screen stick, and a closed panel stays unseen when the zone closes it.
+        Assert.False(Input.VirtualStickWanted);
+        Step(5);
+        Assert.Equal(0f, Find("MapUI/ObjectivesPanel").GetComponent<CanvasGroup>()!.Alpha);
 
         // Every start sends its event again; the service starts once and the launch counts once a process.
         OpenMap();

@@ -27,12 +27,12 @@ public static class ObjectiveIconSprites
         foreach (var kind in Enum.GetValues<ObjectiveKind>())
         {
             var k = kind;
-            Sprites.Register(PathOf(k), () => Draw(k, ring: new Color(1f, 1f, 1f)));
-            Sprites.Register(BluePathOf(k), () => Draw(k, ring: new Color(0.2f, 0.45f, 0.95f)));
+            Sprites.RegisterOnce(PathOf(k), () => Draw(k, ring: new Color(1f, 1f, 1f)));
+            Sprites.RegisterOnce(BluePathOf(k), () => Draw(k, ring: new Color(0.2f, 0.45f, 0.95f)));
         }
-        Sprites.Register(CheckMarkSprite, () => Sprite.Polygon("CheckMark", 64, 64, new Color(0.2f, 0.78f, 0.3f),
+        Sprites.RegisterOnce(CheckMarkSprite, () => Sprite.Polygon("CheckMark", 64, 64, new Color(0.2f, 0.78f, 0.3f),
             (0.08f, 0.52f), (0.24f, 0.36f), (0.42f, 0.54f), (0.8f, 0.12f), (0.94f, 0.28f), (0.42f, 0.86f)));
-        Sprites.Register(FailedMarkSprite, () => Sprite.Polygon("FailedMark", 64, 64, new Color(0.88f, 0.2f, 0.18f),
+        Sprites.RegisterOnce(FailedMarkSprite, () => Sprite.Polygon("FailedMark", 64, 64, new Color(0.88f, 0.2f, 0.18f),
             (0.12f, 0.24f), (0.24f, 0.12f), (0.5f, 0.38f), (0.76f, 0.12f), (0.88f, 0.24f), (0.62f, 0.5f),
             (0.88f, 0.76f), (0.76f, 0.88f), (0.5f, 0.62f), (0.24f, 0.88f), (0.12f, 0.76f), (0.38f, 0.5f)));
     }

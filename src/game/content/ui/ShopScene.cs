@@ -37,7 +37,7 @@ public static class ShopScene
     static Vector2 RowPosition(int row) => new(0f, 300f - 200f * row);
 
     public static void RegisterSprites() =>
-        Sprites.Register(CoinSprite, () => Sprite.FromFunction("Coin", 64, 64, (u, v) =>
+        Sprites.RegisterOnce(CoinSprite, () => Sprite.FromFunction("Coin", 64, 64, (u, v) =>
         {
             float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
             return d > 0.48f ? null : d > 0.38f ? new Color(0.78f, 0.55f, 0.08f) : new Color(1f, 0.8f, 0.2f);
@@ -46,15 +46,8 @@ public static class ShopScene
     public static void Build(Scene scene)
     {
         Input.VirtualStickWanted = false;
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 1.45f, -4.8f);
-        cameraObject.Transform.Rotation = MathX.Euler(6f, 0f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearMode = CameraClear.SkyGradient;
-        camera.FieldOfView = 40f;
-        var light = new SceneObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(40f, 25f, 0f);
-        light.AddComponent<Light>().Intensity = 1.1f;
+        SceneKit.MainCamera(new Vector3(0f, 1.45f, -4.8f), new Vector3(6f, 0f, 0f), fieldOfView: 40f);
+        SceneKit.Sun(new Vector3(40f, 25f, 0f), intensity: 1.1f);
         // A mission's lighting outlives its scene; the shop is lit as a clear day.
         RenderSettings.Fog = false;
         RenderSettings.AmbientColor = new Color(0.55f, 0.55f, 0.6f);

@@ -25,9 +25,9 @@ public static class UiKit
     /// <summary>The kit's own sprites; white so an image's colour tints them.</summary>
     public static void RegisterSprites()
     {
-        Sprites.Register(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
-        Sprites.Register(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
-        Sprites.Register(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
+        Sprites.RegisterOnce(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
+        Sprites.RegisterOnce(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
+        Sprites.RegisterOnce(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
     }
 
     /// <summary>A screen-space canvas drawn above those of lower sort order.</summary>
