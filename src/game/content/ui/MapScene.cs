@@ -82,12 +82,12 @@ public static class MapScene
 
     static void BuildTopBar(Canvas ui, MapScreenController map)
     {
-        var bar = UiKit.Image(ui, "TopBar", new Vector2(0f, -80f), new Vector2(1000f, 124f), UiKit.Shade, UiKit.ButtonSprite, Top);
+        var bar = UiKit.Image(ui, "TopBar", new Vector2(0f, -80f), new Vector2(900f, 124f), UiKit.Shade, UiKit.ButtonSprite, Top);
         bar.RaycastTarget = true;
-        map._textZoneName = UiKit.Text(bar, "ZoneName", "", 62f, Vector2.Zero, new Vector2(700f, 110f), TextAlignment.MiddleCenter, Color.White);
-        var previous = UiKit.Button(bar, "ButtonPreviousZone", "<", new Vector2(-430f, 0f), new Vector2(110f, 96f), UiKit.Action, 64f);
+        map._textZoneName = UiKit.Text(bar, "ZoneName", "", 62f, Vector2.Zero, new Vector2(640f, 110f), TextAlignment.MiddleCenter, Color.White);
+        var previous = UiKit.Button(bar, "ButtonPreviousZone", "<", new Vector2(-385f, 0f), new Vector2(110f, 96f), UiKit.Action, 64f);
         previous.OnClick.Bind(map.OnButtonPreviousZone);
-        var next = UiKit.Button(bar, "ButtonNextZone", ">", new Vector2(430f, 0f), new Vector2(110f, 96f), UiKit.Action, 64f);
+        var next = UiKit.Button(bar, "ButtonNextZone", ">", new Vector2(385f, 0f), new Vector2(110f, 96f), UiKit.Action, 64f);
         next.OnClick.Bind(map.OnButtonNextZone);
 
         var stars = UiKit.Image(ui, "StarCount", new Vector2(-190f, -80f), new Vector2(300f, 110f), UiKit.Shade, UiKit.ButtonSprite, new Vector2(1f, 1f));

@@ -70,6 +70,8 @@ public static class ShopScene
         shop._buttonSound = sound;
 
         var ui = UiKit.Canvas("ShopUI", 10);
+        // The rows fill the height: laid out to it, so no window shape stacks the buttons on them.
+        ui.MatchWidthOrHeight = 1f;
         var group = ui.Owner.AddComponent<CanvasGroup>();
 
         var gold = UiKit.Image(ui, "Gold", new Vector2(240f, -80f), new Vector2(400f, 110f), UiKit.Shade, UiKit.ButtonSprite, new Vector2(0f, 1f));
@@ -154,6 +156,8 @@ public static class ShopScene
     static void BuildTutorialOverlays(CharacterCustomizationTutorial tutorial)
     {
         var canvas = UiKit.Canvas("TutorialCanvas", 20);
+        // Laid out as the shop's canvas is, so the copies land on the originals.
+        canvas.MatchWidthOrHeight = 1f;
         var block = UiKit.Cover(canvas, "OverlayBlockInteraction", Color.Clear);
         tutorial._tutorialOverlayBlockInteraction = block.Owner;
 
@@ -163,9 +167,10 @@ public static class ShopScene
             "Buy it with your gold", tutorial.OnClickBuyHelmet);
 
         var fight = UiKit.Stretched(canvas, "OverlayFight");
-        var arrow = UiKit.Image(fight, "Arrow", new Vector2(-230f, 250f), new Vector2(90f, 90f), UiKit.Accent, ArrowSprite, new Vector2(1f, 0f));
+        var right = new Vector2(1f, 0f);
+        var arrow = UiKit.Image(fight, "Arrow", new Vector2(-470f, 90f), new Vector2(90f, 90f), UiKit.Accent, ZoneMaps.ArrowRightSprite, right);
         arrow.RaycastTarget = false;
-        var label = UiKit.Image(fight, "Label", new Vector2(-300f, 360f), new Vector2(520f, 86f), UiKit.Shade, UiKit.ButtonSprite, new Vector2(1f, 0f));
+        var label = UiKit.Image(fight, "Label", new Vector2(-790f, 90f), new Vector2(520f, 86f), UiKit.Ink, UiKit.ButtonSprite, right);
         label.RaycastTarget = false;
         UiKit.Text(label, "Text", "Now go and fight!", 46f, Vector2.Zero, new Vector2(500f, 80f), TextAlignment.MiddleCenter, Color.White);
         tutorial._tutorialOverlayFight = fight.Owner;
