@@ -74,7 +74,7 @@ public static class GameHost
             VerboseNativeLog = options.Verbose,
         }, () =>
         {
-            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false });
+            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false, Editor = options.Dev });
             Engine.LoadSceneNow(StartScene(options, scene));
         });
         return 0;
@@ -82,7 +82,7 @@ public static class GameHost
 
     static int RunHeadless(LaunchOptions options, string scene)
     {
-        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true });
+        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true, Editor = options.Dev });
         Engine.LoadSceneNow(StartScene(options, scene));
         try
         {

@@ -13,6 +13,8 @@ public static class ContentRegistry
         Scenes.Register(CharacterSelectScene.Name, CharacterSelectScene.Build);
         Scenes.Register(GameScene.Name, GameScene.Build);
         Scenes.Register(UiTestScene.Name, UiTestScene.Build);
+        Scenes.Register(Services.ServicesTestScene.Name, Services.ServicesTestScene.Build);
+        Scenes.Register(Services.ServicesTestScene.AdName, Services.ServicesTestScene.BuildWithAd);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
         Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
         PlayerTemplates.Register();

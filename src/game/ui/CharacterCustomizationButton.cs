@@ -93,7 +93,7 @@ public class CharacterCustomizationButton : Component
         {
             GameModel.SetGold(gold - cost);
             CustomizationDatabase.SetPurchased(_type, _index);
-            AnalyticsEvents.LogEvent("Purchased " + _type + " " + (_percent?.Text ?? ""));
+            AnalyticsEvents.LogPurchase(_type, _index);
             var shop = CharacterCustomizationController.Instance;
             shop?.RefreshGold();
             shop?.ShowUpgradeLight();

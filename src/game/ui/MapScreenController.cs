@@ -239,8 +239,7 @@ public class MapScreenController : Component
         if (_selectedLocation == null) return;
         GameModel.ActiveObjectiveIndex = _selectedLocation.GetStartObjectiveIndex();
 
-        var text = string.Create(CultureInfo.InvariantCulture,
-            $"OnPressLocationButton zone={zone}, location index ={location}, objectiveIndex = {objective}");
+        var text = AnalyticsEvents.ObjectivePressName(zone, location, objective);
         Log.Debug(text);
         AnalyticsEvents.LogEvent(text);
 

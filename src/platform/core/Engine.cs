@@ -63,6 +63,7 @@ public static class Engine
         activeScene = new Scene("");
         persistentScene = new Scene("(persistent)");
         Prefs.Open(options.DataFolder);
+        ServiceStandIns.Reset(options);
         systems = BuiltInSystems.Create();
         IsInitialized = true;
     }

@@ -24,7 +24,7 @@ public abstract class StateTest : EngineTest
         csSetting.ResetForTests();
         Localization.Reset();
         Roadblade.Services.AnalyticsEvents.ResetForTests();
-        Analytics.Reset();
+        Roadblade.Services.InterstitialIntegration.ResetForTests();
         Roadblade.UI.MapScreenController.ResetForTests();
     }
 

@@ -76,8 +76,9 @@ public sealed class MapScreenTests : MenuTest
     [Fact]
     public void TheGameOpensOnTheMapWhichSetsTheProcessUpAndSendsItsEvents()
     {
+        FirstStart();
         var map = OpenMap();
-        Assert.Equal(new[] { "NEW_UI Loaded Map Screen", "NEW_UI Started App" }, Analytics.Recent);
+        Assert.Equal(new[] { "NEW_UI Loaded Map Screen", "NEW_UI Started App", "NEW_UI OnClickAcceptStartPolicy" }, Analytics.Recent);
         Assert.True(Analytics.IsStarted);
         Assert.Equal(1, GameModel.GetAppLaunchCount());
         Assert.True(GameModel.IsNewUi());
@@ -104,7 +105,7 @@ public sealed class MapScreenTests : MenuTest
 
         // Every start sends its event again; the service starts once and the launch counts once a process.
         OpenMap();
-        Assert.Equal(new[] { "NEW_UI Loaded Map Screen", "NEW_UI Started App", "NEW_UI Loaded Map Screen" }, Analytics.Recent);
+        Assert.Equal(new[] { "NEW_UI Loaded Map Screen", "NEW_UI Started App", "NEW_UI OnClickAcceptStartPolicy", "NEW_UI Loaded Map Screen" }, Analytics.Recent);
         Assert.Equal(1, GameModel.GetAppLaunchCount());
         Restart();
         OpenMap();
@@ -114,11 +115,15 @@ public sealed class MapScreenTests : MenuTest
     [Fact]
     public void PressingAnObjectiveOpensItsPanelAndTheFirstMissionsGoStraightIntoTheGame()
     {
+        FirstStart();
         var map = OpenMap();
+        var banner = Find("MapScreen/Services/ServicesCanvas/PrivacyPolicy/Banner");
+        Assert.True(Shown(banner));
         var pointer = Find("MapZone0/TutorialArrowFirstMission");
         var icon = Icon(0, 2);
         Press(icon);
         Assert.False(pointer.IsAlive());
+        Assert.False(Shown(banner));
         Assert.True(GameModel.IsFirstMissionPressed());
         AssertNear(icon.Transform.Position, map.SelectCircle!.Position);
         Assert.Equal("Collect 0.5 kg of gold", TextOf("MapUI/ObjectivePanel/Objective/Text"));
@@ -339,6 +344,16 @@ public sealed class MapScreenTests : MenuTest
     {
         public NotificationWindow? Window;
         protected override void Start() => Window!.ShowNotification("asked early");
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void AStoredZoneOutsideTheMapOpensTheFirstZone(int stored)
+    {
+        GameModel.SetLastPlayedZone(stored);
+        Assert.Equal(0, OpenMap().CurrentZone);
+        Assert.Equal("Old Kingdom", TextOf("MapUI/TopBar/ZoneName"));
     }
 
     [Fact]

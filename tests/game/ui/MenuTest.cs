@@ -15,7 +15,22 @@ namespace Roadblade.Tests.Game.UI;
 /// </summary>
 public abstract class MenuTest : StateTest
 {
-    protected MenuTest() => GameHost.RegisterContent();
+    public const string ConsentPath = "MapScreen/Services/ServicesCanvas/PrivacyPolicy/StartPolicy";
+
+    /// <summary>A player who accepted the privacy policy at an earlier start; <see cref="FirstStart"/> makes him new.</summary>
+    protected MenuTest()
+    {
+        GameHost.RegisterContent();
+        Roadblade.Services.PrivacyPolicy.SetAgreedStartPolicy(1);
+        Prefs.Save();
+    }
+
+    /// <summary>The game has never been started with this data folder: the consent panel comes first.</summary>
+    protected static void FirstStart()
+    {
+        Prefs.DeleteKey(Roadblade.Services.PrivacyPolicy.AgreedStartPolicyKey);
+        Prefs.Save();
+    }
 
     public override void Dispose()
     {
@@ -24,12 +39,23 @@ public abstract class MenuTest : StateTest
         base.Dispose();
     }
 
-    /// <summary>Opens the map as the game does at launch and runs its first frame.</summary>
+    /// <summary>
+    /// Opens the map as the game does at launch and runs its first frame; on a first start the
+    /// player then ticks the consent panel's box and accepts it, as he must before anything else.
+    /// </summary>
     protected static MapScreenController OpenMap()
     {
         Engine.LoadSceneNow(MapScene.Name);
         Step();
         Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        if (!Roadblade.Services.PrivacyPolicy.HasAgreedStartPolicy())
+        {
+            Seconds(0.25f);
+            Assert.True(Shown(Find(ConsentPath)), "the consent panel of a first start did not come up");
+            Press(ConsentPath + "/Panel/CheckBox");
+            Press(ConsentPath + "/Panel/ButtonAccept");
+            Assert.False(Shown(Find(ConsentPath)));
+        }
         return MapScreenController.Instance!;
     }
 

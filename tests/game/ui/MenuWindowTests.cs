@@ -11,6 +11,8 @@ public sealed class MenuWindowTests : EngineTest
     /// <summary>Runs the game on a progress file of these stored integers and floats and takes the picture of one frame.</summary>
     Picture Screenshot(string name, int frame, Dictionary<string, int> ints, Dictionary<string, float>? floats = null, params string[] args)
     {
+        // A player who accepted the privacy policy at an earlier start.
+        ints["AGREED_START_POLICY"] = 1;
         var data = Path.Combine(DataDir, "game-" + name);
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"),

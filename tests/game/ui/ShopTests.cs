@@ -151,6 +151,19 @@ public sealed class ShopTests : MenuTest
         Assert.Equal(MapScene.Name, Scenes.ActiveName);
     }
 
+    [Fact]
+    public void AStoredItemOutsideTheCatalogueOffersNothingUntilTheRowMovesOn()
+    {
+        CustomizationDatabase.SetActiveIndex(CustomizationType.Helmet, 9);
+        EnterShop(gold: 0f);
+        Assert.Equal("", Offer(Helmet));
+        Assert.Equal("", TextOf(Helmet + "/Price"));
+        Press(Helmet + "/ButtonBuy");
+        Press(Helmet + "/ButtonNext");
+        Assert.Equal("LVL  0", TextOf(Helmet + "/Level"));
+        Assert.Equal("equip", Offer(Helmet));
+    }
+
     public static TheoryData<int, int, int, int, int> BuildingCounts => new()
     {
         // stars in zones 0, 1, 2, 3; buildings shown

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Roadblade.Platform;
-using Roadblade.Services;
+using Roadblade.Content.Services;
 using Roadblade.UI;
 
 namespace Roadblade.Content.UI;
@@ -10,7 +10,7 @@ namespace Roadblade.Content.UI;
 /// drawn, the settings component (its start names the clips the first mission needs), the
 /// notice window (built before the map screen, so it starts first), the map screen with its
 /// top bar, lock banner and objective panels, the selection ring and the first-mission pointer,
-/// the fade, the sounds and the consent component.
+/// the fade, the sounds, and the services the map holds: ads, consent, review, more games.
 /// </summary>
 public static class MapScene
 {
@@ -53,7 +53,7 @@ public static class MapScene
         map._notificationWindow = notification;
         map._selectZoneAudio = Sound(mapObject, "SelectZoneAudio", SoundClips.Button());
         map._zoneUnlockedAudio = Sound(mapObject, "ZoneUnlockedAudio", SoundClips.Unlock());
-        map._privacyPolicy = new SceneObject("PrivacyPolicy").AddComponent<PrivacyPolicy>();
+        map._privacyPolicy = MapServicesContent.AddTo(mapObject);
 
         // The ring and the pointer lie in the zone maps' plane, so they land on an icon's place.
         var overMap = UiKit.Canvas("SelectCanvas", 1);

@@ -21,6 +21,9 @@ public static class UiKit
     public const string PanelSprite = "UI/Panel";
     public const string ButtonSprite = "UI/Button";
     public const string RoundSprite = "UI/Round";
+    public const string BoxSprite = "UI/Box";
+    public const string CheckSprite = "UI/Check";
+    public const string ArrowSprite = "UI/Arrow";
 
     /// <summary>The kit's own sprites; white so an image's colour tints them.</summary>
     public static void RegisterSprites()
@@ -28,6 +31,12 @@ public static class UiKit
         Sprites.RegisterOnce(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
         Sprites.RegisterOnce(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
         Sprites.RegisterOnce(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
+        Sprites.RegisterOnce(BoxSprite, () => Sprite.RoundedRect("Box", 32, 32, 0.2f, Color.White, Ink, 3f));
+        Sprites.RegisterOnce(CheckSprite, () => Sprite.Polygon("Check", 32, 32, Color.White,
+            (0.12f, 0.52f), (0.26f, 0.38f), (0.42f, 0.56f), (0.78f, 0.16f), (0.92f, 0.3f), (0.42f, 0.84f)));
+        // Points right.
+        Sprites.RegisterOnce(ArrowSprite, () => Sprite.Polygon("Arrow", 32, 32, Color.White,
+            (0.08f, 0.36f), (0.52f, 0.36f), (0.52f, 0.14f), (0.94f, 0.5f), (0.52f, 0.86f), (0.52f, 0.64f), (0.08f, 0.64f)));
     }
 
     /// <summary>A screen-space canvas drawn above those of lower sort order.</summary>
@@ -132,6 +141,43 @@ public static class UiKit
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         return (panel, Content.UiAnimations.AddPanel(panel.RectTransform, group));
+    }
+
+    /// <summary>
+    /// A check box with its label to the right, off to begin with: the whole row takes the click,
+    /// the box shows the press, and the check mark shows while it is on. The label's text is left
+    /// for the caller (<see cref="CheckBoxLabel"/>).
+    /// </summary>
+    public static Toggle CheckBox(Component parent, string name, Vector2 position, Vector2 rowSize, float boxSize = 64f, Vector2? anchor = null)
+    {
+        var row = Image(parent, name, position, rowSize, Color.Clear, anchor: anchor);
+        var box = Image(row, "Box", new Vector2((boxSize - rowSize.X) * 0.5f, 0f), new Vector2(boxSize, boxSize), Color.White, BoxSprite);
+        box.RaycastTarget = false;
+        var check = Image(box, "Check", Vector2.Zero, new Vector2(boxSize * 0.85f, boxSize * 0.85f), Good, CheckSprite);
+        check.RaycastTarget = false;
+        var toggle = row.Owner.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = check;
+        toggle.SetIsOnWithoutNotify(false);
+        return toggle;
+    }
+
+    /// <summary>The label beside a check box's box, left-aligned in the rest of its row.</summary>
+    public static TextMesh CheckBoxLabel(Toggle checkBox, string text, float fontSize = 36f, Color? color = null)
+    {
+        var row = checkBox.Owner.GetComponent<RectTransform>()!.SizeDelta;
+        float boxSize = checkBox.TargetGraphic!.RectTransform.SizeDelta.X;
+        float gap = boxSize * 0.4f;
+        var width = row.X - boxSize - gap;
+        return Text(checkBox, "Label", text, fontSize, new Vector2((row.X - width) * 0.5f, 0f), new Vector2(width, row.Y), TextAlignment.MiddleLeft, color);
+    }
+
+    /// <summary>A solid arrow pointing right, a hint at what lies beside it.</summary>
+    public static Image Arrow(Component parent, string name, Vector2 position, float size, Color color)
+    {
+        var arrow = Image(parent, name, position, new Vector2(size, size), color, ArrowSprite);
+        arrow.RaycastTarget = false;
+        return arrow;
     }
 
     /// <summary>An object made inactive as it is built, as panels authored hidden are.</summary>
