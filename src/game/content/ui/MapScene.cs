@@ -16,7 +16,7 @@ public static class MapScene
 {
     public const string Name = MapScreenController.MapSceneName;
     public const string CheckboxOnSprite = "MenuMap/CheckboxOn";
-    public const string CheckboxOffSprite = "MenuMap/CheckboxOff";
+    public const string CheckboxOffSprite = UiKit.BoxSprite;
     public const string RingSprite = "MenuMap/SelectRing";
 
     static readonly Color Night = new(0.07f, 0.08f, 0.11f);
@@ -25,7 +25,6 @@ public static class MapScene
 
     public static void RegisterSprites()
     {
-        Sprites.RegisterOnce(CheckboxOffSprite, () => Sprite.RoundedRect("CheckboxOff", 64, 64, 0.2f, Color.White, UiKit.Ink, 5f));
         Sprites.RegisterOnce(CheckboxOnSprite, () => Sprite.FromFunction("CheckboxOn", 64, 64, (u, v) =>
         {
             bool inside = u > 0.04f && u < 0.96f && v > 0.04f && v < 0.96f;

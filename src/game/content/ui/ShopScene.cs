@@ -168,8 +168,7 @@ public static class ShopScene
 
         var fight = UiKit.Stretched(canvas, "OverlayFight");
         var right = new Vector2(1f, 0f);
-        var arrow = UiKit.Image(fight, "Arrow", new Vector2(-470f, 90f), new Vector2(90f, 90f), UiKit.Accent, ZoneMaps.ArrowRightSprite, right);
-        arrow.RaycastTarget = false;
+        UiKit.Arrow(fight, "Arrow", new Vector2(-470f, 90f), 90f, UiKit.Accent).RectTransform.SetAnchors(right);
         var label = UiKit.Image(fight, "Label", new Vector2(-790f, 90f), new Vector2(520f, 86f), UiKit.Ink, UiKit.ButtonSprite, right);
         label.RaycastTarget = false;
         UiKit.Text(label, "Text", "Now go and fight!", 46f, Vector2.Zero, new Vector2(500f, 80f), TextAlignment.MiddleCenter, Color.White);

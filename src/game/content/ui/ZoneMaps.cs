@@ -24,7 +24,6 @@ public static class ZoneMaps
     public const string CheckMarkSprite = "MenuMap/CheckMarkStar";
     public const string CheckMarkPath = LocationButton.CheckMarkPath;
     public const string ArrowSprite = "MenuMap/ArrowDown";
-    public const string ArrowRightSprite = "MenuMap/ArrowRight";
     public const string ArrowBobState = "Bob";
 
     public const float NodeSize = 110f;
@@ -107,8 +106,6 @@ public static class ZoneMaps
         Sprites.RegisterOnce(CheckMarkSprite, () => Star("CheckMarkStar", new Color(1f, 0.8f, 0.15f), new Color(0.55f, 0.35f, 0.05f)));
         Sprites.RegisterOnce(ArrowSprite, () => Sprite.Polygon("ArrowDown", 64, 64, Color.White,
             (0.34f, 0.04f), (0.66f, 0.04f), (0.66f, 0.5f), (0.9f, 0.5f), (0.5f, 0.96f), (0.1f, 0.5f), (0.34f, 0.5f)));
-        Sprites.RegisterOnce(ArrowRightSprite, () => Sprite.Polygon("ArrowRight", 64, 64, Color.White,
-            (0.04f, 0.34f), (0.5f, 0.34f), (0.5f, 0.1f), (0.96f, 0.5f), (0.5f, 0.9f), (0.5f, 0.66f), (0.04f, 0.66f)));
         Templates.Register(CheckMarkPath, BuildCheckMark);
     }
 
