@@ -8,9 +8,6 @@ public static class KnownGaps
 {
     public static readonly string[] Templates =
     {
-        // Turret and sphere enemies that two objectives place.
-        "Game/AlienTurret",
-        "Game/AlienSPhere",
         // Effects of the road pickups.
         "Game/HealthFx",
         "Game/PhoneCoinsFx",

@@ -23,6 +23,7 @@ public static class ContentRegistry
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
         EnemyContent.Register();
+        CombatContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
         UI.ZoneMaps.Register();

@@ -70,8 +70,6 @@ public static class GameScene
         spawnCenter.Transform.Position = new Vector3(0f, 2f, 0f);
         var petPoint = new SceneObject("PetSpawnPoint");
         petPoint.Transform.Position = new Vector3(-1.5f, 0.5f, -1f);
-        var bullet = new SceneObject("BulletSpawnPosition");
-        bullet.Transform.Position = new Vector3(0.8f, 1.2f, 0f);
 
         var bossMaterial = new SceneObject("BossMaterial");
         var bossRenderer = bossMaterial.AddComponent<MeshRenderer>();
@@ -99,7 +97,6 @@ public static class GameScene
         uiManager.missionCompleteRoot = Inactive("MissionCompleteRoot", hud);
         uiManager.youDiedRoot = Inactive("YouDiedRoot", hud);
         uiManager.gameCompleteRoot = Inactive("GameCompleteRoot", hud);
-        gui.spriteSummon = Inactive("SpriteSummon", hud);
 
         var hudCanvas = hud.AddComponent<Canvas>();
         var fps = uiManager.gameRoot.AddComponent<FPSCounter>();
@@ -112,6 +109,8 @@ public static class GameScene
         manager._borders = border.Transform;
         manager._gameUIManager = uiManager;
         manager._gameUI = gameUI;
+
+        LegacyHudContent.AddTo(managerObject);
     }
 
     static SceneObject Inactive(string name, SceneObject parent)

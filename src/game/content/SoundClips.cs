@@ -85,7 +85,11 @@ public static class SoundClips
             Envelope(Tone(784f * p, 0.1f, Waveform.Triangle, 0.45f), 0.005f, 0.03f, 0.7f, 0.03f),
             Envelope(Tone(1047f * p, 0.35f, Waveform.Triangle, 0.5f), 0.005f, 0.05f, 0.7f, 0.2f)));
 
-    /// <summary>A bright shimmer: an item is bought.</summary>
-    public static AudioClip Upgrade(int variant = 0) => Get("Upgrade", variant, static (p, _) =>
-        Envelope(Mix(Sweep(600f * p, 1500f * p, 0.45f, Waveform.Sine, 0.4f), Tone(1200f * p, 0.45f, Waveform.Triangle, 0.2f)), 0.01f, 0.1f, 0.6f, 0.25f));
+    /// <summary>A wrench ratcheting over a low electric hum, seamless when looped.</summary>
+    public static AudioClip Repair(int variant = 0) => Get("Repair", variant, static (p, seed) =>
+        Mix(Tone(55f * p, 0.96f, Waveform.Saw, 0.12f),
+            Concat(Ratchet(seed, p), Ratchet(seed + 1, p), Ratchet(seed + 2, p), Ratchet(seed + 3, p), Ratchet(seed + 4, p), Ratchet(seed + 5, p))));
+
+    static float[] Ratchet(int seed, float pitch) =>
+        Concat(Decay(Mix(Gain(Noise(0.04f, seed), 0.5f), Tone(1900f * pitch, 0.04f, Waveform.Square, 0.15f)), 0.008f), Silence(0.12f));
 }

@@ -47,7 +47,7 @@ public class csCharacterSelect : Component
         if (bone != null && swordTemplate != null)
         {
             var sword = swordTemplate.Instantiate();
-            DisableSwordBehaviour(sword);
+            Disable(sword.GetComponent<csWeaponSingleSword>());
             sword.Transform.SetParent(bone);
             sword.Transform.Position = bone.Position;
             sword.Transform.Rotation = bone.Rotation;
@@ -62,13 +62,6 @@ public class csCharacterSelect : Component
     static void Disable(Component? c)
     {
         if (c != null) c.Enabled = false;
-    }
-
-    // The sword's own behaviour belongs to the weapons; a preview only needs it off.
-    static void DisableSwordBehaviour(SceneObject sword)
-    {
-        foreach (var c in sword.Components)
-            if (c.GetType().Name == "csWeaponSingleSword") c.Enabled = false;
     }
 
     public void StartGame()

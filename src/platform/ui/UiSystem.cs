@@ -87,8 +87,10 @@ public sealed class UiSystem : IEngineSystem
         LegacyUi.ApplyAnchors();
         var ws = LegacyUi.Widgets;
         int start = into.Count;
-        foreach (var w in ws)
+        // Index loop: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < ws.Count; i++)
         {
+            var w = ws[i];
             if (!w.IsAlive() || !w.IsActiveAndEnabled) continue;
             var s = w.Transform.LossyScale;
             float scale = MathF.Abs(s.Y);

@@ -34,9 +34,9 @@ public sealed class PlayerAttackTests : CombatTest
             {
                 var o = new SceneObject("Turret") { Tag = csPlayerAttack.MonsterTag };
                 o.Transform.Position = at;
+                // It joins the live enemies itself when it starts.
                 var e = o.AddComponent<EnemyBase>();
                 e.Health = Life;
-                GameModel.AddEnemy(o.Transform);
                 return (() => Life - e.Health, () => false);
             }
             default:
@@ -134,9 +134,12 @@ public sealed class PlayerAttackTests : CombatTest
     public void With_the_gun_no_sweep_damages_but_the_range_attack_still_locks()
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
-        Player.AddComponent<csPlayerWeapon>().weaponID = 2;
+        GameHost.RegisterContent();
+        var weapon = Player.AddComponent<csPlayerWeapon>();
         var attack = Player.AddComponent<csPlayerAttack>();
         Step();
+        weapon.weaponID = 2;
+        weapon.WeaponChange();
 
         attack.RangeAttack();
         Run(0.35f);

@@ -82,7 +82,7 @@ public sealed class EnemyContentTests : StateTest
             {
                 Assert.NotNull(o.GetComponent<Collider>());
                 Assert.Null(o.GetComponent<csMonster>());
-                Assert.Null(o.GetComponent<EnemyBase>());
+                Assert.Equal(design.Kind, o.GetComponent<EnemyBase>()!.EnemyType);
                 continue;
             }
             Assert.NotNull(o.GetComponent<BoxCollider>());

@@ -26,6 +26,11 @@ public sealed class CharacterSelectTests : MenuTest
         Assert.False(player.GetComponent<csPlayerWeapon>()!.Enabled);
         Assert.False(player.GetComponent<csMinimap>()!.Enabled);
         Assert.True(player.GetComponent<Animation>()!.IsPlaying(csSetting.playerIdle01Animation!));
+        // The sword in the hand, a fifth larger than the bone, its behaviour off.
+        var pivot = player.Transform.Find(csSetting.weaponPivotName)!;
+        var sword = pivot.Find(csSetting.playerWeaponList[0])!;
+        Assert.Equal(new System.Numerics.Vector3(1.2f), sword.LocalScale);
+        Assert.False(sword.Owner.GetComponent<csWeaponSingleSword>()!.Enabled);
 
         // The colour list is empty: the swatches find no colour and change nothing.
         Press("CharacterSelectUI/ButtonColorA");

@@ -59,10 +59,14 @@ public sealed class Picture
 
     /// <summary>As <see cref="Where(Func{ValueTuple{byte, byte, byte}, bool})"/>, within a band of rows given as shares of the height.</summary>
     public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick, double fromRow, double toRow)
+        => Where(pick, fromRow, toRow, 0, 1);
+
+    /// <summary>As above, within a box given as shares of the height (rows) and of the width (columns).</summary>
+    public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick, double fromRow, double toRow, double fromColumn, double toColumn)
     {
         long sum = 0; int n = 0;
         for (int y = (int)(Height * fromRow); y < (int)(Height * toRow); y++)
-            for (int x = 0; x < Width; x++)
+            for (int x = (int)(Width * fromColumn); x < (int)(Width * toColumn); x++)
                 if (pick(this[x, y])) { sum += x; n++; }
         return (n == 0 ? double.NaN : sum / (double)n, n);
     }
