@@ -72,6 +72,7 @@ public static class GameHost
             DrawFromFrame = options.Screenshot != null ? (options.Frames ?? 60) - ScreenshotWarmFrames : 0,
             Audio = options.Screenshot == null,
             VerboseNativeLog = options.Verbose,
+            BeforeFrame = options.Keys == null ? null : options.Keys.Apply,
         }, () =>
         {
             Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false, Editor = options.Dev });
@@ -86,7 +87,14 @@ public static class GameHost
         Engine.LoadSceneNow(StartScene(options, scene));
         try
         {
-            Engine.RunFrames(options.Frames ?? int.MaxValue);
+            if (options.Keys == null) Engine.RunFrames(options.Frames ?? int.MaxValue);
+            else
+                for (int frame = 0; frame < (options.Frames ?? int.MaxValue) && !App.QuitRequested; frame++)
+                {
+                    Input.ReleaseAllKeys();
+                    options.Keys.Apply(frame);
+                    Engine.Step(1f / 60f);
+                }
         }
         finally
         {

@@ -18,9 +18,11 @@ public sealed class LaunchOptions
     public int Objective { get; private set; }
     /// <summary>Save a PNG of frame <see cref="Frames"/> (default 60) there and quit.</summary>
     public string? Screenshot { get; private set; }
+    /// <summary>Keys held over ranges of frames in a window run.</summary>
+    public KeyScript? Keys { get; private set; }
 
     public const string Usage =
-        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--verbose] [--dev]";
+        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--keys KEY@FROM-TO,...] [--verbose] [--dev]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -75,6 +77,12 @@ public sealed class LaunchOptions
                     if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     { error = "--screenshot needs a file name ending in .png"; return null; }
                     o.Screenshot = Path.GetFullPath(file);
+                    break;
+                case "--keys":
+                    var keys = Value();
+                    var script = keys == null ? null : KeyScript.Parse(keys, out error);
+                    if (script == null) { error = "--keys: " + (error ?? "needs KEY@FROM-TO,..."); return null; }
+                    o.Keys = script;
                     break;
                 default:
                     error = $"unknown argument \"{a}\"";

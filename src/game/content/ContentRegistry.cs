@@ -22,6 +22,7 @@ public static class ContentRegistry
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
+        OutroScenes.Register();
         EnemyContent.Register();
         CombatContent.Register();
         UI.UiKit.RegisterSprites();
@@ -30,5 +31,6 @@ public static class ContentRegistry
         UI.MapScene.RegisterSprites();
         UI.ShopScene.RegisterSprites();
         UI.ShopTemplates.Register();
+        UI.MissionHudContent.RegisterSprites();
     }
 }

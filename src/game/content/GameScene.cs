@@ -89,34 +89,13 @@ public static class GameScene
         RoadContent.CreateFirstRoadSegment(location);
         RoadContent.CreateFirstScenerySegment(location);
 
-        var hud = new SceneObject("HUD");
-        var gameUI = hud.AddComponent<GameUI>();
-        var uiManager = hud.AddComponent<GameUIManager>();
-        uiManager.gameRoot = new SceneObject("GameRoot", hud);
-        uiManager.pausedRoot = Inactive("PausedRoot", hud);
-        uiManager.missionCompleteRoot = Inactive("MissionCompleteRoot", hud);
-        uiManager.youDiedRoot = Inactive("YouDiedRoot", hud);
-        uiManager.gameCompleteRoot = Inactive("GameCompleteRoot", hud);
-
-        var hudCanvas = hud.AddComponent<Canvas>();
-        var fps = uiManager.gameRoot.AddComponent<FPSCounter>();
-        fps._textFps = UiKit.Text(hudCanvas, "FpsText", "", 26f, new Vector2(-60f, -30f), new Vector2(100f, 40f),
-            TextAlignment.MiddleRight, Color.White, anchor: new Vector2(1f, 1f));
+        MissionHudContent.Build(manager);
 
         manager.cameraStart = cameraStart.Transform;
         manager.cameraOrigin = cameraOrigin.Transform;
         manager._cameraMinZ = cameraMinZ.Transform;
         manager._borders = border.Transform;
-        manager._gameUIManager = uiManager;
-        manager._gameUI = gameUI;
 
         LegacyHudContent.AddTo(managerObject);
-    }
-
-    static SceneObject Inactive(string name, SceneObject parent)
-    {
-        var o = new SceneObject(name, parent);
-        o.SetActive(false);
-        return o;
     }
 }

@@ -147,15 +147,6 @@ public static class Sprites
         loaded.Remove(path);
     }
 
-    /// <summary>
-    /// Registers a factory unless the path already has one: content that registers again at
-    /// every engine start keeps the pictures it drew, instead of drawing them anew.
-    /// </summary>
-    public static void RegisterOnce(string path, Func<Sprite> factory)
-    {
-        if (!factories.ContainsKey(path)) Register(path, factory);
-    }
-
     /// <summary>The sprite under a path, or null when none is registered.</summary>
     public static Sprite? Load(string path)
     {

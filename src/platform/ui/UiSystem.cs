@@ -50,10 +50,25 @@ public sealed class UiSystem : IEngineSystem
 
     void IEngineSystem.BeginFrame() => Route();
 
-    void IEngineSystem.Render() => Collect(items);
+    // Laid out again only when someone reads the list after the frame's updates: the renderer
+    // does every frame, a headless run usually never.
+    bool drawListStale;
+
+    void IEngineSystem.Render() => drawListStale = true;
 
     /// <summary>Everything to draw this frame, bottom first: legacy widgets, then canvases.</summary>
-    public IReadOnlyList<UiDrawItem> DrawList => items;
+    public IReadOnlyList<UiDrawItem> DrawList
+    {
+        get
+        {
+            if (drawListStale)
+            {
+                drawListStale = false;
+                Collect(items);
+            }
+            return items;
+        }
+    }
 
     /// <summary>Lays everything out now and fills the list in drawing order.</summary>
     public void Collect(List<UiDrawItem> into)
@@ -206,6 +221,7 @@ public sealed class UiSystem : IEngineSystem
     void Route()
     {
         Collect(items);
+        drawListStale = false;
         var p = Input.PointerPosition;
         var hit = Raycast(items, p);
         var under = hit.Control;

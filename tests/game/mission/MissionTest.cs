@@ -15,7 +15,6 @@ public abstract class MissionTest : StateTest
     protected MissionTest()
     {
         GameHost.RegisterContent();
-        csGameManager.bIsPlayerTransformation = false;
     }
 
     /// <summary>Error lines other than those of the known gaps.</summary>
@@ -24,7 +23,6 @@ public abstract class MissionTest : StateTest
     public override void Dispose()
     {
         Input.ReleaseAllKeys();
-        csGameManager.bIsPlayerTransformation = false;
         base.Dispose();
     }
 

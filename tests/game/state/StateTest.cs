@@ -1,5 +1,6 @@
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.Services;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.State;
@@ -24,7 +25,7 @@ public abstract class StateTest : EngineTest
         csSetting.ResetForTests();
         Localization.Reset();
         Roadblade.Services.AnalyticsEvents.ResetForTests();
-        Roadblade.Services.InterstitialIntegration.ResetForTests();
+        InterstitialIntegration.ResetForTests();
         Roadblade.UI.MapScreenController.ResetForTests();
     }
 

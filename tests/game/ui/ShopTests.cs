@@ -45,16 +45,16 @@ public sealed class ShopTests : MenuTest
     public void APurchaseIsPaidEquippedAndKeptAcrossARestart()
     {
         EnterShop(gold: 30f);
-        Assert.Equal("30.00 kg", TextOf("ShopUI/Gold/GoldCount"));
+        Assert.Equal("30.00 KG", TextOf("ShopUI/Gold/GoldCount"));
         Assert.Equal("equipped", Offer(Helmet));
         Press(Helmet + "/ButtonNext");
         Press(Helmet + "/ButtonNext");
         Assert.Equal("LVL  40", TextOf(Helmet + "/Level"));
-        Assert.Equal("22 kg", TextOf(Helmet + "/Price"));
+        Assert.Equal("22 KG", TextOf(Helmet + "/Price"));
         Assert.Equal("buy", Offer(Helmet));
         Press(Helmet + "/ButtonBuy");
 
-        Assert.Equal("8.00 kg", TextOf("ShopUI/Gold/GoldCount"));
+        Assert.Equal("8.00 KG", TextOf("ShopUI/Gold/GoldCount"));
         Assert.Equal("equipped", Offer(Helmet));
         Assert.Contains("NEW_UI Purchased Helmet LVL  40", Analytics.Recent);
         Assert.NotNull(SceneObject.Find("UpgradeLight"));
@@ -86,7 +86,7 @@ public sealed class ShopTests : MenuTest
         EnterShop(gold: 7f);
         Press(Helmet + "/ButtonNext");
         Press(Helmet + "/ButtonBuy");
-        Assert.Equal("0.00 kg", TextOf("ShopUI/Gold/GoldCount"));
+        Assert.Equal("0.00 KG", TextOf("ShopUI/Gold/GoldCount"));
         Assert.Equal("equipped", Offer(Helmet));
     }
 
@@ -96,7 +96,7 @@ public sealed class ShopTests : MenuTest
         EnterShop(gold: 0f);
         Press(Helmet + "/ButtonPrevious");
         Assert.Equal("LVL  80", TextOf(Helmet + "/Level"));
-        Assert.Equal("110 kg", TextOf(Helmet + "/Price"));
+        Assert.Equal("110 KG", TextOf(Helmet + "/Price"));
         Assert.NotNull(Find("PlayerModel").Transform.FindDeep("Helmet4"));
         Assert.Equal(0, CustomizationDatabase.GetActiveIndex(CustomizationType.Helmet));
         Press(Helmet + "/ButtonNext");

@@ -42,7 +42,7 @@ public sealed class ShopTutorialTests : MenuTest
         float owned = GameModel.GetGold();
         if (gold < 7f) Assert.InRange(owned, 7f, 17f);
         else Assert.Equal(gold, owned);
-        Assert.Equal(owned.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " kg", TextOf("ShopUI/Gold/GoldCount"));
+        Assert.Equal(owned.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " KG", TextOf("ShopUI/Gold/GoldCount"));
         Seconds(0.9f);
         Assert.Equal(0f, ShopCanvas.Alpha);
         Press(Find("ShopUI/Panel/RowHelmet/ButtonNext").GetComponent<RectTransform>()!);

@@ -116,9 +116,6 @@ public sealed class ControlTests : UiTest
         var b = Sprites.Load("Tests/Dot");
         Assert.Same(a, b);
         Assert.Equal(1, built);
-        // Registered again once drawn: the picture stays.
-        Sprites.RegisterOnce("Tests/Dot", () => Sprite.Circle("Other", 16, Color.Blue));
-        Assert.Same(a, Sprites.Load("Tests/Dot"));
         Assert.Null(Sprites.Load("Tests/NoSuchSprite"));
         Assert.Equal(255, (int)MathF.Round(a!.GetPixel(8, 8).A * 255f));
         Assert.Equal(0f, a.GetPixel(0, 0).A);

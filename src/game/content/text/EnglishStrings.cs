@@ -21,9 +21,11 @@ public static class EnglishStrings
         ["MORE_STARS_IN"] = "more stars in",
         ["FIRST"] = "first",
 
-        // The shop.
-        ["KG"] = "kg",
+        // The shop's item levels ("LVL  20").
         ["LVL"] = "LVL",
+
+        // Units shown with amounts ("12.50 KG").
+        ["KG"] = "KG",
 
         // Objective verbs: verb, target, noun ("Kill 33 raiders").
         ["KILL"] = "Kill",

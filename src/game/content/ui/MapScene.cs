@@ -25,14 +25,14 @@ public static class MapScene
 
     public static void RegisterSprites()
     {
-        Sprites.RegisterOnce(CheckboxOnSprite, () => Sprite.FromFunction("CheckboxOn", 64, 64, (u, v) =>
+        UiKit.RegisterDrawn(CheckboxOnSprite, () => Sprite.FromFunction("CheckboxOn", 64, 64, (u, v) =>
         {
             bool inside = u > 0.04f && u < 0.96f && v > 0.04f && v < 0.96f;
             bool border = inside && (u < 0.12f || u > 0.88f || v < 0.12f || v > 0.88f);
             bool tick = Sprite.InsidePolygon(Tick, u, v);
             return tick ? UiKit.Good : border ? UiKit.Ink : inside ? Color.White : null;
         }));
-        Sprites.RegisterOnce(RingSprite, () => Sprite.Ring("SelectRing", 96, 0.14f, Color.White));
+        UiKit.RegisterDrawn(RingSprite, () => Sprite.Ring("SelectRing", 96, 0.14f, Color.White));
     }
 
     static readonly (float, float)[] Tick = { (0.16f, 0.52f), (0.3f, 0.38f), (0.44f, 0.54f), (0.78f, 0.14f), (0.92f, 0.28f), (0.44f, 0.84f) };

@@ -37,7 +37,7 @@ public static class ShopScene
     static Vector2 RowPosition(int row) => new(0f, 300f - 200f * row);
 
     public static void RegisterSprites() =>
-        Sprites.RegisterOnce(CoinSprite, () => Sprite.FromFunction("Coin", 64, 64, (u, v) =>
+        UiKit.RegisterDrawn(CoinSprite, () => Sprite.FromFunction("Coin", 64, 64, (u, v) =>
         {
             float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
             return d > 0.48f ? null : d > 0.38f ? new Color(0.78f, 0.55f, 0.08f) : new Color(1f, 0.8f, 0.2f);

@@ -28,16 +28,31 @@ public static class UiKit
     /// <summary>The kit's own sprites; white so an image's colour tints them.</summary>
     public static void RegisterSprites()
     {
-        Sprites.RegisterOnce(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
-        Sprites.RegisterOnce(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
-        Sprites.RegisterOnce(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
-        Sprites.RegisterOnce(BoxSprite, () => Sprite.RoundedRect("Box", 32, 32, 0.2f, Color.White, Ink, 3f));
-        Sprites.RegisterOnce(CheckSprite, () => Sprite.Polygon("Check", 32, 32, Color.White,
+        RegisterDrawn(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
+        RegisterDrawn(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
+        RegisterDrawn(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
+        RegisterDrawn(BoxSprite, () => Sprite.RoundedRect("Box", 32, 32, 0.2f, Color.White, Ink, 3f));
+        RegisterDrawn(CheckSprite, () => Sprite.Polygon("Check", 32, 32, Color.White,
             (0.12f, 0.52f), (0.26f, 0.38f), (0.42f, 0.56f), (0.78f, 0.16f), (0.92f, 0.3f), (0.42f, 0.84f)));
         // Points right.
-        Sprites.RegisterOnce(ArrowSprite, () => Sprite.Polygon("Arrow", 32, 32, Color.White,
+        RegisterDrawn(ArrowSprite, () => Sprite.Polygon("Arrow", 32, 32, Color.White,
             (0.08f, 0.36f), (0.52f, 0.36f), (0.52f, 0.14f), (0.94f, 0.5f), (0.52f, 0.86f), (0.52f, 0.64f), (0.08f, 0.64f)));
     }
+
+    static readonly Dictionary<string, Sprite> drawn = new();
+
+    /// <summary>
+    /// Registers a sprite drawn in code. It is drawn at its first use and kept for the process, so
+    /// registering the content again (a new engine) does not draw it again.
+    /// </summary>
+    public static void RegisterDrawn(string path, Func<Sprite> draw) => Sprites.Register(path, () =>
+    {
+        lock (drawn)
+        {
+            if (!drawn.TryGetValue(path, out var sprite)) drawn[path] = sprite = draw();
+            return sprite;
+        }
+    });
 
     /// <summary>A screen-space canvas drawn above those of lower sort order.</summary>
     public static Canvas Canvas(string name, int sortOrder = 0, SceneObject? parent = null)

@@ -90,21 +90,21 @@ public static class ZoneMaps
         for (int z = 0; z < ZoneCount; z++)
         {
             int zone = z;
-            Sprites.RegisterOnce(BackgroundSprite + zone, () => Background(zone));
+            UiKit.RegisterDrawn(BackgroundSprite + zone, () => Background(zone));
             Templates.Register(MapScreenController.NewUiZoneMapPath + zone, () => Build(zone, newUi: true));
             Templates.Register(MapScreenController.ZoneMapPath + zone, () => Build(zone, newUi: false));
         }
-        Sprites.RegisterOnce(NodeSprite, () => Sprite.FromFunction("Node", 96, 96, (u, v) =>
+        UiKit.RegisterDrawn(NodeSprite, () => Sprite.FromFunction("Node", 96, 96, (u, v) =>
         {
             float d = Distance(u, v, 0.5f, 0.5f);
             return d > 0.5f ? null : d > 0.42f ? new Color(0.1f, 0.1f, 0.12f) : Color.White;
         }));
-        Sprites.RegisterOnce(DotSprite, () => Sprite.Circle("Dot", 24, Color.White));
-        Sprites.RegisterOnce(PadlockSprite, () => Sprite.FromFunction("Padlock", 96, 96, Padlock));
-        Sprites.RegisterOnce(StarFullSprite, () => Star("StarFull", new Color(1f, 0.8f, 0.15f), new Color(0.55f, 0.35f, 0.05f)));
-        Sprites.RegisterOnce(StarEmptySprite, () => Star("StarEmpty", new Color(0.3f, 0.3f, 0.34f, 0.8f), new Color(0.12f, 0.12f, 0.14f)));
-        Sprites.RegisterOnce(CheckMarkSprite, () => Star("CheckMarkStar", new Color(1f, 0.8f, 0.15f), new Color(0.55f, 0.35f, 0.05f)));
-        Sprites.RegisterOnce(ArrowSprite, () => Sprite.Polygon("ArrowDown", 64, 64, Color.White,
+        UiKit.RegisterDrawn(DotSprite, () => Sprite.Circle("Dot", 24, Color.White));
+        UiKit.RegisterDrawn(PadlockSprite, () => Sprite.FromFunction("Padlock", 96, 96, Padlock));
+        UiKit.RegisterDrawn(StarFullSprite, () => Star("StarFull", new Color(1f, 0.8f, 0.15f), new Color(0.55f, 0.35f, 0.05f)));
+        UiKit.RegisterDrawn(StarEmptySprite, () => Star("StarEmpty", new Color(0.3f, 0.3f, 0.34f, 0.8f), new Color(0.12f, 0.12f, 0.14f)));
+        UiKit.RegisterDrawn(CheckMarkSprite, () => Star("CheckMarkStar", new Color(1f, 0.8f, 0.15f), new Color(0.55f, 0.35f, 0.05f)));
+        UiKit.RegisterDrawn(ArrowSprite, () => Sprite.Polygon("ArrowDown", 64, 64, Color.White,
             (0.34f, 0.04f), (0.66f, 0.04f), (0.66f, 0.5f), (0.9f, 0.5f), (0.5f, 0.96f), (0.1f, 0.5f), (0.34f, 0.5f)));
         Templates.Register(CheckMarkPath, BuildCheckMark);
     }
