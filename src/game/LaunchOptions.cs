@@ -13,7 +13,7 @@ public sealed class LaunchOptions
     public bool Verbose { get; private set; }
     /// <summary>The development mode: the game behaves as in the editor (no ads, no consent switching, the screenshot keys).</summary>
     public bool Dev { get; private set; }
-    /// <summary>Zone and location index that a mission started with --scene Game plays.</summary>
+    /// <summary>Zone and location index of a mission started through the map at once, into --scene (default "Game").</summary>
     public (int Zone, int Location)? Location { get; private set; }
     public int Objective { get; private set; }
     /// <summary>Save a PNG of frame <see cref="Frames"/> (default 60) there and quit.</summary>

@@ -8,7 +8,9 @@ public static class ContentRegistry
     public static void RegisterAll()
     {
         Scenes.Register(BootScene.Name, BootScene.Build);
-        Scenes.Register(MapStandInScene.Name, MapStandInScene.Build);
+        Scenes.Register(UI.MapScene.Name, UI.MapScene.Build);
+        Scenes.Register(UI.ShopScene.Name, UI.ShopScene.Build);
+        Scenes.Register(CharacterSelectScene.Name, CharacterSelectScene.Build);
         Scenes.Register(GameScene.Name, GameScene.Build);
         Scenes.Register(UiTestScene.Name, UiTestScene.Build);
         Scenes.Register(Services.ServicesTestScene.Name, Services.ServicesTestScene.Build);
@@ -25,6 +27,10 @@ public static class ContentRegistry
         CombatContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
+        UI.ZoneMaps.Register();
+        UI.MapScene.RegisterSprites();
+        UI.ShopScene.RegisterSprites();
+        UI.ShopTemplates.Register();
         UI.MissionHudContent.RegisterSprites();
     }
 }

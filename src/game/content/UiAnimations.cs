@@ -61,9 +61,10 @@ public static class UiAnimations
         a.AddState(ObjectivesUIAppear, 0.35f)
             .Track(setScale, K(0f, scale * 0.7f), K(0.25f, scale * 1.05f), K(0.35f, scale))
             .Track(v => { group.Alpha = v; group.BlocksRaycasts = v > 0.5f; }, K(0f, 0f), K(0.2f, 1f));
+        // Closing never raises the alpha, so closing a panel that is not shown does not flash it.
         a.AddState(ObjectivesUIClose, 0.25f)
             .Track(setScale, K(0f, scale), K(0.25f, scale * 0.7f))
-            .Track(v => { group.Alpha = v; group.BlocksRaycasts = v > 0.5f; }, K(0f, 1f), K(0.25f, 0f));
+            .TrackNormalized(t => { group.Alpha = MathF.Min(group.Alpha, 1f - t); group.BlocksRaycasts = group.Alpha > 0.5f; });
         return a;
     }
 

@@ -92,6 +92,8 @@ public static class Engine
         activeScene.IsLoaded = false;
         activeScene = new Scene(name);
         Time.MarkSceneLoaded();
+        // Each scene says for itself whether it is steered with the on-screen stick.
+        Input.VirtualStickWanted = true;
         Construct<SceneObject?>(() => { build(activeScene); return null; });
         CompactLists();
     }

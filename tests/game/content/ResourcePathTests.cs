@@ -65,19 +65,27 @@ public sealed class ResourcePathTests : EngineTest
         foreach (var names in ScenerySegmentTable.SegmentNames!.Values)
             foreach (var n in names) yield return (ScenerySegmentTable.PathPrefix + n, Kind.Template, nameof(ScenerySegmentTable));
 
-        // Every item of a category has its part under each path of the category. The left
-        // upper-leg part is named but was never made: legs dress five parts, and the dressing
-        // goes without a part it cannot find.
+        // Every item of a category has its part under each path of the category.
         var parts = new (CustomizationType Category, string[] Paths)[]
         {
             (CustomizationType.Helmet, new[] { CharacterCustomizationVisuals.HelmetPath }),
             (CustomizationType.Arms, new[] { CharacterCustomizationVisuals.ArmPadRPath, CharacterCustomizationVisuals.ArmPadLPath, CharacterCustomizationVisuals.ShoulderPadRPath, CharacterCustomizationVisuals.ShoulderPadLPath }),
-            (CustomizationType.Legs, new[] { CharacterCustomizationVisuals.KneePadRPath, CharacterCustomizationVisuals.KneePadLPath, CharacterCustomizationVisuals.FootRPath, CharacterCustomizationVisuals.FootLPath, CharacterCustomizationVisuals.UpperFootRPath }),
+            (CustomizationType.Legs, new[] { CharacterCustomizationVisuals.KneePadRPath, CharacterCustomizationVisuals.KneePadLPath, CharacterCustomizationVisuals.FootRPath, CharacterCustomizationVisuals.FootLPath, CharacterCustomizationVisuals.UpperFootRPath, CharacterCustomizationVisuals.UpperFootLPath }),
             (CustomizationType.Sword, new[] { CharacterCustomizationVisuals.SwordPath }),
         };
         foreach (var (category, paths) in parts)
             for (int i = 0; i < CustomizationDatabase.GetItemCount(category); i++)
                 foreach (var p in paths) yield return (p + N(i), Kind.Template, nameof(CharacterCustomizationVisuals));
+
+        for (int zone = 0; zone < MapScreenController.ZoneCount; zone++)
+        {
+            yield return (MapScreenController.ZoneMapPath + N(zone), Kind.Template, nameof(MapScreenController));
+            yield return (MapScreenController.NewUiZoneMapPath + N(zone), Kind.Template, nameof(MapScreenController));
+            yield return (CharacterCustomizationController.BackgroundPath + N(zone), Kind.Template, nameof(CharacterCustomizationController));
+        }
+        yield return (MapScreenController.FullScreenObjectivePath, Kind.Template, nameof(MapScreenController));
+        yield return (LocationButton.CheckMarkPath, Kind.Template, nameof(LocationButton));
+        yield return (CharacterCustomizationController.UpgradeLightPath, Kind.Template, nameof(CharacterCustomizationController));
 
         foreach (var kind in Enum.GetValues<ObjectiveKind>())
         {
@@ -88,6 +96,8 @@ public sealed class ResourcePathTests : EngineTest
         yield return (ObjectiveIconSprites.FailedMarkSprite, Kind.Sprite, "the objective icons");
 
         foreach (var scene in new[] { "Map", GameScene.Name, OutroScenes.Outro0 }) yield return (scene, Kind.Scene, manager);
+        foreach (var scene in new[] { MapScreenController.MapSceneName, MapScreenController.GameSceneName, MapScreenController.ShopSceneName, MapScreenController.OutroSceneName })
+            yield return (scene, Kind.Scene, nameof(MapScreenController));
         foreach (var scene in new[] { OutroScenes.Outro1, OutroScenes.Outro2 }) yield return (scene, Kind.Scene, "the ending's scenes");
     }
 

@@ -1,11 +1,14 @@
 using System.Diagnostics;
+using Roadblade.Platform;
 using Roadblade.Tests.Platform.Desktop;
+using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.Mission;
 
 /// <summary>
 /// A fight heard through the machine's sound server: the default sink's monitor is recorded while
-/// the game plays a mission with the sword swinging. CI gives the server a null sink.
+/// the game plays a mission, reached through the map, with the sword swinging. CI gives the server
+/// a null sink.
 /// </summary>
 [Collection(EngineCollection.Name)]
 public sealed class FightSoundWindowTests : EngineTest
@@ -56,7 +59,11 @@ public sealed class FightSoundWindowTests : EngineTest
             peak = Math.Max(peak, Math.Abs(x));
         }
         double rms = Math.Sqrt(sum / (bytes.Length / 2));
-        Assert.True(peak > 0.1 && rms > 0.003, $"the fight is (almost) silent: peak {peak:F3}, rms {rms:F4}; " + run);
+        Assert.True(peak > 0.05 && rms > 0.002, $"the fight is (almost) silent: peak {peak:F3}, rms {rms:F4}; " + run);
         Assert.True(full == 0, $"{full} samples at full scale (peak {peak:F3})");
+        // The mix stays under the limiter's ceiling before the listener volume the map sets scales
+        // it (a little over for the server's conversion); summed without it, the fight goes past.
+        double limit = MixLimiter.Ceiling * MapScreenController.ListenerVolume * 1.05;
+        Assert.True(peak <= limit, $"peak {peak:F3} above {limit:F3}: the mix passed the ceiling");
     }
 }

@@ -50,7 +50,13 @@ public sealed class AnalyticsEventsTests : ServicesTest
         Press(Key.Escape);
         Step(70);
 
-        var expected = new[] { "NEW_UI Started Game", "NEW_UI First Time Playing Level 0", "NEW_UI OnButtonPause", "NEW_UI OnButtonMap" };
+        // The map's start and its press of the location, the mission, and the map again.
+        var expected = new[]
+        {
+            "NEW_UI Loaded Map Screen", "NEW_UI Started App", "NEW_UI " + AnalyticsEvents.ObjectivePressName(0, 0, 0),
+            "NEW_UI Started Game", "NEW_UI First Time Playing Level 0", "NEW_UI OnButtonPause", "NEW_UI OnButtonMap",
+            "NEW_UI Loaded Map Screen",
+        };
         Assert.Equal(optedOut ? Array.Empty<string>() : expected, AnalyticsLog());
         Assert.Equal(optedOut, !File.Exists(Path.Combine(DataDir, Analytics.FileName)));
     }

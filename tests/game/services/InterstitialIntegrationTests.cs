@@ -6,18 +6,20 @@ namespace Roadblade.Tests.Game.Services;
 [Collection(EngineCollection.Name)]
 public sealed class InterstitialIntegrationTests : ServicesTest
 {
-    /// <summary>Plays the first mission, leaves it for the map with Escape twice (pause, then map) and comes back to the hub.</summary>
+    /// <summary>
+    /// Plays the first mission and leaves it for the map with Escape twice (pause, then map);
+    /// <paramref name="beforeHub"/> runs once the map is loaded, before its first frame starts it.
+    /// </summary>
     void ReturnFromMission(Action? beforeHub = null)
     {
         StartMission(0, 0);
         WithoutEnemies();
         Press(Key.Escape);
         Press(Key.Escape);
-        Step(70);
-        Assert.Equal("Map", Scenes.ActiveName);
-        // Until the map lands the hub is its own scene; "Map" itself will be the hub then.
+        for (int i = 0; i < 120 && Scenes.ActiveName != Hub; i++) Step();
+        Assert.Equal(Hub, Scenes.ActiveName);
         beforeHub?.Invoke();
-        LoadHub();
+        Step();
     }
 
     static InterstitialIntegration Ads => SceneObject.FindFirst<InterstitialIntegration>()!;

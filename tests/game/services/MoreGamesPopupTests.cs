@@ -40,8 +40,9 @@ public sealed class MoreGamesPopupTests : ServicesTest
         var popup = MoreGamesPopup.Instance!;
         popup.ActivatePopup();
         Step();
+        int logged = AnalyticsLog().Length;
         Click(popup._ui!.Transform.Find("Panel/ButtonClose")!.Owner.GetComponent<Button>()!);
         Assert.False(popup._ui.ActiveSelf);
-        Assert.Empty(AnalyticsLog());
+        Assert.Equal(logged, AnalyticsLog().Length);
     }
 }

@@ -7,14 +7,13 @@ using Roadblade.Tests.Game.Mission;
 namespace Roadblade.Tests.Game.Services;
 
 /// <summary>
-/// The map's services as the game builds them, in the scene that missions return to, with the
-/// static state of a fresh process. Until the map screen lands, that scene is the services
-/// preview built by the same builder as the map's; then <see cref="Hub"/> becomes "Map".
+/// The map's services as the game builds them, in the scene that missions return to ("Map"),
+/// with the static state of a fresh process.
 /// </summary>
 public abstract class ServicesTest : MissionTest
 {
     /// <summary>The scene that holds the map's services.</summary>
-    protected const string Hub = ServicesTestScene.Name;
+    protected const string Hub = Roadblade.Content.UI.MapScene.Name;
 
     protected readonly List<string> DebugLines = new();
     readonly Action<LogLevel, string> onLine;

@@ -13,6 +13,17 @@ public static class EnglishStrings
         ["ZONE_2_NAME"] = "Cyber Metropolis",
         ["ZONE_3_NAME"] = "Wasteland",
 
+        // The map screen's notices and lock banner ("Get 3 more stars in Old Kingdom first").
+        ["UNLOCKED_A"] = "Unlocked",
+        ["GET_MORE_STARS_IN"] = "Get more stars in",
+        ["GET"] = "Get",
+        ["MORE_STAR_IN"] = "more star in",
+        ["MORE_STARS_IN"] = "more stars in",
+        ["FIRST"] = "first",
+
+        // The shop's item levels ("LVL  20").
+        ["LVL"] = "LVL",
+
         // Units shown with amounts ("12.50 KG").
         ["KG"] = "KG",
 

@@ -138,6 +138,26 @@ public static class UiKit
         return front;
     }
 
+    /// <summary>A full-screen black fade on a canvas of its own with the fade states; its object stays hidden until a fade plays.</summary>
+    public static Animator FadeCanvas(string name, int sortOrder, bool startHidden = true)
+    {
+        var canvas = Canvas(name, sortOrder);
+        var image = Cover(canvas, "Fade", Color.Black.WithAlpha(startHidden ? 0f : 1f), blocksPointer: false);
+        var animator = Content.UiAnimations.AddFades(image);
+        if (startHidden) image.Owner.SetActive(false);
+        return animator;
+    }
+
+    /// <summary>A panel that pops in and out through its animator; authored closed, so it neither shows nor takes clicks until it appears.</summary>
+    public static (Image Panel, Animator Animator) PopPanel(Component parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var panel = Panel(parent, name, position, size, anchor: anchor);
+        var group = panel.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        return (panel, Content.UiAnimations.AddPanel(panel.RectTransform, group));
+    }
+
     /// <summary>
     /// A check box with its label to the right, off to begin with: the whole row takes the click,
     /// the box shows the press, and the check mark shows while it is on. The label's text is left
