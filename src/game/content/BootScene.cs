@@ -10,7 +10,7 @@ public static class BootScene
 
     public static void Build(Scene scene)
     {
-        var camera = PreviewStage.Build(new Vector3(0f, 4f, -10f), MathX.Euler(15f, 0f, 0f), 60f, new Vector3(50f, -30f, 0f), 60f, new Color(0.35f, 0.55f, 0.3f));
+        var camera = SceneKit.PreviewStage(new Vector3(0f, 4f, -10f), MathX.Euler(15f, 0f, 0f), 60f, new Vector3(50f, -30f, 0f), 60f, new Color(0.35f, 0.55f, 0.3f));
         camera.Owner.AddComponent<Orbit>();
 
         RenderSettings.Fog = true;

@@ -14,7 +14,7 @@ public static class RigTestScene
     public static void Build(Scene scene)
     {
         var eye = new Vector3(0.6f, 1.9f, -4.6f);
-        PreviewStage.Build(eye, PreviewStage.Facing(eye, new Vector3(0f, 1.05f, 0.8f)), 50f, new Vector3(45f, -35f, 0f), 40f, new Color(0.42f, 0.5f, 0.38f));
+        SceneKit.PreviewStage(eye, SceneKit.Facing(eye, new Vector3(0f, 1.05f, 0.8f)), 50f, new Vector3(45f, -35f, 0f), 40f, new Color(0.42f, 0.5f, 0.38f));
 
         var player = Character("Player", new Vector3(0f, 0f, 0f), 200f);
         HumanoidRig.Build(player.Transform, RigStyle.Player);

@@ -32,7 +32,7 @@ public static class UiTestScene
     public static void Build(Scene scene)
     {
         RegisterSprites();
-        PreviewStage.Camera(new Vector3(0f, 2f, -8f), Quaternion.Identity, 60f);
+        SceneKit.MainCamera(new Vector3(0f, 2f, -8f), Vector3.Zero);
 
         var canvasObject = new SceneObject("Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();

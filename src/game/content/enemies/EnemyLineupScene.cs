@@ -15,7 +15,7 @@ public static class EnemyLineupScene
     public static void Build(Scene scene)
     {
         var eye = new Vector3(0f, 5.2f, -8.5f);
-        PreviewStage.Build(eye, PreviewStage.Facing(eye, new Vector3(0f, 1.2f, 4.2f)), 50f, new Vector3(45f, 20f, 0f), 60f, new Color(0.36f, 0.4f, 0.34f));
+        SceneKit.PreviewStage(eye, SceneKit.Facing(eye, new Vector3(0f, 1.2f, 4.2f)), 50f, new Vector3(45f, 20f, 0f), 60f, new Color(0.36f, 0.4f, 0.34f));
 
         var rows = new List<EnemyDesign>[4];
         for (int i = 0; i < rows.Length; i++) rows[i] = new List<EnemyDesign>();

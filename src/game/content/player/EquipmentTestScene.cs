@@ -14,7 +14,7 @@ public static class EquipmentTestScene
 
     public static void Build(Scene scene)
     {
-        PreviewStage.Build(new Vector3(0f, 1.6f, -5.2f), MathX.Euler(8f, 0f, 0f), 45f, new Vector3(40f, 30f, 0f), 30f, new Color(0.3f, 0.32f, 0.35f));
+        SceneKit.PreviewStage(new Vector3(0f, 1.6f, -5.2f), MathX.Euler(8f, 0f, 0f), 45f, new Vector3(40f, 30f, 0f), 30f, new Color(0.3f, 0.32f, 0.35f));
 
         for (int level = 0; level < EquipmentTemplates.SwordCount; level++)
         {

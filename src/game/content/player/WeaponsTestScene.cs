@@ -31,8 +31,8 @@ public static class WeaponsTestScene
 
     public static void Build(Scene scene)
     {
-        PreviewStage.Camera(CameraAt, PreviewStage.Facing(CameraAt, CameraLooksAt), FieldOfView);
-        PreviewStage.Sun(MathX.Euler(45f, 20f, 0f));
+        SceneKit.MainCamera(CameraAt, SceneKit.Facing(CameraAt, CameraLooksAt), FieldOfView);
+        SceneKit.Sun(new Vector3(45f, 20f, 0f));
 
         // Solid and untagged, so the spheres hover over it and the player stands on it.
         var ground = new SceneObject("Ground");

@@ -40,8 +40,8 @@ public static class RoadTestScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var light = PreviewStage.Sun(LightingPresets.SunRotation);
-        var cam = PreviewStage.Camera(Vector3.Zero, Quaternion.Identity, 55f);
+        var light = SceneKit.Sun(LightingPresets.SunRotation);
+        var cam = SceneKit.MainCamera(Vector3.Zero, Quaternion.Identity, 55f);
         cam.FarClip = 400f;
         cam.BackgroundColor = LightingPresets.FogColor;
         cam.Owner.AddComponent<Dolly>().Light = light;

@@ -21,7 +21,7 @@ public static class ServicesTestScene
 
     static void BuildPreview(bool showAd)
     {
-        PreviewStage.Camera(new Vector3(0f, 2f, -8f), Quaternion.Identity, 60f);
+        SceneKit.MainCamera(new Vector3(0f, 2f, -8f), Vector3.Zero);
 
         var root = new SceneObject("ServicesPreview");
         var controls = root.AddComponent<ServicesPreviewControls>();
