@@ -11,10 +11,8 @@ public static class KnownGaps
         // Turret and sphere enemies that two objectives place.
         "Game/AlienTurret",
         "Game/AlienSPhere",
-        // Effects of the road pickups.
-        "Game/HealthFx",
-        "Game/PhoneCoinsFx",
-        "Game/PhoneCoinsFxSmall",
+        // The repairable turret that the segment pickups place on fix-turret locations.
+        "Game/Turret",
     };
 
     public static string MissingLine(string path) => $"no object template under the resource path \"{path}\"";

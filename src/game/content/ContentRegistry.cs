@@ -18,6 +18,7 @@ public static class ContentRegistry
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
+        Pickups.PickupTemplates.Register();
         EnemyContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();

@@ -88,8 +88,9 @@ public static class GameScene
         SoundBankContent.AddTo(new SceneObject("Sounds"));
 
         RoadContent.Prewarm(location);
-        RoadContent.CreateFirstRoadSegment(location);
+        var firstRoad = RoadContent.CreateFirstRoadSegment(location);
         RoadContent.CreateFirstScenerySegment(location);
+        RoadContent.AddSceneObjects(firstRoad);
 
         var hud = new SceneObject("HUD");
         var gameUI = hud.AddComponent<GameUI>();

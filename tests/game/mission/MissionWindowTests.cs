@@ -20,8 +20,8 @@ public sealed class MissionWindowTests : EngineTest
     }
 
     /// <summary>Runs the game on a location's first mission and takes the picture of one frame.</summary>
-    Picture Screenshot(string name, int zone, int location, int frame) =>
-        GameScreenshot.Take(DataDir, name, frame, "--scene", "Game", "--location", zone.ToString(), location.ToString(), "--seed", "1").Picture;
+    Picture Screenshot(string name, int zone, int location, int frame, int seed = 1) =>
+        GameScreenshot.Take(DataDir, name, frame, "--scene", "Game", "--location", zone.ToString(), location.ToString(), "--seed", seed.ToString()).Picture;
 
     [WindowFact]
     public void AMissionIsDrawnLitWithSkyAboveTheRoad()
@@ -48,7 +48,8 @@ public sealed class MissionWindowTests : EngineTest
     {
         // The city road's first mission sends red spearmen; by eight seconds the first ones have
         // walked up to the player, who stands at the start, and strike at him.
-        var picture = Screenshot("fight.png", 1, 4, 480);
+        // The seed picks waves whose first enemies at his side are red ones.
+        var picture = Screenshot("fight.png", 1, 4, 480, seed: 2);
         var (topShare, distinct) = picture.ColourSpread();
         Assert.True(topShare < 0.4 && distinct > 500, $"one colour covers {topShare:P0}, {distinct} colours: the scene was not drawn");
 
