@@ -153,6 +153,8 @@ internal sealed class Blueprint
         var root = new SceneObject(Name) { Tag = IsRoad ? "Road" : SceneObject.Untagged };
 
         var geometry = new SceneObject(GeometryName, root);
+        if (IsRoad) geometry.Transform.LocalPosition = new Vector3(SegmentLayout.RoadLookLead, 0f, 0f);
+        geometry.AddComponent<SegmentLook>();
         foreach (var (material, mesh) in meshes)
         {
             var part = new SceneObject(material.Name, geometry);
@@ -199,6 +201,9 @@ internal sealed class Blueprint
                 r.SharedMaterial = material;
             }
         }
+
+        if (IsRoad && root.Transform.Find(SegmentContents.FloorCubesHolder) is { } cubes)
+            cubes.LocalPosition += new Vector3(SegmentLayout.RoadLookLead, 0f, 0f);
 
         if (!withChain) return root;
         foreach (var finish in finishers) finish(root);

@@ -19,6 +19,7 @@ namespace Roadblade.Content.Road;
 /// </summary>
 public static class SegmentContents
 {
+    public const string FloorCubesHolder = "FloorCubes";
     public const float BandMinZ = 6.8f;
     public const float BandMaxZ = 13.8f;
     const float X0 = RoadBackOffset;
@@ -65,7 +66,7 @@ public static class SegmentContents
 
         for (int i = 0; i < PickupXs.Length; i++)
             b.AddHolder("SegmentPickups/PickupPoint" + i, new Vector3(PickupXs[i], SegmentPickups.PavementY, CentreZ));
-        b.AddHolder("FloorCubes", Vector3.Zero, dress: static o => o.AddComponent<FloorCubeSettings>());
+        b.AddHolder(FloorCubesHolder, Vector3.Zero, dress: static o => o.AddComponent<FloorCubeSettings>());
         b.AddFinisher(DressPickups);
     }
 
