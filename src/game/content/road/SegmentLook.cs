@@ -4,7 +4,7 @@ using Roadblade.Platform;
 namespace Roadblade.Content.Road;
 
 /// <summary>
-/// The look of a segment (its meshes and floor decoration), which outlives the segment until the
+/// The look of a segment (its meshes, floor decoration, props and wheat), which outlives the segment until the
 /// camera no longer sees it. The chain removes a segment by the player's distance, which at the
 /// default distances is well inside the camera's view; the look is then left behind on its own
 /// and goes once the main camera's view no longer reaches it.
@@ -14,6 +14,8 @@ public sealed class SegmentLook : Component
     public const float CheckInterval = 0.25f;
     /// <summary>Slack around the look's bounds, so nothing at its edge is cut while it still shows.</summary>
     public const float Margin = 1f;
+
+    static readonly string[] LookHolders = [SegmentContents.FloorCubesHolder, SceneryContents.PropsHolder, SceneryFamilies.WheatHolder];
 
     SceneObject? segment;
     Vector3 min, max;
@@ -27,8 +29,8 @@ public sealed class SegmentLook : Component
         if (parent == null) return;
         segment = parent.Owner;
         IsRoad = segment.CompareTag("Road");
-        var cubes = parent.Find(SegmentContents.FloorCubesHolder);
-        cubes?.SetParent(Transform, worldPositionStays: true);
+        // The separate pieces of the look go with it.
+        foreach (var holder in LookHolders) parent.Find(holder)?.SetParent(Transform, worldPositionStays: true);
         ComputeBounds();
         Transform.SetParent(null, worldPositionStays: true);
         InvokeRepeating(nameof(Check), CheckInterval, CheckInterval);
