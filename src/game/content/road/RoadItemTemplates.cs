@@ -28,6 +28,7 @@ public static class RoadItemTemplates
     public const string RoadItemTag = OverlapCleanup.RoadItemTag;
     public const string FenceTag = DestroyOverlappingFence.TargetTag;
     public const string FenceBurstPath = "Game/FenceBurst";
+    public const string ExplosionPath = RoadItem.ExplosionPath;
 
     /// <summary>How far the smash trigger reaches beyond the solid box, so a player standing against the item is inside it.</summary>
     public const float TriggerMargin = 0.8f;
@@ -92,7 +93,7 @@ public static class RoadItemTemplates
         return result.ToArray();
     }
 
-    public static IEnumerable<string> Paths => Variants.Select(v => PathPrefix + v.Name).Concat(Barricades.Select(b => PathPrefix + b)).Append(FenceBurstPath);
+    public static IEnumerable<string> Paths => Variants.Select(v => PathPrefix + v.Name).Concat(Barricades.Select(b => PathPrefix + b)).Append(FenceBurstPath).Append(ExplosionPath);
 
     public static void Register()
     {
@@ -104,6 +105,7 @@ public static class RoadItemTemplates
         Templates.Register(PathPrefix + Barricades[0], () => BuildBarricade(Barricades[0], crates: true));
         Templates.Register(PathPrefix + Barricades[1], () => BuildBarricade(Barricades[1], crates: false));
         Templates.Register(FenceBurstPath, BuildFenceBurst);
+        Templates.Register(ExplosionPath, BuildExplosion);
     }
 
     // ------------------------------------------------------------------ materials
@@ -424,6 +426,24 @@ public static class RoadItemTemplates
             pieces.Add(piece.Transform);
         }
         list.Fences = pieces.ToArray();
+        return root;
+    }
+
+    static readonly Material Fire = Materials.Get("SmashFire", new Color(1f, 0.55f, 0.15f, 0.8f), new Color(1f, 0.45f, 0.1f), transparent: true);
+    static readonly Material Smoke = Materials.Get("SmashSmoke", new Color(0.35f, 0.33f, 0.32f, 0.6f), Color.Black, transparent: true);
+
+    /// <summary>A smashed item's flash and puff of smoke, with the bang of the sound bank; it deals no damage.</summary>
+    static SceneObject BuildExplosion()
+    {
+        var root = new SceneObject("ExplosionVisualOnly");
+        root.AddComponent<csDestroyFX>();
+        root.AddComponent<PlayExplosionSound>();
+        Primitives.Add(root, "Flash", Mesh.Sphere, Fire, new Vector3(0f, 0.8f, 0f), new Vector3(1.8f));
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            Primitives.Add(root, "Smoke" + i, Mesh.Sphere, Smoke, new Vector3(MathF.Cos(a) * 0.9f, 1f + 0.3f * (i % 2), MathF.Sin(a) * 0.9f), new Vector3(0.9f));
+        }
         return root;
     }
 
