@@ -19,6 +19,7 @@ public static class EnemyDropTemplates
 
     static readonly Material Coin = new("Coin", new Color(1f, 0.8f, 0.15f)) { Emission = new Color(0.35f, 0.25f, 0f) };
     static readonly Material Bar = new("GoldBar", new Color(1f, 0.72f, 0.1f)) { Emission = new Color(0.3f, 0.2f, 0f) };
+    static readonly Material GoldGlow = new("GoldGlow", new Color(1f, 0.85f, 0.2f, 0.3f), transparent: true) { Emission = new Color(0.45f, 0.35f, 0f) };
     static readonly Material Sparkle = new("Sparkle", new Color(1f, 0.95f, 0.6f)) { Emission = new Color(1f, 0.85f, 0.3f) };
 
     public static string SmallCoinsPath(int i) => EnemyDrops.SmallCoinsPath + i.ToString(CultureInfo.InvariantCulture);
@@ -86,6 +87,8 @@ public static class EnemyDropTemplates
         for (int i = 0; i < 3; i++)
             Primitives.Add(pile, "Bar" + i, Mesh.Box, Bar, new Vector3((i - 1) * 0.17f, 0.06f, 0f), new Vector3(0.15f, 0.1f, 0.32f));
         Primitives.Add(pile, "TopBar", Mesh.Box, Bar, new Vector3(0f, 0.16f, 0f), new Vector3(0.32f, 0.1f, 0.15f));
+        // A golden haze round the pile: gold reads as gold from the camera's height.
+        Primitives.Add(root, "Glow", Mesh.Sphere, GoldGlow, new Vector3(0f, 0.25f, 0f), new Vector3(1f));
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;

@@ -30,6 +30,7 @@ public static class PickupTemplates
         Materials.Glow("PhoneScreenBlue", Color.FromHex("#4f8dff"), 1.2f),
         Materials.Glow("PhoneScreenMint", Color.FromHex("#4dffc3"), 1.2f),
     ];
+    static readonly Material PhoneGlow = Materials.Get("PhoneGlow", new Color(0.2f, 0.85f, 1f, 0.3f), new Color(0.05f, 0.4f, 0.55f), transparent: true);
     static readonly Material KitWhite = Materials.Get("HealthKit", Color.FromHex("#f4f2ee"));
     static readonly Material Cross = Materials.Glow("HealthCross", Color.FromHex("#e8242c"), 0.7f);
     static readonly Material HealthGlow = Materials.Get("HealthGlow", new Color(1f, 0.2f, 0.25f, 0.35f), new Color(0.6f, 0.05f, 0.08f), transparent: true);
@@ -119,7 +120,7 @@ public static class PickupTemplates
     {
         var root = new SceneObject("Phone" + style);
         // Stood on its edge, screen toward the camera, so it reads as a phone from above and in front.
-        float w = 0.22f + 0.03f * style, h = 0.4f + 0.04f * style;
+        float w = 0.3f + 0.03f * style, h = 0.52f + 0.04f * style;
         Primitives.Add(root, "Case", Mesh.Box, PhoneBody, new Vector3(0f, h * 0.5f + 0.02f, 0f), new Vector3(w, h, 0.04f));
         Primitives.Add(root, "Screen", Mesh.Box, PhoneScreens[style], new Vector3(0f, h * 0.5f + 0.04f, -0.022f), new Vector3(w * 0.84f, h * 0.8f, 0.01f));
         Primitives.Add(root, "Button", Mesh.Sphere, PhoneScreens[style], new Vector3(0f, 0.06f, -0.024f), new Vector3(0.04f, 0.04f, 0.01f));
@@ -133,6 +134,7 @@ public static class PickupTemplates
         gold.GoldPickupType = GoldPickupKind.LargePhones;
         gold._prefabs = Enumerable.Range(0, PhoneModels).Select(i => Templates.Load(PhonePath(i))!).ToArray();
         pickup.GoldPickupInfo = gold;
+        Primitives.Add(root, "Glow", Mesh.Sphere, PhoneGlow, new Vector3(0f, 0.45f, 0f), new Vector3(1f));
         return root;
     }
 
@@ -162,7 +164,7 @@ public static class PickupTemplates
             clip.Rotate("Model/Leg" + i, (0f, new Vector3(0f, 0f, swing)), (0.3f, new Vector3(0f, 0f, -swing)), (0.6f, new Vector3(0f, 0f, swing)));
         }
         clip.Rotate("Model/Tail", (0f, new Vector3(0f, -15f, 35f)), (0.3f, new Vector3(0f, 15f, 35f)), (0.6f, new Vector3(0f, -15f, 35f)));
-        clip.Move("Heart", (0f, new Vector3(0f, 0.95f, 0f)), (0.3f, new Vector3(0f, 1.05f, 0f)), (0.6f, new Vector3(0f, 0.95f, 0f)));
+        clip.Move("Heart", (0f, new Vector3(0f, 1.15f, 0f)), (0.3f, new Vector3(0f, 1.25f, 0f)), (0.6f, new Vector3(0f, 1.15f, 0f)));
         return clip;
     }
 
@@ -181,8 +183,10 @@ public static class PickupTemplates
 
     static SceneObject BuildKitten()
     {
-        var (root, _) = Root("Kitten", PickupKind.Kitten, new Vector3(0.9f, 0.8f, 0.9f), new Vector3(0f, 0.4f, 0f));
+        var (root, _) = Root("Kitten", PickupKind.Kitten, new Vector3(1.1f, 1f, 1.1f), new Vector3(0f, 0.5f, 0f));
         var model = new SceneObject("Model", root);
+        // Half as large again as a real cat, so it reads from the camera's height.
+        model.Transform.LocalScale = new Vector3(1.5f);
         var fur = new SceneObject("Fur", model);
         var furRenderer = fur.AddComponent<MeshRenderer>();
         furRenderer.Mesh = kittenFur;
@@ -199,9 +203,9 @@ public static class PickupTemplates
         }
         // The heart above says "pick me up" from across the road.
         var heart = Primitives.Pivot(root, "Heart", new Vector3(0f, 0.95f, 0f));
-        Primitives.Add(heart, "LobeL", Mesh.Sphere, Heart, new Vector3(-0.06f, 0.05f, 0f), new Vector3(0.14f, 0.14f, 0.06f));
-        Primitives.Add(heart, "LobeR", Mesh.Sphere, Heart, new Vector3(0.06f, 0.05f, 0f), new Vector3(0.14f, 0.14f, 0.06f));
-        Primitives.Add(heart, "Tip", Mesh.Box, Heart, new Vector3(0f, -0.02f, 0f), new Vector3(0.13f, 0.13f, 0.06f), new Vector3(0f, 0f, 45f));
+        Primitives.Add(heart, "LobeL", Mesh.Sphere, Heart, new Vector3(-0.09f, 0.07f, 0f), new Vector3(0.21f, 0.21f, 0.08f));
+        Primitives.Add(heart, "LobeR", Mesh.Sphere, Heart, new Vector3(0.09f, 0.07f, 0f), new Vector3(0.21f, 0.21f, 0.08f));
+        Primitives.Add(heart, "Tip", Mesh.Box, Heart, new Vector3(0f, -0.03f, 0f), new Vector3(0.2f, 0.2f, 0.08f), new Vector3(0f, 0f, 45f));
 
         var anim = root.AddComponent<Animation>();
         anim.AddClip(kittenWalk);

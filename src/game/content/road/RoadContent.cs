@@ -42,6 +42,7 @@ public static class RoadContent
         Templates.Register(WheatCutPath, BuildWheatCut);
         RoadItemTemplates.Register();
         Scenes.Register(RoadTestScene.Name, RoadTestScene.Build);
+        Scenes.Register(RoadContentsScene.Name, RoadContentsScene.Build);
     }
 
     /// <summary>Builds the meshes of every template a location can draw, so streaming never stalls on first use.</summary>

@@ -114,7 +114,8 @@ public static class RoadItemTemplates
     static Material Ghost(Material m) => Materials.Get(m.Name + "Ghost", new Color(m.Color.R, m.Color.G, m.Color.B, 0.3f), m.Emission, transparent: true);
     static Material Glow(string hex) => Materials.Glow("ItemGlow" + hex, Color.FromHex(hex), 1.1f);
 
-    static readonly Material Glass = Materials.Get("CarGlass", Color.FromHex("#2a3a4c"), Color.FromHex("#0c1620"));
+    // Tinted, not opaque: a player behind a car shows through its windows as well as its ghosted body.
+    static readonly Material Glass = Materials.Get("CarGlass", new Color(0.16f, 0.23f, 0.3f, 0.6f), Color.FromHex("#0c1620"), transparent: true);
     static readonly Material Tyre = Materials.Get("ItemTyre", Color.FromHex("#1c1c1e"));
     static readonly Material Chrome = Materials.Get("ItemChrome", Color.FromHex("#b9bec4"));
     static readonly Material Lamp = Materials.Glow("ItemLamp", Color.FromHex("#fff1b8"), 0.8f);
