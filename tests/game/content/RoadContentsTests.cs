@@ -76,6 +76,23 @@ public sealed class RoadContentsTests : StateTest
         Assert.Empty(problems);
     }
 
+    /// <summary>Every template the road's contents name resolves; the turret is another part's and stands among the known gaps.</summary>
+    [Fact]
+    public void EveryPathTheContentsNameResolves()
+    {
+        var paths = new List<string>
+        {
+            SegmentPickups.GoldCoinsPath, SegmentPickups.LargePhonesPath, SegmentPickups.HealthPath, RoadItem.ExplosionPath,
+            Roadblade.Actors.csPlayer.HealthFx, Roadblade.Actors.csPlayer.KittenFx, Roadblade.Actors.csPlayer.SupplyCrateFx,
+            Roadblade.Actors.csPlayer.GoldCoinsFx, Roadblade.Actors.csPlayer.GoldCoinsFxSmall,
+            Roadblade.Actors.csPlayer.PhoneCoinsFx, Roadblade.Actors.csPlayer.PhoneCoinsFxSmall, RoadContent.WheatCutPath,
+        };
+        paths.AddRange(RoadItemTemplates.Paths);
+        paths.AddRange(Roadblade.Content.Pickups.PickupTemplates.Paths);
+        Assert.Empty(Templates.Missing(paths));
+        Assert.True(Templates.Exists(SegmentPickups.TurretPath) || KnownGaps.Templates.Contains(SegmentPickups.TurretPath));
+    }
+
     /// <summary>Every road template but the bare one carries item spawners of its family's kinds, the band and the pickups.</summary>
     [Fact]
     public void EveryRoadTemplateCarriesItsContents()
