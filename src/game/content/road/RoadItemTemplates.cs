@@ -393,6 +393,8 @@ public static class RoadItemTemplates
         {
             var piece = new SceneObject("Piece" + i, root) { Tag = FenceTag };
             piece.Transform.LocalPosition = new Vector3(0f, 0f, (i - 1.5f) * 1.5f);
+            // Barriers zigzag, so the camera sees their stripes rather than their ends.
+            if (!crates) piece.Transform.LocalEulerAngles = new Vector3(0f, i % 2 == 0 ? 40f : -40f, 0f);
             var model = new SceneObject("Model", piece);
             var solid = piece.AddComponent<BoxCollider>();
             if (crates)
