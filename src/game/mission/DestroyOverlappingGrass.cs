@@ -1,14 +1,9 @@
-using Roadblade.Platform;
-
 namespace Roadblade.Mission;
 
 /// <summary>Removes overlapping grass (tag "Grass").</summary>
-public class DestroyOverlappingGrass : OverlapCleanup
+public class DestroyOverlappingGrass : DestroyOverlappingTagged
 {
     public const string TargetTag = "Grass";
 
-    protected override void Test(SceneObject other)
-    {
-        if (other.CompareTag(TargetTag)) Destroy(other);
-    }
+    protected override string TargetTagName => TargetTag;
 }

@@ -23,3 +23,14 @@ public abstract class OverlapCleanup : Component
         return false;
     }
 }
+
+/// <summary>Base of the clean-up components that remove every overlapping object of one tag.</summary>
+public abstract class DestroyOverlappingTagged : OverlapCleanup
+{
+    protected abstract string TargetTagName { get; }
+
+    protected override void Test(SceneObject other)
+    {
+        if (other.CompareTag(TargetTagName)) Destroy(other);
+    }
+}
