@@ -6,8 +6,9 @@ using Roadblade.State;
 namespace Roadblade.Bench;
 
 /// <summary>
-/// A long fight along the road (zone 1 location 4 by default): the player holds Right, sweeps
-/// twice a second and never dies, and the waves keep coming as he goes. Prints the live object
+/// A long fight along the road (zone 1 location 4 by default, on its objective of four red
+/// bosses, so the exit comes late): the player holds Right, sweeps twice a second and never
+/// dies, and the waves keep coming as he goes. Prints the live object
 /// count, the coin drops lying about and the kills as the fight goes on: what fights leave
 /// behind must not pile up.
 /// </summary>
@@ -18,7 +19,7 @@ public sealed class CleanupBench : IBenchmark
 
     public int Run(string[] args)
     {
-        int frames = 36000, zone = 1, location = 4;
+        int frames = 36000, zone = 1, location = 4, objective = 1;
         if ((args.Length > 0 && !int.TryParse(args[0], out frames))
             || (args.Length >= 3 && (!int.TryParse(args[1], out zone) || !int.TryParse(args[2], out location))))
         {
@@ -29,15 +30,15 @@ public sealed class CleanupBench : IBenchmark
         GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = data, Headless = true });
         try
         {
-            GameHost.ChooseMission(zone, location, 0);
-            if (GameModel.CurrentLocation == null)
+            // Through the map, as in play.
+            GameHost.ChooseMission(zone, location, objective);
+            Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
+            Engine.Step(1f / 60f);
+            if (Scenes.ActiveName != GameScene.Name)
             {
                 Console.Error.WriteLine($"cleanup: no location {zone} {location}");
                 return 2;
             }
-            MapStandInScene.NextScene = GameScene.Name;
-            Engine.LoadSceneNow(MapStandInScene.Name);
-            Engine.Step(1f / 60f);
             Input.SetKey(Key.Right, true);
             for (int i = 0; i < frames && Scenes.ActiveName == GameScene.Name; i++)
             {

@@ -8,11 +8,6 @@ public static class KnownGaps
 {
     public static readonly string[] Templates =
     {
-        // Turret and sphere enemies that two objectives place.
-        "Game/AlienTurret",
-        "Game/AlienSPhere",
-        // The repairable turret that the segment pickups place on fix-turret locations.
-        "Game/Turret",
     };
 
     public static string MissingLine(string path) => $"no object template under the resource path \"{path}\"";

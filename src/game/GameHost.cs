@@ -1,13 +1,15 @@
 using Roadblade.Content;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
+using Roadblade.UI;
 
 namespace Roadblade;
 
 /// <summary>Boots the engine with the game's content and runs it headless or in a window.</summary>
 public static class GameHost
 {
-    /// <summary>With no scene asked for, the game opens on the first mission, as the map offers it to a new player.</summary>
-    public const string DefaultScene = GameScene.Name;
+    /// <summary>With no scene asked for, the game opens on the map.</summary>
+    public const string DefaultScene = MapScene.Name;
 
     /// <summary>Frames drawn before a screenshot's frame.</summary>
     const int ScreenshotWarmFrames = 10;
@@ -22,23 +24,20 @@ public static class GameHost
         Engine.Init(engineOptions);
     }
 
-    /// <summary>Sets the mission a "Game" scene plays, as the map screen does when a location's objective is pressed.</summary>
-    public static void ChooseMission(int zone, int location, int objective)
-    {
-        Roadblade.State.LocationDatabase.Init();
-        Roadblade.State.GameModel.SetNewUi(true);
-        Roadblade.State.GameModel.CurrentLocation = Roadblade.State.LocationDatabase.GetLocation(zone, location);
-        Roadblade.State.GameModel.ActiveObjectiveIndex = objective;
-    }
+    /// <summary>
+    /// Asks the map to start a mission at its next start: it runs its start-up, presses that
+    /// objective of that location as the icon would and goes straight on to the scene ("Game",
+    /// or the shop), locked or not. Load "Map" after it.
+    /// </summary>
+    public static void ChooseMission(int zone, int location, int objective, string scene = GameScene.Name) =>
+        MapScreenController.RequestStart(zone, location, objective, scene);
 
     /// <summary>A mission chosen on the command line goes through the map, as in play, so the map's set-up runs first.</summary>
     static string StartScene(LaunchOptions options, string scene)
     {
-        var chosen = options.Location ?? (options.Scene == null ? (0, 0) : null);
-        if (chosen is not var (zone, location)) return scene;
-        ChooseMission(zone, location, options.Objective);
-        MapStandInScene.NextScene = scene;
-        return MapStandInScene.Name;
+        if (options.Location is not var (zone, location)) return scene;
+        ChooseMission(zone, location, options.Objective, scene == MapScene.Name ? GameScene.Name : scene);
+        return MapScene.Name;
     }
 
     public static int Run(LaunchOptions options)
@@ -73,9 +72,10 @@ public static class GameHost
             DrawFromFrame = options.Screenshot != null ? (options.Frames ?? 60) - ScreenshotWarmFrames : 0,
             Audio = options.Screenshot == null,
             VerboseNativeLog = options.Verbose,
+            BeforeFrame = options.Keys == null ? null : options.Keys.Apply,
         }, () =>
         {
-            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false });
+            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false, Editor = options.Dev });
             Engine.LoadSceneNow(StartScene(options, scene));
         });
         return 0;
@@ -83,11 +83,18 @@ public static class GameHost
 
     static int RunHeadless(LaunchOptions options, string scene)
     {
-        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true });
+        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true, Editor = options.Dev });
         Engine.LoadSceneNow(StartScene(options, scene));
         try
         {
-            Engine.RunFrames(options.Frames ?? int.MaxValue);
+            if (options.Keys == null) Engine.RunFrames(options.Frames ?? int.MaxValue);
+            else
+                for (int frame = 0; frame < (options.Frames ?? int.MaxValue) && !App.QuitRequested; frame++)
+                {
+                    Input.ReleaseAllKeys();
+                    options.Keys.Apply(frame);
+                    Engine.Step(1f / 60f);
+                }
         }
         finally
         {

@@ -11,14 +11,18 @@ public sealed class LaunchOptions
     public int Seed { get; private set; } = Environment.TickCount;
     public string DataDir { get; private set; } = DefaultDataDir();
     public bool Verbose { get; private set; }
-    /// <summary>Zone and location index that a mission started with --scene Game plays.</summary>
+    /// <summary>The development mode: the game behaves as in the editor (no ads, no consent switching, the screenshot keys).</summary>
+    public bool Dev { get; private set; }
+    /// <summary>Zone and location index of a mission started through the map at once, into --scene (default "Game").</summary>
     public (int Zone, int Location)? Location { get; private set; }
     public int Objective { get; private set; }
     /// <summary>Save a PNG of frame <see cref="Frames"/> (default 60) there and quit.</summary>
     public string? Screenshot { get; private set; }
+    /// <summary>Keys held over ranges of frames in a window run.</summary>
+    public KeyScript? Keys { get; private set; }
 
     public const string Usage =
-        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--verbose]";
+        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--keys KEY@FROM-TO,...] [--verbose] [--dev]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -37,6 +41,7 @@ public sealed class LaunchOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--dev": o.Dev = true; break;
                 case "--frames":
                     if (!TryInt(Value(), 1, out var frames)) { error = "--frames needs a whole number of at least 1"; return null; }
                     o.Frames = frames;
@@ -72,6 +77,12 @@ public sealed class LaunchOptions
                     if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     { error = "--screenshot needs a file name ending in .png"; return null; }
                     o.Screenshot = Path.GetFullPath(file);
+                    break;
+                case "--keys":
+                    var keys = Value();
+                    var script = keys == null ? null : KeyScript.Parse(keys, out error);
+                    if (script == null) { error = "--keys: " + (error ?? "needs KEY@FROM-TO,..."); return null; }
+                    o.Keys = script;
                     break;
                 default:
                     error = $"unknown argument \"{a}\"";

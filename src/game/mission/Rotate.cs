@@ -1,12 +1,11 @@
-using System.Numerics;
 using Roadblade.Platform;
 
 namespace Roadblade.Mission;
 
-/// <summary>Spins its object by <see cref="Vector"/> degrees every frame (per frame, not per second).</summary>
+/// <summary>Turns its object every frame by <see cref="Vector"/> degrees about its own axes (per frame, not per second).</summary>
 public class Rotate : Component
 {
-    public Vector3 Vector;
+    public System.Numerics.Vector3 Vector;
 
-    protected override void Update() => Transform.Rotate(Vector);
+    protected override void Update() => Transform.Rotate(Vector, Space.Self);
 }

@@ -26,6 +26,8 @@ public sealed class DesktopOptions
     public int DrawFromFrame { get; init; }
     /// <summary>Raylib's own log lines of Info level and above (otherwise warnings and errors only).</summary>
     public bool VerboseNativeLog { get; init; }
+    /// <summary>Called with the frame's number (from 0) after the window's input is read and before the frame runs.</summary>
+    public Action<int>? BeforeFrame { get; init; }
 }
 
 /// <summary>What one window run did.</summary>
@@ -100,6 +102,7 @@ public static class DesktopHost
                 if (wantFps != fps) Raylib.SetTargetFPS(fps = wantFps);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 InputPump.Pump(stick);
+                options.BeforeFrame?.Invoke(frames);
                 float dt = options.FixedFrameTime ?? (frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();

@@ -59,7 +59,7 @@ public sealed class RoadContentsTests : StateTest
             float roads = WavePlan.RoadSegmentsWithin(location);
             foreach (var objective in location.Objectives)
             {
-                if (csGameManager.ItemKindOf(objective.ObjectiveType) is not RoadItemType kind) continue;
+                if (ObjectiveCounters.ItemKindOf(objective.ObjectiveType) is not RoadItemType kind) continue;
                 checkedObjectives++;
                 float perSegment = 0f;
                 foreach (var name in names)

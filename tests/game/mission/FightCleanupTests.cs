@@ -38,7 +38,8 @@ public sealed class FightCleanupTests : MissionTest
     [Fact]
     public void ObjectsLeftByAFightDoNotGrowWithTheKills()
     {
-        StartMission(1, 4);
+        // Its objective of four red bosses keeps the exit away while the waves come.
+        StartMission(1, 4, 1);
         Input.SetKey(Key.Right, true);
         var samples = new List<(int Frame, int Kills, int Leftovers, int Coins)>();
         for (int frame = 1; frame <= 6000; frame++)

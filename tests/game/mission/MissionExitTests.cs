@@ -19,11 +19,11 @@ public sealed class MissionExitTests : MissionTest
         Assert.True(exit.IsAlive());
         Assert.Equal(MissionPropTemplates.GameFinishTag, exit!.Owner.Tag);
 
-        // Along the road into it, round whatever stands on the road.
+        // The gate spans the road: on along it, round whatever stands in the way, finds it.
         var walker = new Walker();
         for (int i = 0; i < 1200 && manager.StateName != "StateFinished"; i++)
         {
-            walker.Toward(exit.Position);
+            walker.Ahead();
             Step();
         }
         Assert.Equal("StateFinished", manager.StateName);

@@ -47,9 +47,9 @@ public sealed class MissionWindowTests : EngineTest
     public void EnemiesThatReachTheStandingPlayerAreDrawnAttackingAtHisSide()
     {
         // The city road's first mission sends red spearmen; by eight seconds the first ones have
-        // walked up to the player, who stands at the start, and strike at him.
-        // The seed picks waves whose first enemies at his side are red ones.
-        var picture = Screenshot("fight.png", 1, 4, 480, seed: 5);
+        // walked up to the player, who stands at the start, and strike at him (in the draws of
+        // seed 3, which the map's start-up takes its share of before the mission).
+        var picture = Screenshot("fight.png", 1, 4, 480, seed: 3);
         var (topShare, distinct) = picture.ColourSpread();
         Assert.True(topShare < 0.4 && distinct > 500, $"one colour covers {topShare:P0}, {distinct} colours: the scene was not drawn");
 

@@ -47,6 +47,9 @@ public sealed class Walker
         return false;
     }
 
+    /// <summary>One frame of running on along the road, round what holds the player up.</summary>
+    public void Ahead() => Toward(GameModel.PlayerTransform!.Position + new Vector3(5f, 0f, 0f));
+
     public static void Release() => Press(0f, 0f);
 
     static void Press(float x, float z)

@@ -59,10 +59,14 @@ public sealed class Picture
 
     /// <summary>As <see cref="Where(Func{ValueTuple{byte, byte, byte}, bool})"/>, within a band of rows given as shares of the height.</summary>
     public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick, double fromRow, double toRow)
+        => Where(pick, fromRow, toRow, 0, 1);
+
+    /// <summary>As above, within a box given as shares of the height (rows) and of the width (columns).</summary>
+    public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick, double fromRow, double toRow, double fromColumn, double toColumn)
     {
         long sum = 0; int n = 0;
         for (int y = (int)(Height * fromRow); y < (int)(Height * toRow); y++)
-            for (int x = 0; x < Width; x++)
+            for (int x = (int)(Width * fromColumn); x < (int)(Width * toColumn); x++)
                 if (pick(this[x, y])) { sum += x; n++; }
         return (n == 0 ? double.NaN : sum / (double)n, n);
     }
@@ -90,5 +94,33 @@ public static class GameScreenshot
         Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
         Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
         return (Picture.Load(shot), stderr.Result);
+    }
+}
+
+/// <summary>A screenshot read in screen coordinates (origin bottom-left, as the layout gives them).</summary>
+public sealed class ScreenShot(Picture picture)
+{
+    public int Width => picture.Width;
+    public int Height => picture.Height;
+
+    public (int R, int G, int B) Pixel(float x, float y)
+    {
+        int ix = Math.Clamp((int)x, 0, Width - 1), iy = Math.Clamp(Height - 1 - (int)y, 0, Height - 1);
+        var c = picture[ix, iy];
+        return (c.R, c.G, c.B);
+    }
+
+    public (int R, int G, int B) At(ScreenRect r, float fx, float fy) => Pixel(r.X + r.Width * fx, r.Y + r.Height * fy);
+
+    public bool IsNear((int R, int G, int B) c, Roadblade.Platform.Color want) =>
+        Math.Abs(c.R - want.R * 255f) < 30 && Math.Abs(c.G - want.G * 255f) < 30 && Math.Abs(c.B - want.B * 255f) < 30;
+
+    public int Count(ScreenRect r, Func<(int R, int G, int B), bool> pick)
+    {
+        int n = 0;
+        for (int y = (int)r.Y; y < (int)r.YMax; y++)
+            for (int x = (int)r.X; x < (int)r.XMax; x++)
+                if (pick(Pixel(x, y))) n++;
+        return n;
     }
 }

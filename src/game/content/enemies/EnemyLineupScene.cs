@@ -62,7 +62,7 @@ public static class EnemyLineupScene
         o.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
         if (s.Body == EnemyBody.Model)
         {
-            EnemyModels.Build(o, s);
+            EnemyModels.Dress(o, s);
             return;
         }
         var anim = o.AddComponent<Animation>();

@@ -99,9 +99,9 @@ internal static class EnemyRemainsTemplates
     }
 
     /// <summary>A fireball whose trigger hurts a player standing in it, with scraps of the body.</summary>
-    static SceneObject Blast(EnemyDesign s)
+    internal static SceneObject Blast(EnemyDesign s, string? name = null)
     {
-        var root = new SceneObject(s.DeadBodyPath);
+        var root = new SceneObject(name ?? s.DeadBodyPath);
         var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = ExplosionRadius;

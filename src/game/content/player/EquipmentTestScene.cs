@@ -66,6 +66,7 @@ public static class EquipmentTestScene
             v.AttachPart(CharacterCustomizationVisuals.FootRPath + legs, v._leftFootTransform, ref part);
             v.AttachPart(CharacterCustomizationVisuals.FootLPath + legs, v._rightFootTransform, ref part);
             v.AttachPart(CharacterCustomizationVisuals.UpperFootRPath + legs, v._rightUpperLegTransform, ref part);
+            v.AttachPart(CharacterCustomizationVisuals.UpperFootLPath + legs, v._leftUpperLegTransform, ref part);
         }
     }
 

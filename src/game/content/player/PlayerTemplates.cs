@@ -88,7 +88,7 @@ public static class PlayerTemplates
         }
     }
 
-    /// <summary>The small companion on its own rig, so its clips fit; it follows nobody yet.</summary>
+    /// <summary>The small companion on its own rig, so its clips fit; it floats after the player.</summary>
     static SceneObject BuildPet()
     {
         var root = new SceneObject(PetPath);
@@ -99,6 +99,7 @@ public static class PlayerTemplates
         box.Center = new Vector3(0f, 0.4f, 0f);
         box.Size = new Vector3(0.5f, 0.8f, 0.5f);
         HumanoidRig.Build(root.Transform, RigStyle.Pet);
+        root.AddComponent<csPet>();
         return root;
     }
 
