@@ -9,10 +9,6 @@ public static class KnownGaps
 {
     public static readonly string[] Templates =
     {
-        // Effects of the road pickups.
-        "Game/HealthFx",
-        "Game/PhoneCoinsFx",
-        "Game/PhoneCoinsFxSmall",
     };
 
     public static string MissingLine(string path) => $"no object template under the resource path \"{path}\"";

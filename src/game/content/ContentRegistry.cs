@@ -22,6 +22,7 @@ public static class ContentRegistry
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
+        Pickups.PickupTemplates.Register();
         OutroScenes.Register();
         EnemyContent.Register();
         CombatContent.Register();

@@ -86,8 +86,9 @@ public static class GameScene
         SoundBankContent.AddTo(new SceneObject("Sounds"));
 
         RoadContent.Prewarm(location);
-        RoadContent.CreateFirstRoadSegment(location);
+        var firstRoad = RoadContent.CreateFirstRoadSegment(location);
         RoadContent.CreateFirstScenerySegment(location);
+        RoadContent.AddSceneObjects(firstRoad);
 
         MissionHudContent.Build(manager);
 

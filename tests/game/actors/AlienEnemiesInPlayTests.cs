@@ -53,23 +53,22 @@ public sealed class AlienEnemiesInPlayTests : MissionTest
     /// One frame of a player who walks to the nearest turret or sphere ahead and sweeps it with X
     /// once it is in reach and the sweep is ready; with nothing ahead he walks on.
     /// </summary>
+    static readonly Roadblade.Tests.Game.Mission.Walker walker = new();
+
     static void PlayFrame(ref bool xDown)
     {
         var target = NearestAhead();
         var p = Player.Position;
-        bool right = true, up = false, down = false, sweep = false;
+        bool sweep = false;
+        // Toward the target, or on along the road, round the road items in the way.
         if (target != null)
         {
             var d = target.Transform.Position - p;
-            right = d.X > 1.6f;
-            up = d.Z > 0.8f;
-            down = d.Z < -0.8f;
+            walker.Toward(target.Transform.Position, 1.6f);
             var combat = Player.Owner.GetComponent<csPlayerAttack>()!;
             sweep = new Vector2(d.X, d.Z).Length() < 2.6f && combat.bRangeAttackEnabled && GameModel.HudRef!.CanAttackRange;
         }
-        Input.SetKey(Key.Right, right);
-        Input.SetKey(Key.Up, up);
-        Input.SetKey(Key.Down, down);
+        else walker.Ahead();
         // X acts on its release: hold it one frame, let go the next.
         Input.SetKey(Key.X, !xDown && sweep);
         xDown = !xDown && sweep;

@@ -45,7 +45,7 @@ public sealed class PlayerAttackTests : CombatTest
                 o.Transform.Position = at;
                 var f = o.AddComponent<Fence>();
                 f._health = Life;
-                GameModel.AddFence(o.Transform);
+                // The piece enters the fence list itself when it starts.
                 return (() => Life - f._health, () => false);
             }
         }

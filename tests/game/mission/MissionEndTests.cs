@@ -47,7 +47,8 @@ public sealed class MissionEndTests : MissionTest
     {
         Step(10);
         Manager.SpawnFinish();
-        RunRightUntil("StateFinished", 20 * Second, _ => Input.SetKey(Key.Up, Player.Position.Z < GameModel.FinishTransform!.Position.Z - 0.5f));
+        // The gate spans the road: straight on along the near pavement, clear of the road's items, leads into it.
+        RunRightUntil("StateFinished", 20 * Second);
         Input.ReleaseAllKeys();
     }
 

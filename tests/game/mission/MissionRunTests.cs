@@ -112,15 +112,16 @@ public sealed class MissionRunTests : MissionTest
         return (left, right);
     }
 
-    /// <summary>The x span the live road segments draw.</summary>
+    /// <summary>The x span the road's looks draw.</summary>
     static (float From, float To) RoadDrawn()
     {
         float from = float.PositiveInfinity, to = float.NegativeInfinity;
         foreach (var r in RenderRegistry.Renderers)
         {
             if (r.Mesh == null || r.Owner.IsDestroyed) continue;
-            var chain = r.Transform.Root.Owner.GetComponent<SpawnNextSegment>();
-            if (chain == null || !chain.IsRoad) continue;
+            // A road's look stands apart from its segment once it is out, and may outlive it.
+            var look = r.Transform.Root.Owner.GetComponent<Roadblade.Content.Road.SegmentLook>();
+            if (look == null || !look.IsRoad) continue;
             float x = r.Transform.Position.X;
             from = MathF.Min(from, x + r.Mesh.BoundsMin.X);
             to = MathF.Max(to, x + r.Mesh.BoundsMax.X);

@@ -85,7 +85,7 @@ public static class OutroScenes
 
     static void DressKittens(SceneObject scenery)
     {
-        var kitten = Templates.Load(MissionPropTemplates.KittenPath);
+        var kitten = Templates.Load(Pickups.PickupTemplates.KittenPath);
         for (int i = 0; i < 7; i++)
         {
             var k = kitten?.Instantiate(new Vector3(-1.8f + i * 0.6f, 0f, 0.8f + (i % 3) * 0.5f), MathX.Euler(0f, 60f + i * 25f, 0f));

@@ -49,10 +49,9 @@ public static class LegacyHudContent
         var uiCamera = new SceneObject("UICamera").AddComponent<Camera>();
         uiCamera.Depth = 10f;
 
-        var top = Panel("PanelTop", new Vector2(0.5f, 1f));
-        gui.labelEnemyCount = Label(top, "LabelEnemyCount", new Vector2(0f, -86f), 16f, new Color(1f, 1f, 1f, 0.55f));
-
         var bottom = Panel("PanelBottom", BottomCentre);
+        // Along the bottom edge, clear of the canvas HUD's objective panel at the top.
+        gui.labelEnemyCount = Label(bottom, "LabelEnemyCount", new Vector2(0f, 22f), 16f, new Color(1f, 1f, 1f, 0.55f));
         gui.labelBulletCount = Label(bottom, "LabelBulletCount", new Vector2(0f, 150f), 30f, new Color(0.7f, 1f, 0.45f));
         gui.labelGoldCount = Label(bottom, "LabelGoldCount", new Vector2(0f, 115f), 24f, new Color(1f, 0.85f, 0.25f));
 
