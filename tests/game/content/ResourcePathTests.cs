@@ -60,6 +60,10 @@ public sealed class ResourcePathTests : EngineTest
         foreach (var p in new[] { csItemManager.ItemWeaponPath, csItemManager.ItemPlayerTransformPath, csItemManager.ItemGoldPath })
             yield return (p, Kind.Template, nameof(csItemManager));
 
+        foreach (var p in new[] { SegmentPickups.GoldCoinsPath, SegmentPickups.LargePhonesPath, SegmentPickups.HealthPath, SegmentPickups.TurretPath })
+            yield return (p, Kind.Template, nameof(SegmentPickups));
+        yield return (RoadItem.ExplosionPath, Kind.Template, nameof(RoadItem));
+
         foreach (var names in RoadSegmentTable.SegmentNames!.Values)
             foreach (var n in names) yield return (RoadSegmentTable.PathPrefix + n, Kind.Template, nameof(RoadSegmentTable));
         foreach (var names in ScenerySegmentTable.SegmentNames!.Values)
