@@ -1,8 +1,9 @@
 namespace Roadblade.Tests;
 
 /// <summary>
-/// Templates the game names that do not exist yet. A test may log their "no object template"
-/// line without failing; strike a path here when its template lands.
+/// Templates the game names that do not exist yet, each brought by an open piece of work. A test
+/// may log their "no object template" line without failing; strike a path here when its template
+/// lands (the resource-path test insists).
 /// </summary>
 public static class KnownGaps
 {
