@@ -28,7 +28,6 @@ public abstract class EngineTest : IDisposable
     {
         onLine = (level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); };
         Log.Line += onLine;
-        foreach (var path in KnownGaps.Templates) ExpectError(KnownGaps.MissingLine(path));
         DataDir = Path.Combine(Path.GetTempPath(), "roadblade-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Scenes.Register("Empty", static _ => { });

@@ -113,18 +113,12 @@ public sealed class ResourcePathTests : EngineTest
     };
 
     [Fact]
-    public void EveryPathTheGameNamesResolvesButTheKnownGaps()
+    public void EveryPathTheGameNamesResolves()
     {
         var named = Named().ToList();
         Assert.True(named.Count > 300, $"only {named.Count} paths: the table lost its rows");
-        var gaps = KnownGaps.Templates.ToHashSet();
-        var missing = named.Where(p => !Resolves(p.Path, p.Kind) && !gaps.Contains(p.Path))
+        var missing = named.Where(p => !Resolves(p.Path, p.Kind))
             .Select(p => $"{p.Kind} \"{p.Path}\" (named by {p.NamedBy})").Distinct().ToList();
         Assert.True(missing.Count == 0, "nothing under:\n" + string.Join("\n", missing));
-
-        // A gap whose template has landed leaves the list, so the list shows only what is missing.
-        var landed = named.Where(p => gaps.Contains(p.Path) && Resolves(p.Path, p.Kind)).Select(p => p.Path).Distinct().ToList();
-        Assert.True(landed.Count == 0, "strike from KnownGaps, they exist now: " + string.Join(", ", landed));
-        Assert.All(gaps, g => Assert.Contains(named, p => p.Path == g));
     }
 }
