@@ -43,8 +43,7 @@ public sealed class FightBench : IBenchmark
             string label = $"fight {location.ZoneIndex} {location.LocationIndex}";
 
             GameHost.ChooseMission(location.ZoneIndex, location.LocationIndex, LongestKillObjective(location));
-            MapStandInScene.NextScene = GameScene.Name;
-            Engine.LoadSceneNow(MapStandInScene.Name);
+            Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
             Engine.Step(1f / 60f);
             var attack = SceneObject.Find("Player")?.GetComponent<csPlayerAttack>();
             if (attack == null)

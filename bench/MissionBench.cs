@@ -27,16 +27,15 @@ public sealed class MissionBench : IBenchmark
         GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = data, Headless = true });
         try
         {
+            // Through the map, as in play: its start-up runs and its settings component names the player's clips.
             GameHost.ChooseMission(zone, location, 0);
-            if (Roadblade.State.GameModel.CurrentLocation == null)
+            Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
+            Engine.Step(1f / 60f);
+            if (Scenes.ActiveName != GameScene.Name)
             {
                 Console.Error.WriteLine($"mission: no location {zone} {location}");
                 return 2;
             }
-            // Through the map, as in play: its settings component names the player's clips.
-            MapStandInScene.NextScene = GameScene.Name;
-            Engine.LoadSceneNow(MapStandInScene.Name);
-            Engine.Step(1f / 60f);
             Input.SetKey(Key.Right, true);
 
             // Loading, the first segments and the JIT weigh on the first seconds; they are reported apart.

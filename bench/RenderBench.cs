@@ -172,8 +172,7 @@ public sealed class RenderBench : IBenchmark
             {
                 GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = data, Headless = false });
                 GameHost.ChooseMission(zone, location, 0);
-                MapStandInScene.NextScene = GameScene.Name;
-                Engine.LoadSceneNow(MapStandInScene.Name);
+                Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
                 // Before the render system, so its render hook marks the end of the simulation.
                 Engine.AddSystem(split);
             });

@@ -1,13 +1,15 @@
 using Roadblade.Content;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
+using Roadblade.UI;
 
 namespace Roadblade;
 
 /// <summary>Boots the engine with the game's content and runs it headless or in a window.</summary>
 public static class GameHost
 {
-    /// <summary>With no scene asked for, the game opens on the first mission, as the map offers it to a new player.</summary>
-    public const string DefaultScene = GameScene.Name;
+    /// <summary>With no scene asked for, the game opens on the map.</summary>
+    public const string DefaultScene = MapScene.Name;
 
     /// <summary>Frames drawn before a screenshot's frame.</summary>
     const int ScreenshotWarmFrames = 10;
@@ -22,23 +24,20 @@ public static class GameHost
         Engine.Init(engineOptions);
     }
 
-    /// <summary>Sets the mission a "Game" scene plays, as the map screen does when a location's objective is pressed.</summary>
-    public static void ChooseMission(int zone, int location, int objective)
-    {
-        Roadblade.State.LocationDatabase.Init();
-        Roadblade.State.GameModel.SetNewUi(true);
-        Roadblade.State.GameModel.CurrentLocation = Roadblade.State.LocationDatabase.GetLocation(zone, location);
-        Roadblade.State.GameModel.ActiveObjectiveIndex = objective;
-    }
+    /// <summary>
+    /// Asks the map to start a mission at its next start: it runs its start-up, presses that
+    /// objective of that location as the icon would and goes straight on to the scene ("Game",
+    /// or the shop), locked or not. Load "Map" after it.
+    /// </summary>
+    public static void ChooseMission(int zone, int location, int objective, string scene = GameScene.Name) =>
+        MapScreenController.RequestStart(zone, location, objective, scene);
 
     /// <summary>A mission chosen on the command line goes through the map, as in play, so the map's set-up runs first.</summary>
     static string StartScene(LaunchOptions options, string scene)
     {
-        var chosen = options.Location ?? (options.Scene == null ? (0, 0) : null);
-        if (chosen is not var (zone, location)) return scene;
-        ChooseMission(zone, location, options.Objective);
-        MapStandInScene.NextScene = scene;
-        return MapStandInScene.Name;
+        if (options.Location is not var (zone, location)) return scene;
+        ChooseMission(zone, location, options.Objective, scene == MapScene.Name ? GameScene.Name : scene);
+        return MapScene.Name;
     }
 
     public static int Run(LaunchOptions options)
@@ -51,6 +50,12 @@ public static class GameHost
             Console.Error.WriteLine($"Roadblade: unknown scene \"{scene}\"; scenes: {string.Join(", ", Scenes.Names.Order())}");
             return 2;
         }
+        using var folderLock = DataFolderLock.Take(options.DataDir, out bool inUse);
+        if (inUse)
+        {
+            Console.Error.WriteLine($"Roadblade: the data folder {options.DataDir} is in use by another running copy of the game; close that copy, or give this one another --data-dir");
+            return 1;
+        }
         if (options.Headless) return RunHeadless(options, scene);
 
         var problem = DesktopHost.DisplayProblem();
@@ -59,35 +64,65 @@ public static class GameHost
             Console.Error.WriteLine($"Roadblade: {problem}; run with --headless, or in a virtual display: xvfb-run -a dotnet run --project src/game");
             return 1;
         }
+        int shotFrame = options.Frames ?? 60;
+        DesktopRun run;
+        try
+        {
+            run = RunWindow(options, scene, shotFrame);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Roadblade: {e.Message}");
+            return 1;
+        }
+        if (options.Screenshot != null && !run.ScreenshotSaved)
+        {
+            Console.Error.WriteLine(run.ScreenshotError != null
+                ? $"Roadblade: the screenshot could not be saved to {options.Screenshot}: {run.ScreenshotError}"
+                : $"Roadblade: the game ended at frame {run.Frames}, before frame {shotFrame}; no screenshot was saved");
+            return 1;
+        }
+        return 0;
+    }
+
+    static DesktopRun RunWindow(LaunchOptions options, string scene, int shotFrame) =>
         DesktopHost.Run(new DesktopOptions
         {
             Title = "Roadblade",
             Frames = options.Screenshot == null ? options.Frames : null,
             ScreenshotPath = options.Screenshot,
-            ScreenshotFrame = options.Frames ?? 60,
+            ScreenshotFrame = shotFrame,
             // Screenshots step a fixed 1/60 s so the same frame always shows the same picture.
             FixedFrameTime = options.Screenshot != null ? 1f / 60f : null,
             // On a fixed step the picture does not depend on the wall clock: run as fast as it
             // goes and draw only the last frames, which warm the GPU caches for the shot.
             Uncapped = options.Screenshot != null,
-            DrawFromFrame = options.Screenshot != null ? (options.Frames ?? 60) - ScreenshotWarmFrames : 0,
+            DrawFromFrame = options.Screenshot != null ? shotFrame - ScreenshotWarmFrames : 0,
             Audio = options.Screenshot == null,
             VerboseNativeLog = options.Verbose,
-        }, () =>
-        {
-            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false });
-            Engine.LoadSceneNow(StartScene(options, scene));
-        });
-        return 0;
+            BeforeFrame = options.Keys == null ? null : options.Keys.Apply,
+        }, () => Start(options, scene, headless: false));
+
+    /// <summary>Starts the engine and loads the first scene of a run with these options (in a window once it is open).</summary>
+    public static void Start(LaunchOptions options, string scene, bool headless)
+    {
+        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = headless, Editor = options.Dev });
+        Engine.LoadSceneNow(StartScene(options, scene));
     }
 
     static int RunHeadless(LaunchOptions options, string scene)
     {
-        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true });
-        Engine.LoadSceneNow(StartScene(options, scene));
+        Start(options, scene, headless: true);
         try
         {
-            Engine.RunFrames(options.Frames ?? int.MaxValue);
+            if (options.Keys == null) Engine.RunFrames(options.Frames ?? int.MaxValue);
+            else
+                for (int frame = 0; frame < (options.Frames ?? int.MaxValue) && !App.QuitRequested; frame++)
+                {
+                    Input.ReleaseAllKeys();
+                    options.Keys.Apply(frame);
+                    Engine.Step(1f / 60f);
+                }
         }
         finally
         {

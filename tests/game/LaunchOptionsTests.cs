@@ -16,4 +16,15 @@ public sealed class LaunchOptionsTests
         Assert.Equal(5, options.Frames);
         Assert.False(options.Headless);
     }
+
+    [Theory]
+    [InlineData(new[] { "--dev" }, true)]
+    [InlineData(new[] { "--headless", "--dev", "--frames", "3" }, true)]
+    [InlineData(new string[0], false)]
+    public void DevTurnsOnTheDevelopmentMode(string[] args, bool dev)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(dev, options!.Dev);
+    }
 }

@@ -1,4 +1,5 @@
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Actors;
 
@@ -36,5 +37,16 @@ internal static class ClipCalls
         anim.AddClip(clip, name);
         var state = anim[name];
         if (state != null) state.WrapMode = wrap;
+    }
+
+    /// <summary>The settings' boss clips under the registry's names: stand and run looping, the rest once; the death only when asked.</summary>
+    public static void AddBossClips(this Animation anim, csSetting settings, bool death)
+    {
+        anim.AddNamed(settings.bossStand01, csSetting.bossStand01Animation, WrapMode.Loop);
+        anim.AddNamed(settings.bossRun01, csSetting.bossRun01Animation, WrapMode.Loop);
+        anim.AddNamed(settings.bossAttack01, csSetting.bossAttack01Animation, WrapMode.Once);
+        anim.AddNamed(settings.bossAttack02, csSetting.bossAttack02Animation, WrapMode.Once);
+        anim.AddNamed(settings.bossDefeat, csSetting.bossDamageAnimation, WrapMode.Once);
+        if (death) anim.AddNamed(settings.bossDeath, csSetting.bossDeathAnimation, WrapMode.Once);
     }
 }

@@ -65,14 +65,7 @@ public class csBoss : Component
         if (_anim != null)
         {
             _anim.WrapMode = WrapMode.Default;
-            if (settings != null)
-            {
-                _anim.AddNamed(settings.bossStand01, csSetting.bossStand01Animation, WrapMode.Loop);
-                _anim.AddNamed(settings.bossRun01, csSetting.bossRun01Animation, WrapMode.Loop);
-                _anim.AddNamed(settings.bossAttack01, csSetting.bossAttack01Animation, WrapMode.Once);
-                _anim.AddNamed(settings.bossAttack02, csSetting.bossAttack02Animation, WrapMode.Once);
-                _anim.AddNamed(settings.bossDefeat, csSetting.bossDamageAnimation, WrapMode.Once);
-            }
+            if (settings != null) _anim.AddBossClips(settings, death: false);
             _anim.PlayAutomatically = false;
         }
     }

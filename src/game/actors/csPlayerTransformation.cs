@@ -1,8 +1,19 @@
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Actors;
 
-/// <summary>Animates the boss form under the player; its behaviour comes with the boss-form pickups.</summary>
+/// <summary>The boss form under the player: gives the form's model the boss clips and stands it idle.</summary>
 public class csPlayerTransformation : Component
 {
+    protected override void Start()
+    {
+        var anim = GetComponent<Animation>();
+        if (anim == null) return;
+        anim.WrapMode = WrapMode.Default;
+        var settings = SceneObject.FindFirst<csSetting>();
+        if (settings != null) anim.AddBossClips(settings, death: true);
+        anim.PlayAutomatically = false;
+        anim.PlayNamed(csSetting.bossStand01Animation);
+    }
 }

@@ -8,9 +8,13 @@ public static class ContentRegistry
     public static void RegisterAll()
     {
         Scenes.Register(BootScene.Name, BootScene.Build);
-        Scenes.Register(MapStandInScene.Name, MapStandInScene.Build);
+        Scenes.Register(UI.MapScene.Name, UI.MapScene.Build);
+        Scenes.Register(UI.ShopScene.Name, UI.ShopScene.Build);
+        Scenes.Register(CharacterSelectScene.Name, CharacterSelectScene.Build);
         Scenes.Register(GameScene.Name, GameScene.Build);
         Scenes.Register(UiTestScene.Name, UiTestScene.Build);
+        Scenes.Register(Services.ServicesTestScene.Name, Services.ServicesTestScene.Build);
+        Scenes.Register(Services.ServicesTestScene.AdName, Services.ServicesTestScene.BuildWithAd);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
         Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
         PlayerTemplates.Register();
@@ -18,8 +22,16 @@ public static class ContentRegistry
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
+        Pickups.PickupTemplates.Register();
+        OutroScenes.Register();
         EnemyContent.Register();
+        CombatContent.Register();
         UI.UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
+        UI.ZoneMaps.Register();
+        UI.MapScene.RegisterSprites();
+        UI.ShopScene.RegisterSprites();
+        UI.ShopTemplates.Register();
+        UI.MissionHudContent.RegisterSprites();
     }
 }

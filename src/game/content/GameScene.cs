@@ -75,8 +75,6 @@ public static class GameScene
         spawnCenter.Transform.Position = new Vector3(0f, 2f, 0f);
         var petPoint = new SceneObject("PetSpawnPoint");
         petPoint.Transform.Position = new Vector3(-1.5f, 0.5f, -1f);
-        var bullet = new SceneObject("BulletSpawnPosition");
-        bullet.Transform.Position = new Vector3(0.8f, 1.2f, 0f);
 
         var bossMaterial = new SceneObject("BossMaterial");
         var bossRenderer = bossMaterial.AddComponent<MeshRenderer>();
@@ -93,36 +91,17 @@ public static class GameScene
         SoundBankContent.AddTo(new SceneObject("Sounds"));
 
         RoadContent.Prewarm(location);
-        RoadContent.CreateFirstRoadSegment(location);
+        var firstRoad = RoadContent.CreateFirstRoadSegment(location);
         RoadContent.CreateFirstScenerySegment(location);
+        RoadContent.AddSceneObjects(firstRoad);
 
-        var hud = new SceneObject("HUD");
-        var gameUI = hud.AddComponent<GameUI>();
-        var uiManager = hud.AddComponent<GameUIManager>();
-        uiManager.gameRoot = new SceneObject("GameRoot", hud);
-        uiManager.pausedRoot = Inactive("PausedRoot", hud);
-        uiManager.missionCompleteRoot = Inactive("MissionCompleteRoot", hud);
-        uiManager.youDiedRoot = Inactive("YouDiedRoot", hud);
-        uiManager.gameCompleteRoot = Inactive("GameCompleteRoot", hud);
-        gui.spriteSummon = Inactive("SpriteSummon", hud);
-
-        var hudCanvas = hud.AddComponent<Canvas>();
-        var fps = uiManager.gameRoot.AddComponent<FPSCounter>();
-        fps._textFps = UiKit.Text(hudCanvas, "FpsText", "", 26f, new Vector2(-60f, -30f), new Vector2(100f, 40f),
-            TextAlignment.MiddleRight, Color.White, anchor: new Vector2(1f, 1f));
+        MissionHudContent.Build(manager);
 
         manager.cameraStart = cameraStart.Transform;
         manager.cameraOrigin = cameraOrigin.Transform;
         manager._cameraMinZ = cameraMinZ.Transform;
         manager._borders = border.Transform;
-        manager._gameUIManager = uiManager;
-        manager._gameUI = gameUI;
-    }
 
-    static SceneObject Inactive(string name, SceneObject parent)
-    {
-        var o = new SceneObject(name, parent);
-        o.SetActive(false);
-        return o;
+        LegacyHudContent.AddTo(managerObject);
     }
 }

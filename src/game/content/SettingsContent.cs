@@ -1,3 +1,4 @@
+using Roadblade.Actors;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -30,6 +31,19 @@ public static class SettingsContent
         s.monsterDeath = ClipLibrary.Get(ClipLibrary.MonsterDeath);
         s.petStand01 = ClipLibrary.Get(ClipLibrary.PetStand01);
         s.petAttack01 = ClipLibrary.Get(ClipLibrary.PetAttack01);
+        AddGunTrigger(s.playerAttack03);
         return s;
+    }
+
+    /// <summary>
+    /// The gun clip pulls the trigger as it starts: the weapon's shot leaves 0.3 s later, at the
+    /// clip's kick. Clips are shared for the process, so the event goes on once.
+    /// </summary>
+    static void AddGunTrigger(AnimationClip? gunClip)
+    {
+        if (gunClip == null) return;
+        foreach (var e in gunClip.Events)
+            if (e.MethodName == nameof(csPlayerWeapon.CallSpawnBullet)) return;
+        gunClip.AddEvent(0f, nameof(csPlayerWeapon.CallSpawnBullet));
     }
 }

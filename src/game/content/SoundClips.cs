@@ -77,4 +77,19 @@ public static class SoundClips
 
     public static AudioClip Button(int variant = 0) => Get("Button", variant, static (p, _) =>
         Envelope(Tone(660f * p, 0.06f, Waveform.Sine, 0.5f), 0.003f, 0.02f, 0.5f, 0.03f));
+
+    /// <summary>A rising four-note fanfare: a zone opens.</summary>
+    public static AudioClip Unlock(int variant = 0) => Get("Unlock", variant, static (p, _) =>
+        Concat(Envelope(Tone(523f * p, 0.1f, Waveform.Triangle, 0.45f), 0.005f, 0.03f, 0.7f, 0.03f),
+            Envelope(Tone(659f * p, 0.1f, Waveform.Triangle, 0.45f), 0.005f, 0.03f, 0.7f, 0.03f),
+            Envelope(Tone(784f * p, 0.1f, Waveform.Triangle, 0.45f), 0.005f, 0.03f, 0.7f, 0.03f),
+            Envelope(Tone(1047f * p, 0.35f, Waveform.Triangle, 0.5f), 0.005f, 0.05f, 0.7f, 0.2f)));
+
+    /// <summary>A wrench ratcheting over a low electric hum, seamless when looped.</summary>
+    public static AudioClip Repair(int variant = 0) => Get("Repair", variant, static (p, seed) =>
+        Mix(Tone(55f * p, 0.96f, Waveform.Saw, 0.12f),
+            Concat(Ratchet(seed, p), Ratchet(seed + 1, p), Ratchet(seed + 2, p), Ratchet(seed + 3, p), Ratchet(seed + 4, p), Ratchet(seed + 5, p))));
+
+    static float[] Ratchet(int seed, float pitch) =>
+        Concat(Decay(Mix(Gain(Noise(0.04f, seed), 0.5f), Tone(1900f * pitch, 0.04f, Waveform.Square, 0.15f)), 0.008f), Silence(0.12f));
 }

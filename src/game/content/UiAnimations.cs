@@ -20,6 +20,10 @@ public static class UiAnimations
     public const string HealthCollectFx = "HealthCollectFx";
     public const string GoldGlow = "GoldGlow";
     public const string CongratsText1 = "CongratsText1";
+    public const string Popup = "Popup";
+    public const string Hold = "Hold";
+    public const string Pulse = "Pulse";
+    public const string Appear = "Appear";
 
     static Key<float> K(float t, float v) => new(t, v);
     static Key<Vector3> K(float t, Vector3 v) => new(t, v);
@@ -57,9 +61,10 @@ public static class UiAnimations
         a.AddState(ObjectivesUIAppear, 0.35f)
             .Track(setScale, K(0f, scale * 0.7f), K(0.25f, scale * 1.05f), K(0.35f, scale))
             .Track(v => { group.Alpha = v; group.BlocksRaycasts = v > 0.5f; }, K(0f, 0f), K(0.2f, 1f));
+        // Closing never raises the alpha, so closing a panel that is not shown does not flash it.
         a.AddState(ObjectivesUIClose, 0.25f)
             .Track(setScale, K(0f, scale), K(0.25f, scale * 0.7f))
-            .Track(v => { group.Alpha = v; group.BlocksRaycasts = v > 0.5f; }, K(0f, 1f), K(0.25f, 0f));
+            .TrackNormalized(t => { group.Alpha = MathF.Min(group.Alpha, 1f - t); group.BlocksRaycasts = group.Alpha > 0.5f; });
         return a;
     }
 
@@ -104,6 +109,53 @@ public static class UiAnimations
             .Track(v => rect.LocalScale = v, K(0f, scale * 0.3f), K(0.15f, scale * 1.2f), K(0.3f, scale))
             .Track(v => text.Alpha = v, K(0f, 0f), K(0.1f, 1f))
             .Track(v => rect.AnchoredPosition = start + new Vector2(0f, v), K(0f, 0f), K(0.8f, 30f));
+        return a;
+    }
+
+    /// <summary>
+    /// A notice that pops in when its object is shown, stays a while and fades away; faded, it
+    /// lets clicks through.
+    /// </summary>
+    public static Animator AddPopup(RectTransform popup, CanvasGroup group, float hold)
+    {
+        var a = Prepare(popup.Owner);
+        var scale = popup.LocalScale;
+        a.AddState(Popup, hold + 0.6f)
+            .Track(v => popup.LocalScale = v, K(0f, scale * 0.6f), K(0.2f, scale * 1.08f), K(0.3f, scale))
+            .Track(v => { group.Alpha = v; group.BlocksRaycasts = v > 0.5f; }, K(0f, 0f), K(0.15f, 1f), K(hold + 0.3f, 1f), K(hold + 0.6f, 0f));
+        a.Play(Popup, 0, 0f);
+        return a;
+    }
+
+    /// <summary>An objectives panel that pops in at once, stays a while and closes by itself.</summary>
+    public static Animator AddTimedPanel(RectTransform panel, CanvasGroup group, float hold)
+    {
+        var a = AddPanel(panel, group);
+        a.GetState(ObjectivesUIAppear)!.Then(Hold);
+        a.AddState(Hold, hold).Then(ObjectivesUIClose);
+        a.Play(ObjectivesUIAppear, 0, 0f);
+        return a;
+    }
+
+    /// <summary>A looping swell that plays while the animator is enabled (a full bar's icon, a hint arrow).</summary>
+    public static Animator AddPulse(RectTransform target, float swell, Vector2 nudge = default)
+    {
+        var a = Prepare(target.Owner);
+        var scale = target.LocalScale;
+        var start = target.AnchoredPosition;
+        var state = a.AddState(Pulse, 0.8f).Looping()
+            .Track(v => target.LocalScale = v, K(0f, scale), K(0.4f, scale * swell), K(0.8f, scale));
+        if (nudge != default) state.Track(v => target.AnchoredPosition = start + nudge * v, K(0f, 0f), K(0.4f, 1f), K(0.8f, 0f));
+        a.Play(Pulse, 0, 0f);
+        return a;
+    }
+
+    /// <summary>A group that fades in over a second when its object is shown.</summary>
+    public static Animator AddAppear(CanvasGroup group)
+    {
+        var a = Prepare(group.Owner);
+        a.AddState(Appear, 1f).Track(v => group.Alpha = v, K(0f, 0f), K(1f, 1f));
+        a.Play(Appear, 0, 0f);
         return a;
     }
 }

@@ -21,13 +21,25 @@ public partial class csGameManager
         if (playerWeapon != null && playerWeapon.weaponID == 2) playerWeapon.DecideFirstWeapon();
 
         if (!_player.IsAlive()) return;
+        if (PlaceBossForm(_player!.Transform, playerTransformMaterial) == null) return;
+        bIsPlayerTransformation = true;
+        CallGoToOriginalPlayer();
+    }
+
+    /// <summary>
+    /// The boss form's model under a figure: "SoulBoss" named and tagged "PlayerTransform", its
+    /// controller, box and boss behaviour off, animated by its own clips and painted with the boss
+    /// material. Null (and an error line) without the template.
+    /// </summary>
+    public static SceneObject? PlaceBossForm(Transform player, Material? material)
+    {
         var template = Templates.Load("SoulBoss");
         if (template == null)
         {
             Log.Error("no template at \"SoulBoss\"; the boss form cannot start");
-            return;
+            return null;
         }
-        var form = template.Instantiate(_player!.Transform.Position, _player.Transform.Rotation);
+        var form = template.Instantiate(player.Position, player.Rotation);
         form.Name = "PlayerTransform";
         form.Tag = "PlayerTransform";
         var controller = form.GetComponent<CharacterController>();
@@ -36,13 +48,12 @@ public partial class csGameManager
         if (box != null) box.Enabled = false;
         var boss = form.GetComponent<csBoss>();
         if (boss != null) boss.Enabled = false;
-        form.Transform.SetParent(_player.Transform);
-        form.Transform.Position = _player.Transform.Position;
+        form.Transform.SetParent(player);
+        form.Transform.Position = player.Position;
         form.AddComponent<csPlayerTransformation>();
-        if (playerTransformMaterial != null)
-            foreach (var r in form.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.SharedMaterial = playerTransformMaterial;
-        bIsPlayerTransformation = true;
-        CallGoToOriginalPlayer();
+        if (material != null)
+            foreach (var r in form.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.SharedMaterial = material;
+        return form;
     }
 
     public void CallGoToOriginalPlayer()

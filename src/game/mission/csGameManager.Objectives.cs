@@ -8,76 +8,24 @@ namespace Roadblade.Mission;
 public partial class csGameManager
 {
     /// <summary>The per-frame check of a kind; none for SurviveTime.</summary>
-    Action? CheckFor(ObjectiveKind kind) => kind switch
+    Action? CheckFor(ObjectiveKind kind)
     {
-        ObjectiveKind.KillEnemyStickmen => () => CommonCheck(GameModel.KilledEnemyStickmen, true),
-        ObjectiveKind.KillBossZombies => () => CommonCheck(GameModel.KilledBossZombies, true),
-        ObjectiveKind.KillSpikyZombies => () => CommonCheck(GameModel.KilledSpikyZombies, true),
-        ObjectiveKind.KillExplodingZombies => () => CommonCheck(GameModel.KilledExplodingZombies, true),
-        ObjectiveKind.FixTurrets => () => CommonCheck(GameModel.FixedTurrets, true),
-        ObjectiveKind.SurviveTime => null,
-        ObjectiveKind.CollectGold => CheckCollectGold,
-        ObjectiveKind.TravelDistance => CheckTravelDistance,
-        ObjectiveKind.FinishInTime => CheckRoadCompleted,
-        ObjectiveKind.SaveKittens => CheckSaveKittens,
-        ObjectiveKind.FinishWithHealth => CheckRoadCompleted,
-        ObjectiveKind.CollectSupplies => CheckCollectSupplies,
-        ObjectiveKind.KillWhiteZombies => () => CommonCheck(GameModel.KilledWhiteZombies, true),
-        ObjectiveKind.KillDemonZombies => () => CommonCheck(GameModel.KilledDemonZombies, true),
-        ObjectiveKind.KillHellZombies => () => CommonCheck(GameModel.KilledHellZombies, true),
-        ObjectiveKind.KillAlienZombies => () => CommonCheck(GameModel.KilledAlienZombies, true),
-        ObjectiveKind.KillDemonBossZombies => () => CommonCheck(GameModel.KilledDemonBossZombies, true),
-        ObjectiveKind.KillHellBossZombies => () => CommonCheck(GameModel.KilledHellBossZombies, true),
-        ObjectiveKind.KillAlienBossZombies => () => CommonCheck(GameModel.KilledAlienBossZombies, true),
-        ObjectiveKind.DestroyAlienTurrets => CheckDestroyAlienTurrets,
-        ObjectiveKind.DestroyZombieGlobs => () => CommonCheck(GameModel.DestroyedZombieGlobs, true),
-        ObjectiveKind.DestroyHellSpheres => () => CommonCheck(GameModel.DestroyedHellSpheres, true),
-        ObjectiveKind.DestroyAlienSpheres => CheckDestroyAlienSpheres,
-        ObjectiveKind.CollectPhones => CheckCollectPhones,
-        _ when KillKindOf(kind) is EnemyKind enemy => () => CommonCheck(GameModel.KillsByEnemyType[enemy], true),
-        _ when ItemKindOf(kind) is RoadItemType item => () => CommonCheck(GameModel.DestroyedByItemType[item], true),
-        _ => null,
-    };
-
-    /// <summary>The enemy kind whose kills a kill objective counts.</summary>
-    internal static EnemyKind? KillKindOf(ObjectiveKind kind) => kind switch
-    {
-        ObjectiveKind.KillYellowStickmen => EnemyKind.EnemyStickmanYellow,
-        ObjectiveKind.KillBlueStickmen => EnemyKind.EnemyStickmanBlue,
-        ObjectiveKind.KillBossWhite => EnemyKind.StickmanBossWhite,
-        ObjectiveKind.KillBossRed => EnemyKind.StickmanBossRed,
-        ObjectiveKind.KillBossBlue => EnemyKind.StickmanBossBlue,
-        ObjectiveKind.KillSailorStickmen => EnemyKind.EnemyStickmanSailor,
-        ObjectiveKind.KillBossSailor => EnemyKind.StickmanBossSailor,
-        ObjectiveKind.KillRaiderStickmen => EnemyKind.EnemyStickmanRaider,
-        ObjectiveKind.KillBossOrc => EnemyKind.StickmanBossOrc,
-        ObjectiveKind.KillOrcStickmen => EnemyKind.EnemyStickmanOrc,
-        ObjectiveKind.KillRedStickmen => EnemyKind.EnemyStickmanRed,
-        ObjectiveKind.KillWhiteStickmen => EnemyKind.EnemyStickmanWhite,
-        ObjectiveKind.KillCyberStickmen => EnemyKind.EnemyStickmanCyber,
-        ObjectiveKind.KillBossCyber => EnemyKind.StickmanBossCyber,
-        ObjectiveKind.KillCyberSpiders => EnemyKind.EnemySpiderCyber,
-        ObjectiveKind.KillCyberBulls => EnemyKind.EnemyCyberBull,
-        ObjectiveKind.KillSingularities => EnemyKind.EnemySingularity,
-        ObjectiveKind.KillEnemyStickmanApocBots => EnemyKind.EnemyStickmanApocBot,
-        ObjectiveKind.KillEnemyStickmanApocRaiders => EnemyKind.EnemyStickmanApocRaider,
-        ObjectiveKind.KillEnemyMutantSpider => EnemyKind.EnemyMutantSpider,
-        ObjectiveKind.KillStickmanApocRaiderBoss => EnemyKind.StickmanApocRaiderBoss,
-        _ => null,
-    };
-
-    /// <summary>The road item kind whose destructions a destroy objective counts.</summary>
-    internal static RoadItemType? ItemKindOf(ObjectiveKind kind) => kind switch
-    {
-        ObjectiveKind.DestroyCars => RoadItemType.Car,
-        ObjectiveKind.DestroyTrees => RoadItemType.Trees,
-        ObjectiveKind.DestroyDumpsters => RoadItemType.Dumpster,
-        ObjectiveKind.DestroyPostBox => RoadItemType.PostBox,
-        ObjectiveKind.DestroyHay => RoadItemType.Hay,
-        ObjectiveKind.DestroyObelisks => RoadItemType.Obelisk,
-        ObjectiveKind.DestroyCybercars => RoadItemType.Cybercar,
-        _ => null,
-    };
+        switch (kind)
+        {
+            case ObjectiveKind.SurviveTime: return null;
+            case ObjectiveKind.CollectGold: return CheckCollectGold;
+            case ObjectiveKind.CollectPhones: return CheckCollectPhones;
+            case ObjectiveKind.TravelDistance: return CheckTravelDistance;
+            case ObjectiveKind.FinishInTime:
+            case ObjectiveKind.FinishWithHealth: return CheckRoadCompleted;
+            case ObjectiveKind.SaveKittens: return CheckSaveKittens;
+            case ObjectiveKind.CollectSupplies: return CheckCollectSupplies;
+            case ObjectiveKind.DestroyAlienTurrets: return CheckDestroyAlienTurrets;
+            case ObjectiveKind.DestroyAlienSpheres: return CheckDestroyAlienSpheres;
+        }
+        var count = ObjectiveCounters.CountOf(kind);
+        return count == null ? null : () => CommonCheck(count(), true);
+    }
 
     void CommonCheck(int count, bool stores)
     {
@@ -251,8 +199,8 @@ public partial class csGameManager
             case ObjectiveKind.KillSingularities:
                 return false;
         }
-        if (KillKindOf(o.ObjectiveType) is EnemyKind enemy) return GameModel.KillsByEnemyType[enemy] >= n;
-        if (ItemKindOf(o.ObjectiveType) is RoadItemType item) return GameModel.DestroyedByItemType[item] >= n;
+        if (ObjectiveCounters.KillKindOf(o.ObjectiveType) is EnemyKind enemy) return GameModel.KillsByEnemyType[enemy] >= n;
+        if (ObjectiveCounters.ItemKindOf(o.ObjectiveType) is RoadItemType item) return GameModel.DestroyedByItemType[item] >= n;
         return false;
     }
 }

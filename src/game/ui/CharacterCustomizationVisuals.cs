@@ -95,7 +95,6 @@ public class CharacterCustomizationVisuals : Component
         if (!bone.IsAlive()) return;
         if (!Templates.Exists(path))
         {
-            // Not every bone has a part at every level (the left upper leg has none at all).
             Log.WarningOnce("equipment:" + path, $"no equipment part under \"{path}\"; the model goes without it");
             return;
         }

@@ -2,35 +2,56 @@ using Roadblade.Platform;
 
 namespace Roadblade.UI;
 
-/// <summary>Switches the mission's UI roots: each switch hides the others first (the game-complete root is never hidden).</summary>
+/// <summary>
+/// Switches the mission's UI roots: the HUD, the pause panel, mission complete, you died and the
+/// game-complete panel. Each switch hides the first four, then shows its own; the game-complete
+/// panel, once shown, stays.
+/// </summary>
 public class GameUIManager : Component
 {
-    public SceneObject? gameRoot;
-    public SceneObject? pausedRoot;
-    public SceneObject? missionCompleteRoot;
-    public SceneObject? youDiedRoot;
-    public SceneObject? gameCompleteRoot;
+    public GameUI? _gameUI;
+    public GamePausedUI? _gamePausedUI;
+    public SceneObject? _missionCompleteUI;
+    public SceneObject? _youDiedUI;
+    public SceneObject? _uiGameComplete;
 
-    public string Shown { get; private set; } = "Game";
+    protected override void Start() => SetGameUI();
 
-    void HideAll()
+    public void HideAll()
     {
-        gameRoot?.SetActive(false);
-        pausedRoot?.SetActive(false);
-        missionCompleteRoot?.SetActive(false);
-        youDiedRoot?.SetActive(false);
+        _gameUI?.Owner.SetActive(false);
+        _gamePausedUI?.Owner.SetActive(false);
+        _missionCompleteUI?.SetActive(false);
+        _youDiedUI?.SetActive(false);
     }
 
-    void Show(SceneObject? root, string name)
+    public void SetGameUI()
     {
         HideAll();
-        root?.SetActive(true);
-        Shown = name;
+        _gameUI?.Owner.SetActive(true);
     }
 
-    public void SetGameUI() => Show(gameRoot, "Game");
-    public void SetGamePausedUI() => Show(pausedRoot, "Paused");
-    public void SetMissionCompleteUI() => Show(missionCompleteRoot, "MissionComplete");
-    public void SetYouDiedUI() => Show(youDiedRoot, "YouDied");
-    public void SetGameCompleteUI() => Show(gameCompleteRoot, "GameComplete");
+    public void SetGamePausedUI()
+    {
+        HideAll();
+        _gamePausedUI?.Owner.SetActive(true);
+    }
+
+    public void SetMissionCompleteUI()
+    {
+        HideAll();
+        _missionCompleteUI?.SetActive(true);
+    }
+
+    public void SetYouDiedUI()
+    {
+        HideAll();
+        _youDiedUI?.SetActive(true);
+    }
+
+    public void SetGameCompleteUI()
+    {
+        HideAll();
+        _uiGameComplete?.SetActive(true);
+    }
 }

@@ -4,7 +4,8 @@ namespace Roadblade.Platform;
 public static class App
 {
     public static bool IsHeadless { get; internal set; } = true;
-    public static bool IsEditor => false;
+    /// <summary>The development mode: no ads, no consent switching, the screenshot keys.</summary>
+    public static bool IsEditor { get; private set; }
     public static int TargetFrameRate { get; set; } = 60;
     public static int QualityLevel { get; set; }
     public static string PersistentDataPath { get; internal set; } = "";
@@ -18,6 +19,7 @@ public static class App
     internal static void Reset(EngineOptions options)
     {
         IsHeadless = options.Headless;
+        IsEditor = options.Editor;
         PersistentDataPath = options.DataFolder ?? "";
         TargetFrameRate = 60;
         QualityLevel = 0;

@@ -63,6 +63,7 @@ public static class Engine
         activeScene = new Scene("");
         persistentScene = new Scene("(persistent)");
         Prefs.Open(options.DataFolder);
+        ServiceStandIns.Reset(options);
         systems = BuiltInSystems.Create();
         IsInitialized = true;
     }
@@ -91,6 +92,8 @@ public static class Engine
         activeScene.IsLoaded = false;
         activeScene = new Scene(name);
         Time.MarkSceneLoaded();
+        // Each scene says for itself whether it is steered with the on-screen stick.
+        Input.VirtualStickWanted = true;
         Construct<SceneObject?>(() => { build(activeScene); return null; });
         CompactLists();
     }

@@ -10,4 +10,7 @@ public sealed class EngineOptions
 
     /// <summary>True when no window, audio device or renderer exists.</summary>
     public bool Headless { get; init; } = true;
+
+    /// <summary>The development mode (--dev): the game behaves as it does in the editor.</summary>
+    public bool Editor { get; init; }
 }

@@ -32,6 +32,7 @@ internal static class BuiltInSystems
         list.Add(new PhysicsSystem());
         list.Add(new AnimationSystem());
         list.Add(new UiSystem());
+        list.Add(new ServiceOverlaySystem());
         return list;
     }
 }

@@ -16,6 +16,8 @@ public static class Input
     static bool[] held = new bool[keyCount];
     static bool[] heldLastFrame = new bool[keyCount];
     static readonly bool[] next = new bool[keyCount];
+    static readonly bool[] swallowed = new bool[keyCount];
+    static int swallowedCount;
     static readonly Dictionary<string, float> virtualAxes = new();
     static bool pointerNext, pointerHeld, pointerHeldLastFrame;
     static int touchNext;
@@ -25,6 +27,9 @@ public static class Input
     static Vector2 pointerPositionNext;
 
     public static bool IsTouchDevice => false;
+
+    /// <summary>Whether the scene is steered with the on-screen stick; menus switch it off as they are built.</summary>
+    public static bool VirtualStickWanted { get; set; } = true;
 
     /// <summary>Set by the UI when it consumed this frame's pointer press, so the game ignores it.</summary>
     public static bool PointerConsumedByUi { get; set; }
@@ -42,10 +47,21 @@ public static class Input
     public static void SetVirtualAxis(string name, float value) => virtualAxes[name] = Math.Clamp(value, -1f, 1f);
     public static void ClearVirtualAxis(string name) => virtualAxes.Remove(name);
 
+    /// <summary>
+    /// Hides a key from the game until it has been released: a modal overlay of the platform
+    /// (an ad, a dialog) that closes on Escape takes that press, as a separate screen would.
+    /// </summary>
+    public static void SwallowKey(Key key)
+    {
+        if (swallowed[(int)key]) return;
+        swallowed[(int)key] = true;
+        swallowedCount++;
+    }
+
     // Readers: game code.
-    public static bool GetKey(Key key) => held[(int)key];
-    public static bool GetKeyDown(Key key) => held[(int)key] && !heldLastFrame[(int)key];
-    public static bool GetKeyUp(Key key) => !held[(int)key] && heldLastFrame[(int)key];
+    public static bool GetKey(Key key) => held[(int)key] && !swallowed[(int)key];
+    public static bool GetKeyDown(Key key) => held[(int)key] && !heldLastFrame[(int)key] && !swallowed[(int)key];
+    public static bool GetKeyUp(Key key) => !held[(int)key] && heldLastFrame[(int)key] && !swallowed[(int)key];
 
     public static bool PointerHeld => pointerHeld;
     public static bool PointerPressed => pointerHeld && !pointerHeldLastFrame;
@@ -87,6 +103,10 @@ public static class Input
     {
         (heldLastFrame, held) = (held, heldLastFrame);
         Array.Copy(next, held, keyCount);
+        // A swallowed key is back once its release frame has passed too.
+        if (swallowedCount > 0)
+            for (int i = 0; i < keyCount; i++)
+                if (swallowed[i] && !held[i] && !heldLastFrame[i]) { swallowed[i] = false; swallowedCount--; }
         pointerHeldLastFrame = pointerHeld;
         pointerHeld = pointerNext;
         PointerPosition = pointerPositionNext;
@@ -99,11 +119,14 @@ public static class Input
         Array.Clear(held);
         Array.Clear(heldLastFrame);
         Array.Clear(next);
+        Array.Clear(swallowed);
+        swallowedCount = 0;
         virtualAxes.Clear();
         pointerNext = pointerHeld = pointerHeldLastFrame = false;
         touchNext = 0;
         TouchCount = 0;
         PointerPosition = pointerPositionNext = Vector2.Zero;
         PointerConsumedByUi = false;
+        VirtualStickWanted = true;
     }
 }

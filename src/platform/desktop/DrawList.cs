@@ -5,19 +5,21 @@ namespace Roadblade.Platform;
 /// <summary>
 /// One renderer in a frame's plan: the level of detail its mesh is drawn at, whether its back
 /// faces are culled (primitives, and opaque meshes built in code that close into outward-wound
-/// solids; other meshes built in code show both sides) and its depth along the camera's forward.
+/// solids; other meshes built in code show both sides), whether it belongs to an object that
+/// casts a <see cref="BlobShadow"/> (drawn after the shadows, so its own shadow never darkens it)
+/// and its depth along the camera's forward.
 /// </summary>
-public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, int Detail, bool Culled, float Depth)
+public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, int Detail, bool Culled, float Depth, bool Caster = false)
 {
-    /// <summary>Items with one key share a draw call: culled first, then by mesh and detail.</summary>
-    internal long Key => (Culled ? 0L : 1L << 62) | (long)Mesh.Id << 8 | (uint)Detail;
+    /// <summary>Items with one key share a draw call: casters last, culled first, then by mesh and detail.</summary>
+    internal long Key => (Caster ? 1L << 62 : 0L) | (Culled ? 0L : 1L << 61) | (long)Mesh.Id << 8 | (uint)Detail;
 }
 
 /// <summary>
 /// The frame's drawing plan for one camera: the visible renderers split into opaque and
-/// transparent. The opaque ones are ordered by mesh, so each mesh's instances go in one draw,
-/// and near to far within a mesh, so nearer surfaces hide the rest early; the transparent ones
-/// are sorted back to front. Round primitives get the coarsest level of detail whose outline
+/// transparent, and the shadows in view. The opaque ones are ordered by mesh, so each mesh's
+/// instances go in one draw, and near to far within a mesh, so nearer surfaces hide the rest
+/// early, those of shadow casters after the rest; the transparent ones are sorted back to front. Round primitives get the coarsest level of detail whose outline
 /// stays within a fraction of a pixel at their size on screen, and renderers with a far mesh draw
 /// it while they stand small enough. Reused every frame without allocating.
 /// </summary>
@@ -37,7 +39,7 @@ public sealed class DrawList
     public IReadOnlyList<DrawItem> Opaque => opaque;
     /// <summary>Farthest first.</summary>
     public IReadOnlyList<DrawItem> Transparent => transparent;
-    /// <summary>Shadows in view, drawn after the opaque renderers and before the transparent ones.</summary>
+    /// <summary>Shadows in view, drawn after the opaque renderers of the ground and props, before the casters'.</summary>
     public IReadOnlyList<BlobShadow> Shadows => shadows;
     public int Culled { get; private set; }
 
@@ -89,7 +91,7 @@ public sealed class DrawList
             int detail = primitive && !reference ? DetailOf(mesh.Shape, tr.LossyScale, depth, camera.NearClip, pixelsAtUnitDepth) : 0;
             // Through a transparent solid its far side shows, so only opaque ones lose their back faces.
             bool culled = primitive || (!reference && !see && MeshSurface.Of(mesh, 0).Closed);
-            var item = new DrawItem(r, mesh, detail, culled, depth);
+            var item = new DrawItem(r, mesh, detail, culled, depth, RenderRegistry.CastsShadow(tr));
             if (see) transparent.Add(item);
             else opaque.Add(item);
         }

@@ -12,7 +12,8 @@ namespace Roadblade.Platform;
 /// </summary>
 public sealed class FrameSnapshot : IDisposable
 {
-    readonly record struct Surface(Color Color, Color Emission, bool Unlit, Color Rim, bool Culled, bool Flat, bool Transparent, bool Shadow = false);
+    readonly record struct Surface(Color Color, Color Emission, bool Unlit, Color Rim, bool Culled, bool Flat, bool Transparent,
+        bool Shadow = false, bool Caster = false);
 
     sealed class Group(Surface surface)
     {
@@ -60,10 +61,13 @@ public sealed class FrameSnapshot : IDisposable
     {
         var snapshot = new FrameSnapshot(ctx, SceneLighting.Current());
         var byMaterial = new Dictionary<Surface, Group>();
-        foreach (var item in plan.Opaque) snapshot.Add(item, transparent: false, byMaterial);
-        // Transparent surfaces keep their order (the shadows, then back to front): only neighbours of one material merge.
+        // In the renderer's order: the ground and props, the shadows, the casters, then the
+        // transparent surfaces back to front (of which only neighbours of one material merge).
+        foreach (var item in plan.Opaque) if (!item.Caster) snapshot.Add(item, transparent: false, byMaterial);
         Group? last = null;
         foreach (var shadow in plan.Shadows) last = snapshot.AddShadow(shadow, last);
+        foreach (var item in plan.Opaque) if (item.Caster) snapshot.Add(item, transparent: false, byMaterial);
+        last = null;
         foreach (var item in plan.Transparent) last = snapshot.Add(item, last);
         foreach (var g in snapshot.groups)
         {
@@ -76,7 +80,8 @@ public sealed class FrameSnapshot : IDisposable
     static Surface SurfaceOf(in DrawItem item, bool flat, bool transparent)
     {
         var m = item.Renderer.SharedMaterial;
-        return new Surface(transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit, m.Rim, item.Culled, flat, transparent);
+        return new Surface(transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit, m.Rim, item.Culled, flat, transparent,
+            Caster: !transparent && item.Caster);
     }
 
     static bool IsFlat(in DrawItem item) => MeshSurface.Of(item.Mesh, item.Detail).Flat;

@@ -5,8 +5,8 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// Draws the scene through the main camera in the engine's render phase: clear (solid colour or
-/// sky gradient), the opaque renderers, the blob shadows, the transparent renderers back to front
-/// with depth writes off,
+/// sky gradient), the opaque renderers of the ground and props, the blob shadows, the opaque
+/// renderers of the shadow casters, the transparent renderers back to front with depth writes off,
 /// then each pass's <see cref="IRenderPass.Draw3D"/>, and after the camera, each pass's
 /// <see cref="IRenderPass.DrawOverlay"/>. Every mesh lives on the GPU in its own space (see
 /// <see cref="GpuMeshCache"/>); a frame writes each renderer's world matrix and material into one
@@ -26,9 +26,10 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     readonly GpuMeshCache meshes = new();
     readonly InstanceBuffer instances = new();
     readonly List<DrawRun> runs = new();
-    // Small opaque meshes baked into shared batches, by culled back faces and flat shading.
-    readonly VertexBatch[] bakedCpu = [new(4096), new(4096), new(4096), new(4096)];
-    readonly GpuMesh[] bakedGpu = [new(), new(), new(), new()];
+    // Small opaque meshes baked into shared batches, by culled back faces and flat shading, for
+    // the ground and props (0..3) and for shadow casters (4..7).
+    readonly VertexBatch[] bakedCpu = Enumerable.Range(0, 8).Select(_ => new VertexBatch(2048)).ToArray();
+    readonly GpuMesh[] bakedGpu = Enumerable.Range(0, 8).Select(_ => new GpuMesh()).ToArray();
 
     /// <summary>The last frame's plan (tests and benchmarks read counts from it).</summary>
     public DrawList LastDrawList => drawList;
@@ -78,13 +79,12 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         instances.Clear();
         runs.Clear();
         foreach (var b in bakedCpu) b.Clear();
-        Gather(drawList.Opaque, transparent: false);
-        for (int i = 0; i < bakedCpu.Length; i++)
-        {
-            if (bakedCpu[i].IndexCount == 0) continue;
-            bakedGpu[i].Fill(bakedCpu[i], flat: (i & 2) != 0);
-            runs.Add(new DrawRun(bakedGpu[i], 0, 1, Culled: (i & 1) != 0, Transparent: false));
-        }
+        // The ground and props, then the shadows on them, then the casters over their shadows.
+        var opaque = drawList.Opaque;
+        int casters = 0;
+        while (casters < opaque.Count && !opaque[casters].Caster) casters++;
+        Gather(opaque, 0, casters, transparent: false);
+        FlushBaked(0);
         var shadows = drawList.Shadows;
         if (shadows.Count > 0)
         {
@@ -93,14 +93,26 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
                 instances.Add(DrawList.ShadowMatrix(shadows[i]), new Color(0f, 0f, 0f, shadows[i].Strength), Color.Black, unlit: true);
             runs.Add(new DrawRun(meshes.Get(BlobShadow.Disc, 0), first, shadows.Count, Culled: false, Transparent: true, Shadow: true));
         }
-        Gather(drawList.Transparent, transparent: true);
+        Gather(opaque, casters, opaque.Count, transparent: false);
+        FlushBaked(4);
+        Gather(drawList.Transparent, 0, drawList.Transparent.Count, transparent: true);
         instances.Upload();
     }
 
-    void Gather(IReadOnlyList<DrawItem> items, bool transparent)
+    void FlushBaked(int from)
+    {
+        for (int i = from; i < from + 4; i++)
+        {
+            if (bakedCpu[i].IndexCount == 0) continue;
+            bakedGpu[i].Fill(bakedCpu[i], flat: (i & 2) != 0);
+            runs.Add(new DrawRun(bakedGpu[i], 0, 1, Culled: (i & 1) != 0, Transparent: false));
+        }
+    }
+
+    void Gather(IReadOnlyList<DrawItem> items, int from, int to, bool transparent)
     {
         long key = -1;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = from; i < to; i++)
         {
             var item = items[i];
             var m = item.Renderer.SharedMaterial;
@@ -108,7 +120,7 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
             // Transparent ones keep their order, so only opaque small meshes are baked together.
             if (!transparent && gpu.Local is VertexBatch local)
             {
-                bakedCpu[(item.Culled ? 1 : 0) | (gpu.Flat ? 2 : 0)].Add(local, item.Renderer.Transform.LocalToWorldMatrix, BakedMaterial.Of(m));
+                bakedCpu[(item.Caster ? 4 : 0) | (item.Culled ? 1 : 0) | (gpu.Flat ? 2 : 0)].Add(local, item.Renderer.Transform.LocalToWorldMatrix, BakedMaterial.Of(m));
                 continue;
             }
             int at = instances.Add(item.Renderer.Transform.LocalToWorldMatrix, transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit, m.Rim);

@@ -35,7 +35,7 @@ public sealed class VirtualStick : IRenderPass
         (Center, Radius) = Layout(width, height);
         bool pressed = down && !wasDown;
         wasDown = down;
-        if (!Enabled || !down)
+        if (!Enabled || !Input.VirtualStickWanted || !down)
         {
             if (Dragging) Release();
             return;
@@ -67,7 +67,7 @@ public sealed class VirtualStick : IRenderPass
 
     public void DrawOverlay(in RenderContext ctx)
     {
-        if (!Enabled) return;
+        if (!Enabled || !Input.VirtualStickWanted) return;
         var (center, radius) = Layout(ctx.ScreenWidth, ctx.ScreenHeight);
         Raylib.DrawCircleV(center, radius, new Raylib_cs.Color(255, 255, 255, 40));
         Raylib.DrawCircleLinesV(center, radius, new Raylib_cs.Color(255, 255, 255, 110));

@@ -79,6 +79,7 @@ public static class RenderRegistry
     static readonly List<MeshRenderer> renderers = new();
     static readonly List<Camera> cameras = new();
     static readonly List<BlobShadow> shadows = new();
+    static readonly HashSet<Transform> casters = new();
 
     public static IReadOnlyList<MeshRenderer> Renderers => renderers;
     public static IReadOnlyList<Camera> Cameras => cameras;
@@ -87,8 +88,26 @@ public static class RenderRegistry
     internal static void Add(MeshRenderer r) => renderers.Add(r);
     internal static void Remove(MeshRenderer r) => SwapRemove(renderers, r);
 
-    internal static void Add(BlobShadow s) => shadows.Add(s);
-    internal static void Remove(BlobShadow s) => SwapRemove(shadows, s);
+    internal static void Add(BlobShadow s)
+    {
+        shadows.Add(s);
+        casters.Add(s.Transform);
+    }
+
+    internal static void Remove(BlobShadow s)
+    {
+        SwapRemove(shadows, s);
+        casters.Remove(s.Transform);
+    }
+
+    /// <summary>Whether a transform is, or lies under, an object that casts an enabled blob shadow.</summary>
+    internal static bool CastsShadow(Transform t)
+    {
+        if (casters.Count == 0) return false;
+        for (Transform? p = t; p != null; p = p.Parent)
+            if (casters.Contains(p)) return true;
+        return false;
+    }
 
     // Order does not matter to drawing, which sorts what it needs.
     static void SwapRemove<T>(List<T> list, T item) where T : class

@@ -2,8 +2,10 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// The analytics service stand-in: events are appended, one per line with a UTC timestamp, to
-/// "analytics.log" in the data folder. Nothing is recorded while collection is off (the player's
-/// opt-out). The API key is only checked for presence and never written anywhere.
+/// "analytics.log" in the data folder, and nothing leaves the machine. Nothing is recorded while
+/// its logging switch (<see cref="CollectionEnabled"/>, the player's opt-out) is off. Events sent
+/// before <see cref="Start"/> are kept like any other, as the service queues them. The API key
+/// is only checked for presence and never written anywhere.
 /// </summary>
 public static class Analytics
 {
@@ -12,9 +14,11 @@ public static class Analytics
     static bool writeErrorReported;
 
     public static bool IsStarted { get; private set; }
+
+    /// <summary>The service's own diagnostic lines in the debug log (not the events' logging).</summary>
     public static bool SdkLogging { get; set; }
 
-    /// <summary>False while the player has opted out: events are dropped.</summary>
+    /// <summary>The logging switch: false while the player has opted out, and events are dropped.</summary>
     public static bool CollectionEnabled { get; set; } = true;
 
     /// <summary>Events recorded in this process, newest last (tests read it).</summary>
@@ -24,7 +28,7 @@ public static class Analytics
     {
         IsStarted = true;
         SdkLogging = sdkLogging;
-        if (string.IsNullOrEmpty(apiKey)) Log.WarningOnce("analytics-key", "analytics: no API key configured; events stay local");
+        if (string.IsNullOrEmpty(apiKey)) Log.Debug("analytics: started without an API key");
     }
 
     public static void LogEvent(string name)
@@ -47,8 +51,8 @@ public static class Analytics
         }
     }
 
-    /// <summary>Back to a fresh process's state (tests).</summary>
-    public static void Reset()
+    /// <summary>Back to a fresh process's state.</summary>
+    internal static void Reset()
     {
         recent.Clear();
         IsStarted = false;

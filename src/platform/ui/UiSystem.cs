@@ -50,10 +50,25 @@ public sealed class UiSystem : IEngineSystem
 
     void IEngineSystem.BeginFrame() => Route();
 
-    void IEngineSystem.Render() => Collect(items);
+    // Laid out again only when someone reads the list after the frame's updates: the renderer
+    // does every frame, a headless run usually never.
+    bool drawListStale;
+
+    void IEngineSystem.Render() => drawListStale = true;
 
     /// <summary>Everything to draw this frame, bottom first: legacy widgets, then canvases.</summary>
-    public IReadOnlyList<UiDrawItem> DrawList => items;
+    public IReadOnlyList<UiDrawItem> DrawList
+    {
+        get
+        {
+            if (drawListStale)
+            {
+                drawListStale = false;
+                Collect(items);
+            }
+            return items;
+        }
+    }
 
     /// <summary>Lays everything out now and fills the list in drawing order.</summary>
     public void Collect(List<UiDrawItem> into)
@@ -87,8 +102,10 @@ public sealed class UiSystem : IEngineSystem
         LegacyUi.ApplyAnchors();
         var ws = LegacyUi.Widgets;
         int start = into.Count;
-        foreach (var w in ws)
+        // Index loop: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < ws.Count; i++)
         {
+            var w = ws[i];
             if (!w.IsAlive() || !w.IsActiveAndEnabled) continue;
             var s = w.Transform.LossyScale;
             float scale = MathF.Abs(s.Y);
@@ -204,6 +221,7 @@ public sealed class UiSystem : IEngineSystem
     void Route()
     {
         Collect(items);
+        drawListStale = false;
         var p = Input.PointerPosition;
         var hit = Raycast(items, p);
         var under = hit.Control;

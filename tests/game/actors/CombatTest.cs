@@ -21,6 +21,8 @@ public abstract class CombatTest : StateTest
 
     protected CombatTest()
     {
+        // The power attacks spawn their effects from the game's templates.
+        GameHost.RegisterContent();
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);

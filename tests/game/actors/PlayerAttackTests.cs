@@ -34,9 +34,9 @@ public sealed class PlayerAttackTests : CombatTest
             {
                 var o = new SceneObject("Turret") { Tag = csPlayerAttack.MonsterTag };
                 o.Transform.Position = at;
+                // It joins the live enemies itself when it starts.
                 var e = o.AddComponent<EnemyBase>();
                 e.Health = Life;
-                GameModel.AddEnemy(o.Transform);
                 return (() => Life - e.Health, () => false);
             }
             default:
@@ -45,7 +45,7 @@ public sealed class PlayerAttackTests : CombatTest
                 o.Transform.Position = at;
                 var f = o.AddComponent<Fence>();
                 f._health = Life;
-                GameModel.AddFence(o.Transform);
+                // The piece enters the fence list itself when it starts.
                 return (() => Life - f._health, () => false);
             }
         }
@@ -134,9 +134,12 @@ public sealed class PlayerAttackTests : CombatTest
     public void With_the_gun_no_sweep_damages_but_the_range_attack_still_locks()
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
-        Player.AddComponent<csPlayerWeapon>().weaponID = 2;
+        GameHost.RegisterContent();
+        var weapon = Player.AddComponent<csPlayerWeapon>();
         var attack = Player.AddComponent<csPlayerAttack>();
         Step();
+        weapon.weaponID = 2;
+        weapon.WeaponChange();
 
         attack.RangeAttack();
         Run(0.35f);
@@ -253,15 +256,20 @@ public sealed class PlayerAttackTests : CombatTest
     [InlineData(Key.V, true, 260)]
     public void Keys_attack_on_release_while_the_hud_allows_and_the_power_is_unlocked(Key key, bool unlocked, int damage)
     {
-        var hud = new SceneObject("HUD").AddComponent<Roadblade.UI.GameUI>();
-        GameModel.HudRef = hud;
-        hud.SetEnergyBarGlow(true);
-        hud.SetCyberBarGlow(true);
+        // A HUD with the pieces the keys depend on; it registers itself as it starts.
+        var hudObject = new SceneObject("HUD");
+        var hud = hudObject.AddComponent<Roadblade.UI.GameUI>();
+        hud._buttonAttack = new SceneObject("RangeAttackButton", hudObject).AddComponent<Button>();
+        hud._energyBarFillGlow = new SceneObject("EnergyGlow", hudObject);
+        hud._cyberBarFillGlow = new SceneObject("CyberGlow", hudObject);
         GameModel.SetEnergyAttackUnlocked(unlocked);
         GameModel.SetCyberAttackUnlocked(unlocked);
         GameModel.EnergyCharge = GameModel.CyberCharge = 1f;
         var m = AddMonster(new Vector3(2f, 0f, 0f));
         Step();
+        Assert.Same(hud, GameModel.HudRef);
+        hud.SetEnergyBarGlow(true);
+        hud.SetCyberBarGlow(true);
 
         // While the button is off (the lock, the boss form) the keys do nothing.
         hud.SetAttackRangeButtonEnabled(false);
@@ -287,8 +295,8 @@ public sealed class PlayerAttackTests : CombatTest
         }
         else if (damage > 0)
         {
-            Assert.False(key == Key.C ? hud.EnergyBarGlow : hud.CyberBarGlow);
-            Assert.True(key == Key.C ? hud.CyberBarGlow : hud.EnergyBarGlow);
+            Assert.False(key == Key.C ? hud._energyBarFillGlow.ActiveSelf : hud._cyberBarFillGlow.ActiveSelf);
+            Assert.True(key == Key.C ? hud._cyberBarFillGlow.ActiveSelf : hud._energyBarFillGlow.ActiveSelf);
         }
     }
 

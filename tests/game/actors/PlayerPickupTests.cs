@@ -97,8 +97,7 @@ public sealed class PlayerPickupTests : PlayerTest
         Assert.Equal(kind == PickupKind.SupplyCrate ? 1 : 0, GameModel.CollectedSupplies);
     }
 
-    // The effect is spawned when its template exists; until the effects are authored the spawn
-    // only logs, so count the error line instead.
+    // Every pickup's effect is a template of its own; a missing one fails here.
     int EffectsOrMissing(PickupKind kind, GoldPickupKind? gold, SceneObject pickup)
     {
         var path = kind switch
@@ -114,7 +113,8 @@ public sealed class PlayerPickupTests : PlayerTest
                 _ => csPlayer.PhoneCoinsFxSmall,
             },
         };
-        return Templates.Exists(path) ? EffectsAt(PickupAt, pickup) : 1;
+        Assert.True(Templates.Exists(path), "no effect template under " + path);
+        return EffectsAt(PickupAt, pickup);
     }
 
     [Fact]

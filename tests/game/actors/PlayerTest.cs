@@ -1,7 +1,6 @@
 using System.Numerics;
 using Roadblade.Actors;
 using Roadblade.Content;
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
@@ -19,7 +18,6 @@ public abstract class PlayerTest : StateTest
     protected PlayerTest()
     {
         GameHost.RegisterContent();
-        csGameManager.bIsPlayerTransformation = false;
 
         var road = new SceneObject("Road");
         road.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -34,12 +32,6 @@ public abstract class PlayerTest : StateTest
         Settings.playerAttack03 = new AnimationClip("Attack03", 0.6f);
         Settings.playerAttack04 = new AnimationClip("Attack04", 0.7f);
         Step();
-    }
-
-    public override void Dispose()
-    {
-        csGameManager.bIsPlayerTransformation = false;
-        base.Dispose();
     }
 
     /// <summary>Where the mission places the player, above the road it falls onto.</summary>

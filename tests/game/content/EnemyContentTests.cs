@@ -1,7 +1,6 @@
 using System.Numerics;
 using Roadblade.Actors;
 using Roadblade.Content;
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
@@ -21,7 +20,6 @@ public sealed class EnemyContentTests : StateTest
     public EnemyContentTests()
     {
         GameHost.RegisterContent();
-        csGameManager.bIsPlayerTransformation = false;
         Log.Line += OnLog;
         var road = new SceneObject("Road");
         road.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -82,7 +80,7 @@ public sealed class EnemyContentTests : StateTest
             {
                 Assert.NotNull(o.GetComponent<Collider>());
                 Assert.Null(o.GetComponent<csMonster>());
-                Assert.Null(o.GetComponent<EnemyBase>());
+                Assert.Equal(design.Kind, o.GetComponent<EnemyBase>()!.EnemyType);
                 continue;
             }
             Assert.NotNull(o.GetComponent<BoxCollider>());

@@ -13,12 +13,12 @@ public sealed class PlayerContentTests : StateTest
     public PlayerContentTests() => GameHost.RegisterContent();
 
     [Fact]
-    public void EveryPathResolvesAndTheEquipmentHasFortySevenParts()
+    public void EveryPathResolvesAndTheEquipmentHasFiftyOneParts()
     {
         Assert.Empty(Templates.Missing(PlayerTemplates.Paths));
         int parts = 0;
         foreach (var p in Templates.Paths) if (p.StartsWith("PlayerCustomization/", StringComparison.Ordinal)) parts++;
-        Assert.Equal(47, parts);
+        Assert.Equal(51, parts);
         foreach (var p in PlayerTemplates.Paths)
         {
             var o = Templates.Load(p)!.Instantiate();
@@ -64,6 +64,7 @@ public sealed class PlayerContentTests : StateTest
         { CharacterCustomizationVisuals.FootRPath, 4 },
         { CharacterCustomizationVisuals.FootLPath, 4 },
         { CharacterCustomizationVisuals.UpperFootRPath, 4 },
+        { CharacterCustomizationVisuals.UpperFootLPath, 4 },
         { CharacterCustomizationVisuals.SwordPath, 6 },
     };
 

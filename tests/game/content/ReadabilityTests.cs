@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadblade.Actors;
 using Roadblade.Content;
+using Roadblade.Content.Pickups;
 using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.Tests.Game.State;
@@ -23,7 +24,8 @@ public sealed class ReadabilityTests : StateTest
 
     static IEnumerable<string> Pickups =>
         Enumerable.Range(0, EnemyDropTemplates.SmallPileCount).Select(EnemyDropTemplates.SmallCoinsPath)
-            .Append(EnemyDrops.GoldCoinsPath).Append(MissionPropTemplates.KittenPath).Append(MissionPropTemplates.SupplyCratePath);
+            .Append(EnemyDrops.GoldCoinsPath).Append(PickupTemplates.LargePhonesPath).Append(PickupTemplates.HealthPath)
+            .Append(PickupTemplates.KittenPath).Append(PickupTemplates.SupplyCratePath);
 
     [Fact]
     public void EveryCharacterAndPickupCastsAShadowAtItsFeetAsWideAsItIs()

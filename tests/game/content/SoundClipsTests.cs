@@ -10,7 +10,7 @@ public sealed class SoundClipsTests
         nameof(SoundClips.SwordSlash), nameof(SoundClips.Splat), nameof(SoundClips.Kitten), nameof(SoundClips.Explosion),
         nameof(SoundClips.ElectricExplosion), nameof(SoundClips.ElectricHit), nameof(SoundClips.Punch), nameof(SoundClips.MetalClang),
         nameof(SoundClips.EnemySword), nameof(SoundClips.Grunt), nameof(SoundClips.FenceHit), nameof(SoundClips.ZombieAttack),
-        nameof(SoundClips.Pickup), nameof(SoundClips.Button),
+        nameof(SoundClips.Pickup), nameof(SoundClips.Button), nameof(SoundClips.Unlock),
     };
 
     static AudioClip Make(string kind, int variant) =>

@@ -19,11 +19,11 @@ public sealed class MissionExitTests : MissionTest
         Assert.True(exit.IsAlive());
         Assert.Equal(MissionPropTemplates.GameFinishTag, exit!.Owner.Tag);
 
-        // Across to the exit's lane, then along the road into it.
-        Input.SetKey(Key.Right, true);
-        for (int i = 0; i < 900 && manager.StateName != "StateFinished"; i++)
+        // The gate spans the road: on along it, round whatever stands in the way, finds it.
+        var walker = new Walker();
+        for (int i = 0; i < 1200 && manager.StateName != "StateFinished"; i++)
         {
-            Input.SetKey(Key.Up, Player.Position.Z < exit.Position.Z - 0.5f);
+            walker.Ahead();
             Step();
         }
         Assert.Equal("StateFinished", manager.StateName);
@@ -65,8 +65,8 @@ public sealed class MissionExitTests : MissionTest
         Assert.True(exit.IsAlive());
 
         var p = Player.Position;
-        ResourceSpawner.Spawn(MissionPropTemplates.KittenPath, p, Quaternion.Identity);
-        ResourceSpawner.Spawn(MissionPropTemplates.SupplyCratePath, p + new Vector3(0f, 0.4f, 0f), Quaternion.Identity);
+        ResourceSpawner.Spawn(Roadblade.Content.Pickups.PickupTemplates.KittenPath, p, Quaternion.Identity);
+        ResourceSpawner.Spawn(Roadblade.Content.Pickups.PickupTemplates.SupplyCratePath, p + new Vector3(0f, 0.4f, 0f), Quaternion.Identity);
         Step(2);
         Assert.Equal((1, 1), (GameModel.SavedKittens, GameModel.CollectedSupplies));
         Assert.NotNull(SceneObject.Find("KittenFx(Clone)") ?? SceneObject.Find("KittenFx"));

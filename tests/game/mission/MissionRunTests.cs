@@ -50,9 +50,12 @@ public sealed class MissionRunTests : MissionTest
         int maxLive = LiveSegments(seen);
         float lastX = float.NegativeInfinity;
         long memoryAtHalf = 0;
-        for (int frame = 1; frame <= Minute; frame++)
+        bool finished = false;
+        for (int frame = 1; frame <= Minute && !finished; frame++)
         {
             Engine.Step(Frame);
+            // An exit placed by the objective spans the road: running on ends the mission there.
+            finished = GameModel.GameManager!.StateName == "StateFinished";
             if (frame % SampleEvery != 0) continue;
 
             Assert.True(Problems.Count == 0, $"zone {zone} location {location}, frame {frame}: {string.Join(" | ", Problems)}");
@@ -69,10 +72,13 @@ public sealed class MissionRunTests : MissionTest
         }
         long memoryAtEnd = GC.GetTotalMemory(true);
 
-        // The exit may be out by now; the player running past it on the near side does not end the run.
-        Assert.Contains(GameModel.GameManager!.StateName, new[] { "StateRunning", "StateFinishSpawned" });
+        if (finished)
+        {
+            var exit = GameModel.FinishTransform!.Position.X;
+            Assert.True(MathF.Abs(GameModel.PlayerTransform!.Position.X - exit) < 3f, $"the mission ended at x {lastX}, away from the exit at {exit}");
+        }
         // 4 m/s for a minute, less the landing.
-        Assert.True(lastX > 200f && lastX < 245f, $"the player got to x {lastX}");
+        else Assert.True(lastX > 200f && lastX < 245f, $"the player got to x {lastX}");
         Assert.True(GameModel.SegmentsSpawned >= 10, $"only {GameModel.SegmentsSpawned} segments spawned");
         int live = LiveSegments(seen);
         int removed = seen.Count - live;
@@ -106,15 +112,16 @@ public sealed class MissionRunTests : MissionTest
         return (left, right);
     }
 
-    /// <summary>The x span the live road segments draw.</summary>
+    /// <summary>The x span the road's looks draw.</summary>
     static (float From, float To) RoadDrawn()
     {
         float from = float.PositiveInfinity, to = float.NegativeInfinity;
         foreach (var r in RenderRegistry.Renderers)
         {
             if (r.Mesh == null || r.Owner.IsDestroyed) continue;
-            var chain = r.Transform.Root.Owner.GetComponent<SpawnNextSegment>();
-            if (chain == null || !chain.IsRoad) continue;
+            // A road's look stands apart from its segment once it is out, and may outlive it.
+            var look = r.Transform.Root.Owner.GetComponent<Roadblade.Content.Road.SegmentLook>();
+            if (look == null || !look.IsRoad) continue;
             float x = r.Transform.Position.X;
             from = MathF.Min(from, x + r.Mesh.BoundsMin.X);
             to = MathF.Max(to, x + r.Mesh.BoundsMax.X);

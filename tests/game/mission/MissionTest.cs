@@ -1,4 +1,5 @@
 using Roadblade.Content;
+using Roadblade.Content.UI;
 using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
@@ -14,29 +15,29 @@ public abstract class MissionTest : StateTest
     protected MissionTest()
     {
         GameHost.RegisterContent();
-        csGameManager.bIsPlayerTransformation = false;
     }
 
-    /// <summary>Error lines other than those of the known gaps.</summary>
-    protected IReadOnlyList<string> Problems => Errors.Where(e => !KnownGaps.Templates.Any(p => e.Contains(KnownGaps.MissingLine(p)))).ToList();
+    /// <summary>Error lines so far that the test does not expect (the known gaps are expected by every test).</summary>
+    protected IReadOnlyList<string> Problems => UnexpectedErrors;
 
     public override void Dispose()
     {
         Input.ReleaseAllKeys();
-        csGameManager.bIsPlayerTransformation = false;
         base.Dispose();
     }
 
-    /// <summary>Goes through the map to the mission; returns once "Game" is the active scene.</summary>
+    /// <summary>
+    /// Starts the mission as the game does: the map runs its start-up and presses the location's
+    /// objective as its icon would, then goes on to "Game" at once (locked or not, and without
+    /// the second of fade a player waits); returns once "Game" is the active scene.
+    /// </summary>
     protected static csGameManager StartMission(int zone, int location, int objective = 0)
     {
         GameHost.ChooseMission(zone, location, objective);
-        Assert.NotNull(GameModel.CurrentLocation);
-        // The map's settings component names the clips the player's set-up needs.
-        MapStandInScene.NextScene = GameScene.Name;
-        Engine.LoadSceneNow(MapStandInScene.Name);
+        Engine.LoadSceneNow(MapScene.Name);
         Engine.Step(Frame);
         Assert.Equal(GameScene.Name, Scenes.ActiveName);
+        Assert.Equal((zone, location), (GameModel.CurrentLocation!.ZoneIndex, GameModel.CurrentLocation.LocationIndex));
         return SceneObject.Find("GameManager")!.GetComponent<csGameManager>()!;
     }
 

@@ -22,8 +22,8 @@ public sealed class MissionWindowTests : EngineTest
     }
 
     /// <summary>Runs the game on a location's first mission and takes the picture of one frame.</summary>
-    Picture Screenshot(string name, int zone, int location, int frame) =>
-        GameScreenshot.Take(DataDir, name, frame, "--scene", "Game", "--location", zone.ToString(), location.ToString(), "--seed", "1").Picture;
+    Picture Screenshot(string name, int zone, int location, int frame, int seed = 1) =>
+        GameScreenshot.Take(DataDir, name, frame, "--scene", "Game", "--location", zone.ToString(), location.ToString(), "--seed", seed.ToString()).Picture;
 
     [WindowFact]
     public void AMissionIsDrawnLitWithSkyAboveTheRoad()
@@ -51,8 +51,9 @@ public sealed class MissionWindowTests : EngineTest
     public void EnemiesThatReachTheStandingPlayerAreDrawnAttackingAtHisSide()
     {
         // The city road's first mission sends red spearmen; by eight seconds the first ones have
-        // walked up to the player, who stands at the start, and strike at him.
-        var picture = Screenshot("fight.png", 1, 4, 480);
+        // walked up to the player, who stands at the start, and strike at him (in the draws of
+        // seed 3, which the map's start-up takes its share of before the mission).
+        var picture = Screenshot("fight.png", 1, 4, 480, seed: 3);
         var (topShare, distinct) = picture.ColourSpread();
         Assert.True(topShare < 0.4 && distinct > 500, $"one colour covers {topShare:P0}, {distinct} colours: the scene was not drawn");
 
@@ -88,8 +89,7 @@ public sealed class MissionWindowTests : EngineTest
             {
                 GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = DataDir, Headless = false });
                 GameHost.ChooseMission(zone, location, 0);
-                MapStandInScene.NextScene = GameScene.Name;
-                Engine.LoadSceneNow(MapStandInScene.Name);
+                Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
             });
         }
         finally { Renderer.RemovePass(pictures); }

@@ -10,7 +10,8 @@ public abstract class RoadTestBase : EngineTest
 {
     protected RoadTestBase()
     {
-        RoadContent.Register();
+        // Segments place their items and pickups from the game's other templates.
+        GameHost.RegisterContent();
         RoadSegmentTable.Init();
         ScenerySegmentTable.Init();
         ClearModel();

@@ -122,16 +122,20 @@ public sealed class SpawnNextSegmentTests : RoadTestBase
         GameModel.AddFence(broken);
         GameModel.AddFence(intact);
         GameModel.AddFence(elsewhere);
-        segment.fencesList = group;
 
         // A broken piece has left the list and gone already.
         GameModel.RemoveFence(broken);
         Component.DestroyImmediate(broken.Owner);
 
+        // The template's own barricade spawner hands the segment its group when it starts; this group stands in for it.
         Step();
+        segment.fencesList = group;
         player.Position = new Vector3(100f, 0f, 10f);
         Run(SpawnNextSegment.CheckInterval);
         Assert.False(segment.IsAlive());
-        Assert.Equal([elsewhere], GameModel.Fences!);
+        // What is left are the pieces elsewhere: the one outside any segment and those of the segments ahead.
+        Assert.Contains(elsewhere, GameModel.Fences!);
+        Assert.DoesNotContain(intact, GameModel.Fences!);
+        Assert.All(GameModel.Fences!, f => Assert.True(f.IsAlive()));
     }
 }

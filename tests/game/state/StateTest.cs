@@ -1,5 +1,6 @@
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.Services;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.State;
@@ -15,13 +16,17 @@ public abstract class StateTest : EngineTest
         base.Dispose();
     }
 
-    static void ResetStatics()
+    /// <summary>Back to a fresh process's statics, as a restart of the game would find them.</summary>
+    protected static void ResetStatics()
     {
         GameModel.ResetForTests();
         LocationDatabase.ResetForTests();
         CustomizationDatabase.ResetForTests();
         csSetting.ResetForTests();
         Localization.Reset();
+        Roadblade.Services.AnalyticsEvents.ResetForTests();
+        InterstitialIntegration.ResetForTests();
+        Roadblade.UI.MapScreenController.ResetForTests();
     }
 
     protected static void UseEnglish() => Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);

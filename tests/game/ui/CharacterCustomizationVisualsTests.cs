@@ -74,6 +74,7 @@ public sealed class CharacterCustomizationVisualsTests : StateTest
             ["b_LeftFoot"] = new[] { "FootR1" },
             ["b_RightFoot"] = new[] { "FootL1" },
             ["b_RightUpLeg"] = new[] { "UpperFootR1" },
+            ["b_LeftUpLeg"] = new[] { "UpperFootL1" },
         };
         Assert.Equal(expected.Keys.Order(), worn.Keys.Order());
         foreach (var (bone, parts) in expected) Assert.Equal(parts, worn[bone]);
@@ -114,7 +115,7 @@ public sealed class CharacterCustomizationVisualsTests : StateTest
         Assert.Equal(new[] { "Sword2" }, worn["WeaponPivotRight"]);
         int parts = 0;
         foreach (var list in worn.Values) parts += list.Count;
-        Assert.Equal(11, parts);
+        Assert.Equal(12, parts);
     }
 
     [Fact]

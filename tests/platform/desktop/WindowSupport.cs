@@ -1,15 +1,20 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Roadblade.Tests.Game;
 using Roadblade.Platform;
 
 namespace Roadblade.Tests.Platform.Desktop;
 
-/// <summary>A test that needs a real window; skipped where no display exists (CI runs it under Xvfb).</summary>
+/// <summary>
+/// A test that needs a real window, and perhaps tools that drive it; skipped where no display
+/// exists (CI runs it under Xvfb) or a tool is missing.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute(params string[] tools)
     {
         if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
+        else if (tools.FirstOrDefault(t => !Tools.Work(t)) is string missing) Skip = Tools.Missing(missing);
     }
 }
 
@@ -20,6 +25,107 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     {
         if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
     }
+}
+
+/// <summary>A test that needs a tool of the machine (only when running as root, if so marked); skipped without it.</summary>
+public sealed class ToolFactAttribute : FactAttribute
+{
+    public ToolFactAttribute(string tool, bool onlyAsRoot = false)
+    {
+        if (onlyAsRoot && !Environment.IsPrivilegedProcess) return;
+        if (!Tools.Work(tool)) Skip = Tools.Missing(tool);
+    }
+}
+
+/// <summary>Tools a test may run, each tried once with a harmless command.</summary>
+public static class Tools
+{
+    static readonly Dictionary<string, bool> works = new();
+
+    static readonly Dictionary<string, string[]> probes = new()
+    {
+        ["strace"] = new[] { "-qq", "-o", "/dev/null", "true" },
+        ["setpriv"] = new[] { "--bounding-set=-dac_override,-dac_read_search", "true" },
+        ["xdotool"] = new[] { "getmouselocation" },
+        ["pactl"] = new[] { "info" },
+        ["parec"] = new[] { "--version" },
+    };
+
+    /// <summary>Why a test that needs the tool is skipped.</summary>
+    public static string Missing(string tool) => tool == "pactl"
+        ? "needs a sound server: \"pactl info\" finds none (CI starts PulseAudio with a null sink)"
+        : $"needs {tool}, which is missing or cannot run here";
+
+    public static bool Work(string tool)
+    {
+        lock (works)
+        {
+            if (!works.TryGetValue(tool, out var ok)) works[tool] = ok = Probe(tool);
+            return ok;
+        }
+    }
+
+    static bool Probe(string tool)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in probes.GetValueOrDefault(tool, new[] { "--version" })) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            _ = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(10_000)) { p.Kill(); return false; }
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Runs a tool to its end and returns what it printed; fails the test when it fails.</summary>
+    public static string Run(string tool, params string[] args)
+    {
+        var psi = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000), $"{tool} did not finish");
+        Assert.True(p.ExitCode == 0, $"{tool} {string.Join(' ', args)}: exit {p.ExitCode}: {err.Result}");
+        return output;
+    }
+}
+
+/// <summary>Keys and clicks sent to a window through the X server, as a player's own are.</summary>
+public static class Xdo
+{
+    /// <summary>The window with this exact title, once it is shown (fails the test after 30 s).</summary>
+    public static string Window(string title)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "search", "--onlyvisible", "--name", $"^{title}$" }) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            _ = p.StandardError.ReadToEndAsync();
+            var id = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            p.WaitForExit();
+            if (id != null) return id;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"no window \"{title}\" appeared");
+        return "";
+    }
+
+    /// <summary>A press and release of a key with nothing between them, the pointer resting in the window (keys go where it is).</summary>
+    public static void TapKey(string title, string key) =>
+        Tools.Run("xdotool", "mousemove", "--window", Window(title), "20", "20", "key", "--delay", "0", key);
+
+    /// <summary>A press and release of the left button at a point of the window (pixels from its top-left), with nothing between them.</summary>
+    public static void Click(string title, int x, int y) =>
+        Tools.Run("xdotool", "mousemove", "--window", Window(title), x.ToString(), y.ToString(), "mousedown", "1", "mouseup", "1");
 }
 
 /// <summary>A decoded screenshot, RGBA bytes, row 0 at the top.</summary>
@@ -103,10 +209,14 @@ public sealed class Picture
 
     /// <summary>As <see cref="Where(Func{ValueTuple{byte, byte, byte}, bool})"/>, within a band of rows given as shares of the height.</summary>
     public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick, double fromRow, double toRow)
+        => Where(pick, fromRow, toRow, 0, 1);
+
+    /// <summary>As above, within a box given as shares of the height (rows) and of the width (columns).</summary>
+    public (double MeanX, int Count) Where(Func<(byte R, byte G, byte B), bool> pick, double fromRow, double toRow, double fromColumn, double toColumn)
     {
         long sum = 0; int n = 0;
         for (int y = (int)(Height * fromRow); y < (int)(Height * toRow); y++)
-            for (int x = 0; x < Width; x++)
+            for (int x = (int)(Width * fromColumn); x < (int)(Width * toColumn); x++)
                 if (pick(this[x, y])) { sum += x; n++; }
         return (n == 0 ? double.NaN : sum / (double)n, n);
     }
@@ -123,16 +233,36 @@ public static class GameScreenshot
     public static (Picture Picture, string Errors) Take(string folder, string name, int frame, params string[] args)
     {
         var shot = Path.Combine(folder, name);
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Roadblade.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var a in new[] { "--screenshot", shot, "--frames", frame.ToString(), "--data-dir", Path.Combine(folder, "game-" + name) })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
-        return (Picture.Load(shot), stderr.Result);
+        var run = GameProcess.Run(args.Concat(new[] { "--screenshot", shot, "--frames", frame.ToString(), "--data-dir", Path.Combine(folder, "game-" + name) }));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return (Picture.Load(shot), string.Join("\n", run.Err));
+    }
+}
+
+/// <summary>A screenshot read in screen coordinates (origin bottom-left, as the layout gives them).</summary>
+public sealed class ScreenShot(Picture picture)
+{
+    public int Width => picture.Width;
+    public int Height => picture.Height;
+
+    public (int R, int G, int B) Pixel(float x, float y)
+    {
+        int ix = Math.Clamp((int)x, 0, Width - 1), iy = Math.Clamp(Height - 1 - (int)y, 0, Height - 1);
+        var c = picture[ix, iy];
+        return (c.R, c.G, c.B);
+    }
+
+    public (int R, int G, int B) At(ScreenRect r, float fx, float fy) => Pixel(r.X + r.Width * fx, r.Y + r.Height * fy);
+
+    public bool IsNear((int R, int G, int B) c, Roadblade.Platform.Color want) =>
+        Math.Abs(c.R - want.R * 255f) < 30 && Math.Abs(c.G - want.G * 255f) < 30 && Math.Abs(c.B - want.B * 255f) < 30;
+
+    public int Count(ScreenRect r, Func<(int R, int G, int B), bool> pick)
+    {
+        int n = 0;
+        for (int y = (int)r.Y; y < (int)r.YMax; y++)
+            for (int x = (int)r.X; x < (int)r.XMax; x++)
+                if (pick(Pixel(x, y))) n++;
+        return n;
     }
 }

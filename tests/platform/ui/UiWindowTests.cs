@@ -12,7 +12,7 @@ public sealed class UiWindowTests : EngineTest
     [WindowFact]
     public void ScreenshotShowsTheCanvasTextsAndImages()
     {
-        var pic = new Shot(GameScreenshot.Take(DataDir, "ui.png", 20, "--scene", UiTestScene.Name).Picture);
+        var pic = new ScreenShot(GameScreenshot.Take(DataDir, "ui.png", 20, "--scene", UiTestScene.Name).Picture);
         Assert.Equal((1280, 720), (pic.Width, pic.Height));
 
         // Where things are, from the same scene laid out headless for the same window.
@@ -47,33 +47,5 @@ public sealed class UiWindowTests : EngineTest
         // The toggle's check mark is drawn in its box.
         var check = RectOf("Canvas/Panel/ToggleDial/Check");
         Assert.True(pic.Count(check, c => c.G > 120 && c.R < 100 && c.B < 100) > 30, "no check mark");
-    }
-
-    /// <summary>A screenshot read in screen coordinates (origin bottom-left, as the layout gives them).</summary>
-    sealed class Shot(Picture picture)
-    {
-        public int Width => picture.Width;
-        public int Height => picture.Height;
-
-        public (int R, int G, int B) Pixel(float x, float y)
-        {
-            int ix = Math.Clamp((int)x, 0, Width - 1), iy = Math.Clamp(Height - 1 - (int)y, 0, Height - 1);
-            var c = picture[ix, iy];
-            return (c.R, c.G, c.B);
-        }
-
-        public (int R, int G, int B) At(ScreenRect r, float fx, float fy) => Pixel(r.X + r.Width * fx, r.Y + r.Height * fy);
-
-        public bool IsNear((int R, int G, int B) c, Color want) =>
-            Math.Abs(c.R - want.R * 255f) < 30 && Math.Abs(c.G - want.G * 255f) < 30 && Math.Abs(c.B - want.B * 255f) < 30;
-
-        public int Count(ScreenRect r, Func<(int R, int G, int B), bool> pick)
-        {
-            int n = 0;
-            for (int y = (int)r.Y; y < (int)r.YMax; y++)
-                for (int x = (int)r.X; x < (int)r.XMax; x++)
-                    if (pick(Pixel(x, y))) n++;
-            return n;
-        }
     }
 }

@@ -6,6 +6,6 @@ public enum EnemyBody
     Humanoid,
     Quadruped,
     Orb,
-    /// <summary>A still model with a collider only (turret and sphere enemies).</summary>
+    /// <summary>A still model on its own behaviour (turret and sphere enemies).</summary>
     Model,
 }

@@ -35,7 +35,7 @@ public static class EnemyCatalog
             Zombie(EnemyKind.ExplodingZombie, 0.5f, skin: new(0.7f, 0.55f, 0.3f), shirt: new(0.55f, 0.35f, 0.15f), pants: new(0.3f, 0.2f, 0.15f)) with
             {
                 Props = EnemyProp.Pustules | EnemyProp.Rags, Glow = new(1f, 0.5f, 0.05f), LifeScale = 0.6f, SpeedDelta = 1,
-                Remains = EnemyRemains.Explosion, Sound = HitWithArms,
+                Remains = EnemyRemains.Explosion, Sound = HitWithArms, Fuse = true,
             },
             Zombie(EnemyKind.DemonZombie, 1f, skin: new(0.75f, 0.18f, 0.12f), shirt: new(0.25f, 0.08f, 0.08f), pants: new(0.15f, 0.05f, 0.05f)) with
             {
@@ -142,7 +142,7 @@ public static class EnemyCatalog
             },
             StickBoss(EnemyKind.StickmanApocRaiderBoss, 3f, StickStyle(new(0.55f, 0.3f, 0.15f)) with { Bulk = 1.4f, Spikes = true, Legs = new(0.25f, 0.22f, 0.2f), Belt = new(0.6f, 0.6f, 0.62f) }, EnemyProp.Mohawk | EnemyProp.Goggles | EnemyProp.ShoulderPads, new(1f, 0.35f, 0.05f), SpikedMace),
 
-            // Turret and sphere enemies: models with a collider only; their behaviour comes later.
+            // Turret and sphere enemies: still models on their own behaviour.
             new EnemyDesign(EnemyKind.AlienTurret, 2f, EnemyBody.Model) { Glow = new(0.2f, 1f, 0.4f), Accent = new(0.4f, 0.45f, 0.5f) },
             new EnemyDesign(EnemyKind.HellSphere, 1.5f, EnemyBody.Model) { Glow = new(1f, 0.3f, 0f), Accent = new(0.25f, 0.08f, 0.05f) },
             new EnemyDesign(EnemyKind.AlienSphere, 2f, EnemyBody.Model) { Glow = new(0.3f, 1f, 0.5f), Accent = new(0.55f, 0.6f, 0.65f) },

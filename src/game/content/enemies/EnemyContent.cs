@@ -7,7 +7,7 @@ public static class EnemyContent
 {
     /// <summary>Every path registered here.</summary>
     public static IEnumerable<string> Paths =>
-        EnemyTemplates.Paths.Concat(EnemyEffects.Paths).Concat(EnemyMeleeWeapons.Paths).Concat(EnemyDropTemplates.Paths);
+        EnemyTemplates.Paths.Concat(EnemyModels.Paths).Concat(EnemyEffects.Paths).Concat(EnemyMeleeWeapons.Paths).Concat(EnemyDropTemplates.Paths);
 
     public static void Register()
     {
@@ -15,6 +15,7 @@ public static class EnemyContent
         EnemyEffects.Register();
         EnemyDropTemplates.Register();
         EnemyTemplates.Register();
+        EnemyModels.Register();
         Scenes.Register(EnemyLineupScene.Name, EnemyLineupScene.Build);
     }
 }

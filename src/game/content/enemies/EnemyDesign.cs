@@ -32,6 +32,8 @@ public sealed record EnemyDesign(EnemyKind Kind, float Tier, EnemyBody Body)
     public int SpeedDelta { get; init; }
     /// <summary>The sailor boss's anchor, which may be hidden and then changes nothing.</summary>
     public bool Anchor { get; init; }
+    /// <summary>A timed bomb: bursts a few seconds after it comes into view.</summary>
+    public bool Fuse { get; init; }
 
     public string Path => Kind.ToString();
     public string DeadBodyPath => Kind + "DeadBody";

@@ -14,8 +14,12 @@ public static class EnemyDropTemplates
     public const string PickupTag = "Pickup";
     public const int SmallPileCount = 3;
 
+    /// <summary>Seconds a pile lies before it goes. The gold pile also lies on the road ahead, so it lasts longer.</summary>
+    public const float SmallPileLifetime = 25f, GoldPileLifetime = 60f;
+
     static readonly Material Coin = new("Coin", new Color(1f, 0.8f, 0.15f)) { Emission = new Color(0.35f, 0.25f, 0f) };
     static readonly Material Bar = new("GoldBar", new Color(1f, 0.72f, 0.1f)) { Emission = new Color(0.3f, 0.2f, 0f) };
+    static readonly Material GoldGlow = new("GoldGlow", new Color(1f, 0.85f, 0.2f, 0.3f), transparent: true) { Emission = new Color(0.45f, 0.35f, 0f) };
     static readonly Material Sparkle = new("Sparkle", new Color(1f, 0.95f, 0.6f)) { Emission = new Color(1f, 0.85f, 0.3f) };
 
     public static string SmallCoinsPath(int i) => EnemyDrops.SmallCoinsPath + i.ToString(CultureInfo.InvariantCulture);
@@ -43,7 +47,7 @@ public static class EnemyDropTemplates
         Templates.Register(csPlayer.GoldCoinsFxSmall, () => Sparkles("GoldCoinsFxSmall", 6, 0.45f));
     }
 
-    static SceneObject Pickup(string name, GoldPickupKind kind, float size)
+    static SceneObject Pickup(string name, GoldPickupKind kind, float size, float lifetime)
     {
         var root = new SceneObject(name) { Tag = PickupTag };
         var box = root.AddComponent<BoxCollider>();
@@ -55,13 +59,16 @@ public static class EnemyDropTemplates
         var gold = root.AddComponent<GoldPickup>();
         gold.GoldPickupType = kind;
         pickup.GoldPickupInfo = gold;
+        // Drops pile up where a fight lasts: what is not taken in time, or is left far behind, goes.
+        root.AddComponent<Mission.DestroyIfToTheLeft>();
+        root.AddComponent<Mission.DestroyAfterTime>().TimerMax = lifetime;
         root.AddComponent<BlobShadow>().Radius = size * 0.4f;
         return root;
     }
 
     static SceneObject SmallPile(int coins)
     {
-        var root = Pickup("SmallCoins", GoldPickupKind.SmallGold, 0.9f);
+        var root = Pickup("SmallCoins", GoldPickupKind.SmallGold, 0.9f, SmallPileLifetime);
         var pile = new SceneObject("Coins", root);
         for (int i = 0; i < coins; i++)
         {
@@ -76,11 +83,13 @@ public static class EnemyDropTemplates
 
     static SceneObject LargePile()
     {
-        var root = Pickup("GoldCoins", GoldPickupKind.LargeGold, 1.2f);
+        var root = Pickup("GoldCoins", GoldPickupKind.LargeGold, 1.2f, GoldPileLifetime);
         var pile = new SceneObject("Gold", root);
         for (int i = 0; i < 3; i++)
             Primitives.Add(pile, "Bar" + i, Mesh.Box, Bar, new Vector3((i - 1) * 0.17f, 0.06f, 0f), new Vector3(0.15f, 0.1f, 0.32f));
         Primitives.Add(pile, "TopBar", Mesh.Box, Bar, new Vector3(0f, 0.16f, 0f), new Vector3(0.32f, 0.1f, 0.15f));
+        // A golden haze round the pile: gold reads as gold from the camera's height.
+        Primitives.Add(root, "Glow", Mesh.Sphere, GoldGlow, new Vector3(0f, 0.25f, 0f), new Vector3(1f));
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;

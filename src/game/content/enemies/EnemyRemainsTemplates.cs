@@ -61,7 +61,7 @@ internal static class EnemyRemainsTemplates
             var rb = o.AddComponent<Rigidbody>();
             rb.Mass = mass;
             o.AddComponent<BoxCollider>().Size = size;
-            Primitives.Add(o, "Mesh", mesh, mat, Vector3.Zero, HumanoidRig.MeshScale(mesh, size));
+            Primitives.Add(o, "Mesh", mesh, mat, Vector3.Zero, RigPieces.MeshScale(mesh, size));
             o.AddComponent<MakeRigidbodyChild>();
             var limit = o.AddComponent<LimitRigidbodyVelocity>();
             limit._rigidbody = rb;
@@ -99,9 +99,9 @@ internal static class EnemyRemainsTemplates
     }
 
     /// <summary>A fireball whose trigger hurts a player standing in it, with scraps of the body.</summary>
-    static SceneObject Blast(EnemyDesign s)
+    internal static SceneObject Blast(EnemyDesign s, string? name = null)
     {
-        var root = new SceneObject(s.DeadBodyPath);
+        var root = new SceneObject(name ?? s.DeadBodyPath);
         var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = ExplosionRadius;

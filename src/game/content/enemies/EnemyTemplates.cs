@@ -143,6 +143,8 @@ public static class EnemyTemplates
         m._bloodFx = Templates.Load(s.BloodFx);
         m.AttackFx = s.AttackFx != null ? Templates.Load(s.AttackFx) : null;
         m._prefabDeadBody = Templates.Load(s.DeadBodyPath);
+        // The fuse burns while the body is in view.
+        if (s.Fuse) root.AddComponent<ProjectileZombie>()._renderer = root.Transform.FindDeep("Chest")?.Owner.GetComponent<MeshRenderer>();
 
         switch (s.Body)
         {

@@ -7,8 +7,8 @@ namespace Roadblade.Content;
 /// <summary>
 /// The equipment parts the player model wears, one template per item index of each category,
 /// built by one parametric builder per part kind. Each level is visibly better than the one
-/// before: larger, brighter metal, more ornaments, and gold or crystal at the top. There are 47:
-/// 5 helmets, 4 of each arm part, 4 of each leg part but the left upper leg, and 6 swords.
+/// before: larger, brighter metal, more ornaments, and gold or crystal at the top. There are 51:
+/// 5 helmets, 4 of each arm part, 4 of each leg part, and 6 swords.
 /// Parts are modelled in their bone's frame: pivot on the joint, limbs hanging along -y,
 /// feet and faces toward +z.
 /// </summary>
@@ -61,6 +61,7 @@ public static class EquipmentTemplates
                 yield return CharacterCustomizationVisuals.FootRPath + i;
                 yield return CharacterCustomizationVisuals.FootLPath + i;
                 yield return CharacterCustomizationVisuals.UpperFootRPath + i;
+                yield return CharacterCustomizationVisuals.UpperFootLPath + i;
             }
             for (int i = 0; i < SwordCount; i++) yield return CharacterCustomizationVisuals.SwordPath + i;
         }
@@ -82,8 +83,8 @@ public static class EquipmentTemplates
             Add(CharacterCustomizationVisuals.KneePadLPath, i, LegsCount, KneePad);
             Add(CharacterCustomizationVisuals.FootRPath, i, LegsCount, Boot);
             Add(CharacterCustomizationVisuals.FootLPath, i, LegsCount, Boot);
-            // The tasset hangs on the sword side only: there is no left upper-leg part.
-            Add(CharacterCustomizationVisuals.UpperFootRPath, i, LegsCount, ThighGuard);
+            Add(CharacterCustomizationVisuals.UpperFootRPath, i, LegsCount, (o, l, f) => ThighGuard(o, l, f, side: 1f));
+            Add(CharacterCustomizationVisuals.UpperFootLPath, i, LegsCount, (o, l, f) => ThighGuard(o, l, f, side: -1f));
         }
         for (int i = 0; i < SwordCount; i++) Add(CharacterCustomizationVisuals.SwordPath, i, SwordCount, Sword);
     }
@@ -201,9 +202,8 @@ public static class EquipmentTemplates
     }
 
     // Thigh bone: pivot at the hip, the thigh hanging below it.
-    static void ThighGuard(SceneObject o, int level, Finish f)
+    static void ThighGuard(SceneObject o, int level, Finish f, float side)
     {
-        const float side = 1f;
         float s = 1f + 0.08f * level;
         Primitives.Add(o, "Tasset", Mesh.Box, f.Body, V(side * 0.02f, -0.12f, 0.03f), V(0.17f, 0.22f, 0.15f) * s);
         if (level >= 1)

@@ -89,7 +89,7 @@ public static class PlayerTemplates
         }
     }
 
-    /// <summary>The small companion on its own rig, so its clips fit; it follows nobody yet.</summary>
+    /// <summary>The small companion on its own rig, so its clips fit; it floats after the player.</summary>
     static SceneObject BuildPet()
     {
         var root = new SceneObject(PetPath);
@@ -100,9 +100,11 @@ public static class PlayerTemplates
         box.Center = new Vector3(0f, 0.4f, 0f);
         box.Size = new Vector3(0.5f, 0.8f, 0.5f);
         HumanoidRig.Build(root.Transform, RigStyle.Pet);
+        root.AddComponent<csPet>();
+        // It flies at the player's side, this high above the ground.
         var shadow = root.AddComponent<BlobShadow>();
         shadow.Radius = 0.25f;
-        shadow.GroundBelow = 0.5f;
+        shadow.GroundBelow = csPetAI.Offset.Y;
         return root;
     }
 

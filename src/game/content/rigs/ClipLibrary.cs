@@ -217,11 +217,13 @@ public static class ClipLibrary
     {
         // The gun: upper body only (played over the legs from b_Spine1 down).
         var rest = P().R(Spine1, 3f).R(Head, -2f).R(RightArm, -15f, 0f, 8f).R(RightForeArm, -45f).R(LeftArm, -5f, 0f, -8f).R(LeftForeArm, -25f);
+        // The wrist bends up, so the gun, which points out of the fist, points ahead along the arm.
         var aim = P().R(Spine1, 2f, -6f).R(Spine2, 0f, -4f).R(Head, 4f, 8f)
-            .R(RightArm, -88f, -4f).R(RightForeArm, -4f).R(LeftArm, -78f, 28f).R(LeftForeArm, -42f);
-        var kick = aim.Copy().R(Spine2, -7f, -4f).R(Head, -3f, 8f).R(RightArm, -108f, -4f).R(RightForeArm, -16f).R(LeftArm, -92f, 26f);
+            .R(RightArm, -88f, -4f).R(RightForeArm, -4f).R(RightHand, 88f).R(LeftArm, -78f, 28f).R(LeftForeArm, -42f);
+        var kick = aim.Copy().R(Spine2, -7f, -4f).R(Head, -3f, 8f).R(RightArm, -108f, -4f).R(RightForeArm, -16f).R(RightHand, 96f).R(LeftArm, -92f, 26f);
+        // Raised and held, the gun kicks as its shot leaves, 0.3 s in.
         return Pose.Clip(PlayerAttack03, 0.6f, WrapMode.Once,
-            (0f, rest), (0.06f, aim), (0.12f, kick), (0.25f, aim), (0.45f, aim.Copy().R(RightArm, -86f, -4f)), (0.6f, rest));
+            (0f, rest), (0.08f, aim), (0.28f, aim.Copy().R(RightArm, -86f, -4f)), (0.33f, kick), (0.45f, aim), (0.6f, rest));
     }
 
     static AnimationClip BuildPlayerAttack04()

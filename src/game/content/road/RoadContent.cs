@@ -40,7 +40,9 @@ public static class RoadContent
             Templates.Register(ScenerySegmentTable.PathPrefix + n, () => BlueprintOf(n).Instantiate());
         }
         Templates.Register(WheatCutPath, BuildWheatCut);
+        RoadItemTemplates.Register();
         Scenes.Register(RoadTestScene.Name, RoadTestScene.Build);
+        Scenes.Register(RoadContentsScene.Name, RoadContentsScene.Build);
     }
 
     /// <summary>Builds the meshes of every template a location can draw, so streaming never stalls on first use.</summary>
@@ -110,6 +112,22 @@ public static class RoadContent
             x += bp.Length;
         }
         return group;
+    }
+
+    static readonly Material Wreck = Materials.Get("Wreck", Color.FromHex("#2e2925"));
+    static readonly Material WreckGhost = Materials.Get("WreckGhost", new Color(0.18f, 0.16f, 0.15f, 0.3f), Color.Black, transparent: true);
+
+    /// <summary>
+    /// The mission scene's road objects besides the segments: the wrecks' shared materials and the
+    /// scene settings that name the first road's floor decoration.
+    /// </summary>
+    public static void AddSceneObjects(SceneObject firstRoad)
+    {
+        var refs = new SceneObject("MaterialRefrences").AddComponent<MaterialRefrences>();
+        refs.MaterialDestroyed = Wreck;
+        refs.MaterialDestroyedTransparent = WreckGhost;
+        var settings = new SceneObject("GameSceneSettings").AddComponent<GameSceneSettings>();
+        settings._floorCubeSettings = firstRoad.GetComponentInChildren<FloorCubeSettings>(includeInactive: true);
     }
 
     static SceneObject WithCopiesBehind(Blueprint bp, int copies)

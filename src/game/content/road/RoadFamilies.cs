@@ -36,9 +36,9 @@ public static class RoadFamilies
         new("Road7", RoadFamily.City, 8, K(RoadItemType.Car, RoadItemType.Default)),
         new("ManyCars1", RoadFamily.City, 9, K(RoadItemType.Car), ItemSpawners: 2),
         new("RoadBarricade", RoadFamily.City, 10, None, ItemSpawners: 0, Barricade: true),
-        new("ManyCarsNDumpsters", RoadFamily.City, 11, K(RoadItemType.Car, RoadItemType.Dumpster), ItemSpawners: 2),
+        new("ManyCarsNDumpsters", RoadFamily.City, 11, K(RoadItemType.Car, RoadItemType.Dumpster), ItemSpawners: 3),
         new("ManyCars1Postboxes", RoadFamily.City, 12, K(RoadItemType.Car, RoadItemType.PostBox), ItemSpawners: 2),
-        new("ManyCars1Obelisks", RoadFamily.City, 13, K(RoadItemType.Car, RoadItemType.Obelisk), ItemSpawners: 2),
+        new("ManyCars1Obelisks", RoadFamily.City, 13, K(RoadItemType.Car, RoadItemType.Obelisk), ItemSpawners: 3),
         new("Test", RoadFamily.Test, 0, K(RoadItemType.Default)),
         new("SpaceRoadwCars", RoadFamily.Space, 0, K(RoadItemType.Car), ItemSpawners: 2),
         new("SpaceRoadwEnemySpawners", RoadFamily.Space, 1, None, ItemSpawners: 0, SpawnPoints: 5),
@@ -48,15 +48,15 @@ public static class RoadFamilies
         new("PortRoad1BoatShed", RoadFamily.Port, 1, K(RoadItemType.Default)),
         new("PortRoad2", RoadFamily.Port, 2, K(RoadItemType.Default)),
         new("PortRoad3Boats", RoadFamily.Port, 3, K(RoadItemType.Default)),
-        new("CityParkRoad0", RoadFamily.Park, 0, K(RoadItemType.Trees)),
+        new("CityParkRoad0", RoadFamily.Park, 0, K(RoadItemType.Trees), ItemSpawners: 2),
         new("CityParkRoad1", RoadFamily.Park, 1, K(RoadItemType.Trees)),
         new("CityParkRoad2", RoadFamily.Park, 2, K(RoadItemType.Trees), ItemSpawners: 2),
         new("RoadIndustrial0", RoadFamily.Industrial, 0, K(RoadItemType.Car, RoadItemType.Dumpster)),
         new("RoadIndustrialManyCars1", RoadFamily.Industrial, 1, K(RoadItemType.Car), ItemSpawners: 2),
-        new("MythicalRoad0", RoadFamily.WheatField, 0, K(RoadItemType.Hay, RoadItemType.Dumpster)),
-        new("MythicalRoad1", RoadFamily.WheatField, 1, K(RoadItemType.Hay, RoadItemType.Dumpster)),
-        new("MythicalRoad3", RoadFamily.WheatField, 3, K(RoadItemType.Hay, RoadItemType.Dumpster), ItemSpawners: 2),
-        new("MythicalCornRoad3", RoadFamily.CornField, 0, K(RoadItemType.Hay)),
+        new("MythicalRoad0", RoadFamily.WheatField, 0, K(RoadItemType.Hay, RoadItemType.Dumpster), ItemSpawners: 2),
+        new("MythicalRoad1", RoadFamily.WheatField, 1, K(RoadItemType.Hay, RoadItemType.Dumpster), ItemSpawners: 3),
+        new("MythicalRoad3", RoadFamily.WheatField, 3, K(RoadItemType.Hay, RoadItemType.Dumpster), ItemSpawners: 3),
+        new("MythicalCornRoad3", RoadFamily.CornField, 0, K(RoadItemType.Hay), ItemSpawners: 2),
         new("MythicalTownRoad0", RoadFamily.Town, 0, K(RoadItemType.Default)),
         new("RoadSciFi0", RoadFamily.SciFi, 0, K(RoadItemType.Cybercar)),
         new("RoadSciFi1", RoadFamily.SciFi, 1, K(RoadItemType.Cybercar)),
@@ -107,16 +107,7 @@ public static class RoadFamilies
         b.AddWall(X0, X1, NearWallZ - WallThickness, NearWallZ);
         b.AddWall(X0, X1, FarWallZ, FarWallZ + WallThickness);
 
-        for (int i = 0; i < v.ItemSpawners; i++)
-        {
-            float x = v.ItemSpawners == 1 ? XC : X0 + W * (i + 0.5f) / v.ItemSpawners;
-            b.AddHolder(i == 0 ? "RoadItemSpawner" : "RoadItemSpawner" + i, new Vector3(x, 0f, CentreZ));
-        }
-        if (v.Barricade) b.AddHolder("BarricadeSpawner", new Vector3(XC, 0f, CentreZ));
-        b.AddHolder("RoadBand/MinZ", new Vector3(XC, 0f, 6.8f));
-        b.AddHolder("RoadBand/MaxZ", new Vector3(XC, 0f, 13.8f));
-        for (int i = 0; i < 3; i++)
-            b.AddHolder("SegmentPickups/PickupPoint" + i, new Vector3(X0 + 4f + 6f * i, 0.55f, CentreZ));
+        SegmentContents.AddRoadHolders(b, v);
         // On the road surface, spread along and across the lanes; a point spawns while the player
         // is 15 to 34 m short of it, so enemies always come from ahead.
         for (int i = 0; i < v.SpawnPoints; i++)
@@ -126,7 +117,6 @@ public static class RoadFamilies
             b.AddHolder("EnemySpawnPoints/EnemySpawnPoint" + i, new Vector3(x, 0f, z), "MonsterSpawnPoint",
                 static o => o.AddComponent<EnemySpawnPoint>());
         }
-        b.AddHolder("FloorCubes", Vector3.Zero);
     }
 
     // ------------------------------------------------------------------ surfaces

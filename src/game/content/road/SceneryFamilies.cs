@@ -97,6 +97,7 @@ public static class SceneryFamilies
     static readonly Material[] Awnings = [M("AwningRed", "#b8463a"), M("AwningGreen", "#3e7f55"), M("AwningBlue", "#3a5f9c"), M("AwningYellow", "#d4a93a")];
     static readonly Material Billboard = Materials.Glow("Billboard", C("#f4f0e6"), 0.6f);
     static readonly Material BillboardAd = Materials.Glow("BillboardAd", C("#e0457b"), 0.7f);
+    static readonly Material BillboardAdTeal = Materials.Glow("BillboardAdTeal", C("#2fc4b8"), 0.7f);
     static readonly Material Silhouette = M("Silhouette", "#687585");
 
     static void Buildings(SegmentBuilder b, int style, float x0, float x1, bool downtown)
@@ -138,7 +139,7 @@ public static class SceneryFamilies
                 if (style % 4 == 1)
                     b.In(Props.Metal).Cylinder(new Vector3(bx0 + 2f, height + 0.5f, z1 - 2.5f), 1.1f, 2.2f, 8);
                 else
-                    b.In(Props.Metal).BoxOn(new Vector3(bx1 - 2.5f, height + 0.5f, z0 + 3f), new Vector3(1.6f, 1f, 1.2f));
+                    SceneryContents.RoofUnit(b, Props.Metal, new Vector3(bx1 - 2.5f, height + 0.5f, z0 + 3f), new Vector3(1.6f, 1f, 1.2f));
             }
         }
         if (downtown && style % 4 == 3)
@@ -147,7 +148,7 @@ public static class SceneryFamilies
             float bx = (x0 + x1) * 0.5f;
             b.In(Props.DarkMetal).BoxOn(new Vector3(bx - 2f, 0, 21.5f), new Vector3(0.25f, 6f, 0.25f));
             b.In(Props.DarkMetal).BoxOn(new Vector3(bx + 2f, 0, 21.5f), new Vector3(0.25f, 6f, 0.25f));
-            b.In(style % 8 == 3 ? Billboard : BillboardAd).Box(new Vector3(bx, 7f, 21.4f), new Vector3(6f, 3f, 0.2f));
+            SceneryContents.BillboardFace(b, style % 8 == 3 ? [Billboard, BillboardAd, BillboardAdTeal] : [BillboardAd, Billboard, BillboardAdTeal], new Vector3(bx, 7f, 21.4f), new Vector3(6f, 3f, 0.2f));
         }
         if (style % 3 == 0) Props.Tree(b, new Vector3(x0 + 1.2f, 0, 20.6f), 5f);
         // A taller row behind, in the haze.
@@ -169,7 +170,7 @@ public static class SceneryFamilies
                 Props.Tree(b, new Vector3(x + R(rnd, -0.6f, 0.6f), 0, 22f + row * 5f + R(rnd, -1f, 1f)), R(rnd, 7f, 12f),
                     rnd.Next(3) == 0 ? Props.TreeKind.Round : Props.TreeKind.Conifer, rnd.Next(2) == 0 ? Props.LeavesDark : null);
         for (int i = 0; i < 4; i++)
-            b.In(Bush).Ball(new Vector3(R(rnd, x0, x1), 0.2f, R(rnd, -3.5f, -2.2f)), new Vector3(0.9f, 0.5f, 0.7f), 3, 6);
+            SceneryContents.Bush(b, Bush, new Vector3(R(rnd, x0, x1), 0.2f, R(rnd, -3.5f, -2.2f)), new Vector3(0.9f, 0.5f, 0.7f));
     }
 
     static readonly Material[] RockColors = [M("RockGrey", "#7b7772"), M("RockBrown", "#8a6e55"), M("RockRed", "#a0634a"), M("RockDark", "#5d5a57")];
@@ -248,7 +249,7 @@ public static class SceneryFamilies
             Props.Tree(b, new Vector3(x, HillHeight(x, z, x0, x1) - 0.3f, z), R(rnd, 5f, 8f), Props.TreeKind.Round, rnd.Next(2) == 0 ? Props.LeavesDark : null);
         }
         Props.Rock(b, new Vector3(R(rnd, x0, x1), 0, 21.5f), 1.2f, rnd);
-        for (int i = 0; i < 3; i++) b.In(Bush).Ball(new Vector3(R(rnd, x0, x1), 0.15f, R(rnd, -3.5f, -2.2f)), new Vector3(0.7f, 0.4f, 0.6f), 3, 6);
+        for (int i = 0; i < 3; i++) SceneryContents.Bush(b, Bush, new Vector3(R(rnd, x0, x1), 0.15f, R(rnd, -3.5f, -2.2f)), new Vector3(0.7f, 0.4f, 0.6f));
     }
 
     static readonly Material Water = Materials.Get("Water", C("#2f5f7f"), C("#0b1a26"));
@@ -266,6 +267,7 @@ public static class SceneryFamilies
         b.In(Water).Box(new Vector3(cx, -1.3f, (NearGroundZ + NearGroundEndZ) * 0.5f), new Vector3(w, 0.2f, NearGroundEndZ - NearGroundZ));
         b.In(YardConcrete).Box(new Vector3(cx, -0.13f, 26f), new Vector3(w, 0.2f, 12f));
         b.In(Water).Box(new Vector3(cx, -1.3f, (32f + FarGroundZ) * 0.5f), new Vector3(w, 0.2f, FarGroundZ - 32f));
+        SceneryContents.WaterSheen(b, new Vector3(cx, -1.18f, 45f), new Vector3(w, 0.02f, 26f), 0.4f);
         for (float x = x0 + 2f; x < x1; x += 5f) b.In(Props.Wood).Cylinder(new Vector3(x, -2f, -6f), 0.2f, 2.6f, 6);
         for (int i = 0; i < 3; i++)
             for (int level = 0; level < 1 + (i + (int)x0) % 3; level++)
@@ -426,6 +428,7 @@ public static class SceneryFamilies
                 WheatPatch(b.Piece(WheatHolder, name, at, WheatStalk), b.Piece(WheatHolder, name, at, WheatEar), rnd, 0.9f,
                     b.FarPiece(WheatHolder, name, WheatStalk), b.FarPiece(WheatHolder, name, WheatEar));
             }
+        SceneryContents.WheatField(b, WheatHolder);
         // The field beyond: a low carpet of ears, never nearer than 20 m, so cards stand in for tufts.
         for (float x = x0 + 0.7f; x < x1; x += 1.6f)
             for (float z = 31f; z < 44f; z += 1.8f)
@@ -598,12 +601,7 @@ public static class SceneryFamilies
         if (style % 3 == 1)
         {
             // A floating ring.
-            var ring = at + new Vector3(0, y * 0.5f, 0);
-            for (int i = 0; i < 12; i++)
-            {
-                var q = MathX.Euler(0, i * 30f, 0);
-                b.In(neon).Box(ring + Vector3.Transform(new Vector3(0, 0, 8f), q), new Vector3(4.2f, 0.3f, 0.3f), q);
-            }
+            SceneryContents.SpinningRing(b, neon, at + new Vector3(0, y * 0.5f, 0), 8f, 12);
         }
         for (float x = x0 + 2f; x < x1; x += 6f) b.In(neon).BoxOn(new Vector3(x, -0.03f, -2.6f), new Vector3(0.2f, 0.5f, 0.2f));
     }
@@ -636,7 +634,8 @@ public static class SceneryFamilies
             b.In(wall).BoxOn(new Vector3(x0 + 0.75f, 0, z0 + depth * 0.5f), new Vector3(0.5f, R(rnd, 4f, 9f), depth));
             b.In(wall).BoxOn(new Vector3(x1 - 0.75f, 0, z0 + depth * 0.5f), new Vector3(0.5f, R(rnd, 3f, 7f), depth));
             for (int i = 0; i < 14; i++)
-                Props.Rock(b, new Vector3(R(rnd, x0, x1), 0, R(rnd, 20.5f, 22f)), R(rnd, 0.3f, 1.1f), rnd, i % 2 == 0 ? Rubble : wall);
+                if (i < 4) SceneryContents.Rock(b, new Vector3(R(rnd, x0, x1), 0, R(rnd, 20.5f, 22f)), R(rnd, 0.3f, 1.1f), rnd, i % 2 == 0 ? Rubble : wall);
+                else Props.Rock(b, new Vector3(R(rnd, x0, x1), 0, R(rnd, 20.5f, 22f)), R(rnd, 0.3f, 1.1f), rnd, i % 2 == 0 ? Rubble : wall);
             if (style % 2 == 1) Props.Tree(b, new Vector3(R(rnd, x0 + 2, x1 - 2), 0, 21.3f), 4f, Props.TreeKind.Dead);
         }
         else

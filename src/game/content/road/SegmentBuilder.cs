@@ -17,6 +17,7 @@ public sealed class SegmentBuilder
     internal readonly List<BoxPlan> Floors = new();
     internal readonly List<BoxPlan> Walls = new();
     internal readonly List<HolderPlan> Holders = new();
+    internal readonly List<Action<SceneObject>> Finishers = new();
     readonly Dictionary<string, Dictionary<Material, MeshBuilder>> pieces = new();
     readonly Dictionary<string, Dictionary<Material, MeshBuilder>> farPieces = new();
     readonly List<(string Holder, string Name, Vector3 Position)> pieceOrder = new();
@@ -68,6 +69,9 @@ public sealed class SegmentBuilder
     /// </summary>
     public void AddHolder(string path, Vector3 localPosition, string tag = SceneObject.Untagged, Action<SceneObject>? dress = null)
         => Holders.Add(new HolderPlan(path, localPosition, tag, dress));
+
+    /// <summary>Dresses every chain instance once its whole tree is built (pieces included).</summary>
+    public void AddFinisher(Action<SceneObject> dress) => Finishers.Add(dress);
 
     /// <summary>
     /// Geometry of a separate object under a holder (a wheat patch, the floor decoration), so it
@@ -127,7 +131,7 @@ public sealed class SegmentBuilder
             }
             pieceSpecs.Add(new PiecePlan(holder, name, position, list.ToArray()));
         }
-        return new Blueprint(Name, IsRoad, Length, meshes, Floors.ToArray(), Walls.ToArray(), Holders.ToArray(), pieceSpecs.ToArray());
+        return new Blueprint(Name, IsRoad, Length, meshes, Floors.ToArray(), Walls.ToArray(), Holders.ToArray(), pieceSpecs.ToArray(), Finishers.ToArray());
     }
 
     internal readonly record struct BoxPlan(Vector3 Center, Vector3 Size);
@@ -147,12 +151,15 @@ internal sealed class Blueprint
     readonly SegmentBuilder.BoxPlan[] floors, walls;
     readonly SegmentBuilder.HolderPlan[] holders;
     readonly SegmentBuilder.PiecePlan[] pieces;
+    readonly Action<SceneObject>[] finishers;
 
     public Blueprint(string name, bool isRoad, float length, List<(Material, Mesh)> meshes,
-        SegmentBuilder.BoxPlan[] floors, SegmentBuilder.BoxPlan[] walls, SegmentBuilder.HolderPlan[] holders, SegmentBuilder.PiecePlan[] pieces)
+        SegmentBuilder.BoxPlan[] floors, SegmentBuilder.BoxPlan[] walls, SegmentBuilder.HolderPlan[] holders, SegmentBuilder.PiecePlan[] pieces,
+        Action<SceneObject>[] finishers)
     {
         Name = name; IsRoad = isRoad; Length = length;
         this.meshes = meshes; this.floors = floors; this.walls = walls; this.holders = holders; this.pieces = pieces;
+        this.finishers = finishers;
     }
 
     public string Name { get; }
@@ -171,6 +178,8 @@ internal sealed class Blueprint
         var root = new SceneObject(Name) { Tag = IsRoad ? "Road" : SceneObject.Untagged };
 
         var geometry = new SceneObject(GeometryName, root);
+        if (IsRoad) geometry.Transform.LocalPosition = new Vector3(SegmentLayout.RoadLookLead, 0f, 0f);
+        geometry.AddComponent<SegmentLook>();
         foreach (var (material, mesh) in meshes)
         {
             var part = new SceneObject(material.Name, geometry);
@@ -187,6 +196,15 @@ internal sealed class Blueprint
         }
         foreach (var w in walls) SegmentColliders.AddWall(root, w.Center, w.Size);
 
+        if (withChain)
+        {
+            // The chain comes first: holders that hand things to it find it when they are dressed.
+            var end = new SceneObject(EndPointName, root);
+            end.Transform.LocalPosition = new Vector3(Length, 0f, 0f);
+            var chain = root.AddComponent<SpawnNextSegment>();
+            chain.IsRoad = IsRoad;
+            chain._nextObjectPosition = end.Transform;
+        }
         if (withChain)
             foreach (var h in holders)
             {
@@ -214,12 +232,11 @@ internal sealed class Blueprint
             }
         }
 
+        if (IsRoad && root.Transform.Find(SegmentContents.FloorCubesHolder) is { } cubes)
+            cubes.LocalPosition += new Vector3(SegmentLayout.RoadLookLead, 0f, 0f);
+
         if (!withChain) return root;
-        var end = new SceneObject(EndPointName, root);
-        end.Transform.LocalPosition = new Vector3(Length, 0f, 0f);
-        var chain = root.AddComponent<SpawnNextSegment>();
-        chain.IsRoad = IsRoad;
-        chain._nextObjectPosition = end.Transform;
+        foreach (var finish in finishers) finish(root);
         return root;
     }
 

@@ -4,16 +4,22 @@ namespace Roadblade.Content.Road;
 /// The shared layout of every segment, in the segment's own frame: the road runs along +x,
 /// z crosses it (the camera on the low-z side), the walkable surface is at y = 0.
 ///
-/// Along x a segment's geometry spans [BackOffset, BackOffset + Length] while its end point,
+/// Along x a segment's solids span [BackOffset, BackOffset + Length] while its end point,
 /// where the next segment's origin goes, is at Length; the offset is the same for every
-/// segment of a chain, so pieces of different lengths still join without gaps. Road geometry
-/// reaches 18 m ahead of its origin: the next road is spawned once the player is 10 m short of
-/// the origin (checked every 1.33 s), so at least ~22 m of road is always built ahead, and a
-/// road removed 30 m behind its origin ends 12 m behind the player. Scenery reaches 10 m plus
+/// segment of a chain, so pieces of different lengths still join without gaps. A road's look
+/// stands <see cref="RoadLookLead"/> further ahead than its solids. Scenery reaches 10 m plus
 /// its length ahead of its origin and is spawned 40 m ahead.
 /// </summary>
 public static class SegmentLayout
 {
+    /// <summary>
+    /// How far a road's look stands ahead of its segment. The default kinds spawn the next road
+    /// only once the player is 10 m short of the newest one's origin, up to a check (5 m of walking)
+    /// late; led by this, the road in sight ahead is built out past the edge of a 21:9 view. What
+    /// is left behind stays until the camera has passed it (<see cref="SegmentLook"/>).
+    /// </summary>
+    public const float RoadLookLead = 16f;
+
     public const float RoadLength = 20f;
     public const float RoadBackOffset = -2f;
     public const float SceneryBackOffset = 10f;

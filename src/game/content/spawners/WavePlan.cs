@@ -62,7 +62,7 @@ public static class WavePlan
     /// nothing raises, yet its location still fields the kind it names.
     /// </summary>
     public static EnemyKind? KindCounted(ObjectiveKind kind) =>
-        csGameManager.KillKindOf(kind) ?? (kind == ObjectiveKind.KillSpikyZombies ? EnemyKind.SpikyZombie : null);
+        ObjectiveCounters.KillKindOf(kind) ?? (kind == ObjectiveKind.KillSpikyZombies ? EnemyKind.SpikyZombie : null);
 
     public static bool IsBoss(EnemyKind kind) => kind.ToString().Contains("Boss", StringComparison.Ordinal);
 

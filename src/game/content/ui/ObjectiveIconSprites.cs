@@ -27,12 +27,12 @@ public static class ObjectiveIconSprites
         foreach (var kind in Enum.GetValues<ObjectiveKind>())
         {
             var k = kind;
-            Sprites.Register(PathOf(k), () => Draw(k, ring: new Color(1f, 1f, 1f)));
-            Sprites.Register(BluePathOf(k), () => Draw(k, ring: new Color(0.2f, 0.45f, 0.95f)));
+            UiKit.RegisterDrawn(PathOf(k), () => Draw(k, ring: new Color(1f, 1f, 1f)));
+            UiKit.RegisterDrawn(BluePathOf(k), () => Draw(k, ring: new Color(0.2f, 0.45f, 0.95f)));
         }
-        Sprites.Register(CheckMarkSprite, () => Sprite.Polygon("CheckMark", 64, 64, new Color(0.2f, 0.78f, 0.3f),
+        UiKit.RegisterDrawn(CheckMarkSprite, () => Sprite.Polygon("CheckMark", 64, 64, new Color(0.2f, 0.78f, 0.3f),
             (0.08f, 0.52f), (0.24f, 0.36f), (0.42f, 0.54f), (0.8f, 0.12f), (0.94f, 0.28f), (0.42f, 0.86f)));
-        Sprites.Register(FailedMarkSprite, () => Sprite.Polygon("FailedMark", 64, 64, new Color(0.88f, 0.2f, 0.18f),
+        UiKit.RegisterDrawn(FailedMarkSprite, () => Sprite.Polygon("FailedMark", 64, 64, new Color(0.88f, 0.2f, 0.18f),
             (0.12f, 0.24f), (0.24f, 0.12f), (0.5f, 0.38f), (0.76f, 0.12f), (0.88f, 0.24f), (0.62f, 0.5f),
             (0.88f, 0.76f), (0.76f, 0.88f), (0.5f, 0.62f), (0.24f, 0.88f), (0.12f, 0.76f), (0.38f, 0.5f)));
     }
@@ -91,11 +91,11 @@ public static class ObjectiveIconSprites
         };
     }
 
-    static bool InBox(float u, float v, float x0, float y0, float x1, float y1) => u >= x0 && u <= x1 && v >= y0 && v <= y1;
-    static bool InDisc(float u, float v, float cx, float cy, float r) => (u - cx) * (u - cx) + (v - cy) * (v - cy) <= r * r;
-    static bool InPoly(float u, float v, params (float, float)[] points) => Sprite.InsidePolygon(points, u, v);
+    internal static bool InBox(float u, float v, float x0, float y0, float x1, float y1) => u >= x0 && u <= x1 && v >= y0 && v <= y1;
+    internal static bool InDisc(float u, float v, float cx, float cy, float r) => (u - cx) * (u - cx) + (v - cy) * (v - cy) <= r * r;
+    internal static bool InPoly(float u, float v, params (float, float)[] points) => Sprite.InsidePolygon(points, u, v);
 
-    static bool Sword(float u, float v) =>
+    internal static bool Sword(float u, float v) =>
         InPoly(u, v, (0.47f, 0.2f), (0.5f, 0.14f), (0.53f, 0.2f), (0.53f, 0.62f), (0.47f, 0.62f))
         || InBox(u, v, 0.36f, 0.62f, 0.64f, 0.67f)
         || InBox(u, v, 0.475f, 0.67f, 0.525f, 0.8f)
@@ -113,7 +113,7 @@ public static class ObjectiveIconSprites
         return r <= edge;
     }
 
-    static bool Coin(float u, float v) =>
+    internal static bool Coin(float u, float v) =>
         InDisc(u, v, 0.5f, 0.5f, 0.26f) && !(InDisc(u, v, 0.5f, 0.5f, 0.2f) && !InBox(u, v, 0.46f, 0.34f, 0.54f, 0.66f));
 
     static bool Phone(float u, float v) =>
@@ -128,7 +128,7 @@ public static class ObjectiveIconSprites
         return (r <= 0.28f && r >= 0.22f) || InBox(u, v, 0.475f, 0.3f, 0.525f, 0.52f) || InBox(u, v, 0.48f, 0.475f, 0.66f, 0.525f);
     }
 
-    static bool Heart(float u, float v) =>
+    internal static bool Heart(float u, float v) =>
         InDisc(u, v, 0.4f, 0.42f, 0.12f) || InDisc(u, v, 0.6f, 0.42f, 0.12f)
         || InPoly(u, v, (0.29f, 0.47f), (0.71f, 0.47f), (0.5f, 0.74f));
 

@@ -21,14 +21,38 @@ public static class UiKit
     public const string PanelSprite = "UI/Panel";
     public const string ButtonSprite = "UI/Button";
     public const string RoundSprite = "UI/Round";
+    public const string BoxSprite = "UI/Box";
+    public const string CheckSprite = "UI/Check";
+    public const string ArrowSprite = "UI/Arrow";
 
     /// <summary>The kit's own sprites; white so an image's colour tints them.</summary>
     public static void RegisterSprites()
     {
-        Sprites.Register(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
-        Sprites.Register(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
-        Sprites.Register(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
+        RegisterDrawn(PanelSprite, () => Sprite.RoundedRect("Panel", 192, 128, 0.14f, Color.White, new Color(0.78f, 0.78f, 0.8f), 4f));
+        RegisterDrawn(ButtonSprite, () => Sprite.RoundedRect("Button", 96, 48, 0.32f, Color.White));
+        RegisterDrawn(RoundSprite, () => Sprite.Circle("Round", 64, Color.White));
+        RegisterDrawn(BoxSprite, () => Sprite.RoundedRect("Box", 32, 32, 0.2f, Color.White, Ink, 3f));
+        RegisterDrawn(CheckSprite, () => Sprite.Polygon("Check", 32, 32, Color.White,
+            (0.12f, 0.52f), (0.26f, 0.38f), (0.42f, 0.56f), (0.78f, 0.16f), (0.92f, 0.3f), (0.42f, 0.84f)));
+        // Points right.
+        RegisterDrawn(ArrowSprite, () => Sprite.Polygon("Arrow", 32, 32, Color.White,
+            (0.08f, 0.36f), (0.52f, 0.36f), (0.52f, 0.14f), (0.94f, 0.5f), (0.52f, 0.86f), (0.52f, 0.64f), (0.08f, 0.64f)));
     }
+
+    static readonly Dictionary<string, Sprite> drawn = new();
+
+    /// <summary>
+    /// Registers a sprite drawn in code. It is drawn at its first use and kept for the process, so
+    /// registering the content again (a new engine) does not draw it again.
+    /// </summary>
+    public static void RegisterDrawn(string path, Func<Sprite> draw) => Sprites.Register(path, () =>
+    {
+        lock (drawn)
+        {
+            if (!drawn.TryGetValue(path, out var sprite)) drawn[path] = sprite = draw();
+            return sprite;
+        }
+    });
 
     /// <summary>A screen-space canvas drawn above those of lower sort order.</summary>
     public static Canvas Canvas(string name, int sortOrder = 0, SceneObject? parent = null)
@@ -112,6 +136,63 @@ public static class UiKit
         front.FillMethod = FillMethod.Horizontal;
         front.RaycastTarget = false;
         return front;
+    }
+
+    /// <summary>A full-screen black fade on a canvas of its own with the fade states; its object stays hidden until a fade plays.</summary>
+    public static Animator FadeCanvas(string name, int sortOrder, bool startHidden = true)
+    {
+        var canvas = Canvas(name, sortOrder);
+        var image = Cover(canvas, "Fade", Color.Black.WithAlpha(startHidden ? 0f : 1f), blocksPointer: false);
+        var animator = Content.UiAnimations.AddFades(image);
+        if (startHidden) image.Owner.SetActive(false);
+        return animator;
+    }
+
+    /// <summary>A panel that pops in and out through its animator; authored closed, so it neither shows nor takes clicks until it appears.</summary>
+    public static (Image Panel, Animator Animator) PopPanel(Component parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var panel = Panel(parent, name, position, size, anchor: anchor);
+        var group = panel.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        return (panel, Content.UiAnimations.AddPanel(panel.RectTransform, group));
+    }
+
+    /// <summary>
+    /// A check box with its label to the right, off to begin with: the whole row takes the click,
+    /// the box shows the press, and the check mark shows while it is on. The label's text is left
+    /// for the caller (<see cref="CheckBoxLabel"/>).
+    /// </summary>
+    public static Toggle CheckBox(Component parent, string name, Vector2 position, Vector2 rowSize, float boxSize = 64f, Vector2? anchor = null)
+    {
+        var row = Image(parent, name, position, rowSize, Color.Clear, anchor: anchor);
+        var box = Image(row, "Box", new Vector2((boxSize - rowSize.X) * 0.5f, 0f), new Vector2(boxSize, boxSize), Color.White, BoxSprite);
+        box.RaycastTarget = false;
+        var check = Image(box, "Check", Vector2.Zero, new Vector2(boxSize * 0.85f, boxSize * 0.85f), Good, CheckSprite);
+        check.RaycastTarget = false;
+        var toggle = row.Owner.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = check;
+        toggle.SetIsOnWithoutNotify(false);
+        return toggle;
+    }
+
+    /// <summary>The label beside a check box's box, left-aligned in the rest of its row.</summary>
+    public static TextMesh CheckBoxLabel(Toggle checkBox, string text, float fontSize = 36f, Color? color = null)
+    {
+        var row = checkBox.Owner.GetComponent<RectTransform>()!.SizeDelta;
+        float boxSize = checkBox.TargetGraphic!.RectTransform.SizeDelta.X;
+        float gap = boxSize * 0.4f;
+        var width = row.X - boxSize - gap;
+        return Text(checkBox, "Label", text, fontSize, new Vector2((row.X - width) * 0.5f, 0f), new Vector2(width, row.Y), TextAlignment.MiddleLeft, color);
+    }
+
+    /// <summary>A solid arrow pointing right, a hint at what lies beside it.</summary>
+    public static Image Arrow(Component parent, string name, Vector2 position, float size, Color color)
+    {
+        var arrow = Image(parent, name, position, new Vector2(size, size), color, ArrowSprite);
+        arrow.RaycastTarget = false;
+        return arrow;
     }
 
     /// <summary>An object made inactive as it is built, as panels authored hidden are.</summary>

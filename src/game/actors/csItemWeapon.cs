@@ -1,0 +1,43 @@
+using Roadblade.Mission;
+using Roadblade.Platform;
+using Roadblade.State;
+using Roadblade.UI;
+
+namespace Roadblade.Actors;
+
+/// <summary>The weapon item: a weapon drawn when it appears, shown by its colour, taken into the player's hand.</summary>
+public class csItemWeapon : ItemPickup
+{
+    public int itemWeaponID;
+
+    protected override float LandingDelay => 0.5f;
+
+    protected override void Start()
+    {
+        base.Start();
+        itemWeaponID = Rng.Range(0, 3);
+        var colors = csSetting.itemWeaponColor;
+        var renderer = GetComponent<MeshRenderer>() ?? GetComponentInChildren<MeshRenderer>();
+        if (renderer != null && itemWeaponID < colors.Count) renderer.Material.Color = colors[itemWeaponID];
+    }
+
+    protected override void GiveEffect()
+    {
+        var manager = SceneObject.FindFirst<csGameManager>();
+        var gui = SceneObject.FindFirst<csGUI>();
+        var sound = SceneObject.FindFirst<csSoundManager>();
+        var weapon = SceneObject.Find("Player")?.GetComponent<csPlayerWeapon>();
+        if (weapon != null)
+        {
+            // In the boss form the id changes but the held model stays until the next change.
+            if (csGameManager.bIsPlayerTransformation) weapon.weaponID = 0;
+            else
+            {
+                weapon.weaponID = itemWeaponID;
+                weapon.WeaponChange();
+            }
+        }
+        sound?.PlayGameSound(GameSoundType.ItemPickup);
+        AddLegacyGold(manager, gui);
+    }
+}

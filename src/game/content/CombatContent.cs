@@ -1,0 +1,18 @@
+using Roadblade.Platform;
+
+namespace Roadblade.Content;
+
+/// <summary>The player's weapons and item pickups, and the repairable turret.</summary>
+public static class CombatContent
+{
+    public static IEnumerable<string> Paths => WeaponTemplates.Paths.Concat(ItemTemplates.Paths).Concat(TurretTemplates.Paths);
+
+    public static void Register()
+    {
+        WeaponTemplates.Register();
+        ItemTemplates.Register();
+        TurretTemplates.Register();
+        UI.LegacyHudContent.RegisterSprites();
+        Scenes.Register(WeaponsTestScene.Name, WeaponsTestScene.Build);
+    }
+}

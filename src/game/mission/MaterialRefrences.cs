@@ -1,0 +1,14 @@
+using Roadblade.Platform;
+
+namespace Roadblade.Mission;
+
+/// <summary>The mission scene's shared materials of wrecks, reached through <see cref="Instance"/>.</summary>
+public class MaterialRefrences : Component
+{
+    public static MaterialRefrences? Instance;
+
+    public Material? MaterialDestroyed;
+    public Material? MaterialDestroyedTransparent;
+
+    protected override void Start() => Instance = this;
+}

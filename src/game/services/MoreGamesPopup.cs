@@ -1,0 +1,38 @@
+using Roadblade.Platform;
+
+namespace Roadblade.Services;
+
+/// <summary>
+/// The cross-promotion popup for the two sibling titles, which the ad controller may show
+/// instead of an interstitial. The store addresses are settings; an unset one opens nothing.
+/// </summary>
+public sealed class MoreGamesPopup : Component
+{
+    public const string Store1Setting = "moreGames.tilecrashBrawlStore";
+    public const string Store2Setting = "moreGames.copperlineDuelStore";
+
+    public static MoreGamesPopup? Instance;
+
+    /// <summary>The popup; its visibility at start is the scene's.</summary>
+    public SceneObject? _ui;
+
+    protected override void Start() => Instance = this;
+
+    public void ActivatePopup() => _ui?.SetActive(true);
+
+    public void OnButtonClose() => _ui?.SetActive(false);
+
+    public void OnButton1()
+    {
+        AnalyticsEvents.LogEvent("MORE APPS Tilecrash Brawl");
+        UrlOpener.Open(ServiceSettings.Get(Store1Setting));
+        OnButtonClose();
+    }
+
+    public void OnButton2()
+    {
+        AnalyticsEvents.LogEvent("MORE APPS Copperline Duel");
+        UrlOpener.Open(ServiceSettings.Get(Store2Setting));
+        OnButtonClose();
+    }
+}

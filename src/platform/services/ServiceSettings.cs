@@ -1,0 +1,55 @@
+using System.Text.Json;
+
+namespace Roadblade.Platform;
+
+/// <summary>
+/// Credentials, keys, store links and page addresses of the services. They are never part of
+/// the code: they come from "settings.json" in the data folder (one JSON object of texts, such
+/// as <c>{ "analytics.apiKey": "..." }</c>) or from environment variables, which win: the key
+/// in upper case with dots as underscores after "ROADBLADE_" ("ROADBLADE_ANALYTICS_APIKEY").
+/// A key set nowhere reads as an empty text. Values are never written to the log.
+/// </summary>
+public static class ServiceSettings
+{
+    public const string FileName = "settings.json";
+    public const string EnvironmentPrefix = "ROADBLADE_";
+
+    static readonly Dictionary<string, string> fromFile = new(StringComparer.Ordinal);
+
+    /// <summary>Reads the settings file of a data folder (none: no file values).</summary>
+    public static void Load(string? dataFolder)
+    {
+        fromFile.Clear();
+        if (dataFolder == null) return;
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the document is not an object");
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind == JsonValueKind.String) fromFile[entry.Name] = entry.Value.GetString() ?? "";
+                else Log.Warning($"settings: \"{entry.Name}\" in {path} is not a text; ignored");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            fromFile.Clear();
+            // Only where the fault lies: the parser's own message may quote a value.
+            var where = e is JsonException { LineNumber: long line } ? $"not valid JSON at line {line + 1}" : e.GetType().Name;
+            Log.Warning($"settings file {path} could not be read ({where}); the services run without its values");
+        }
+    }
+
+    /// <summary>The environment variable that overrides a key.</summary>
+    public static string EnvironmentName(string key) => EnvironmentPrefix + key.Replace('.', '_').ToUpperInvariant();
+
+    /// <summary>The value of a key: the environment's, else the file's, else empty.</summary>
+    public static string Get(string key)
+    {
+        var env = Environment.GetEnvironmentVariable(EnvironmentName(key));
+        if (!string.IsNullOrEmpty(env)) return env;
+        return fromFile.TryGetValue(key, out var value) ? value : "";
+    }
+}
