@@ -90,7 +90,7 @@ public sealed class DrawList
             bool see = r.SharedMaterial.Transparent;
             int detail = primitive && !reference ? DetailOf(mesh.Shape, tr.LossyScale, depth, camera.NearClip, pixelsAtUnitDepth) : 0;
             // Through a transparent solid its far side shows, so only opaque ones lose their back faces.
-            bool culled = primitive || (!reference && !see && MeshSurface.Of(mesh, 0).Closed);
+            bool culled = primitive || (!reference && !see && MeshSurface.IsClosed(mesh));
             var item = new DrawItem(r, mesh, detail, culled, depth, RenderRegistry.CastsShadow(tr));
             if (see) transparent.Add(item);
             else opaque.Add(item);

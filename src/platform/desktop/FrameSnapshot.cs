@@ -84,7 +84,7 @@ public sealed class FrameSnapshot : IDisposable
             Caster: !transparent && item.Caster);
     }
 
-    static bool IsFlat(in DrawItem item) => MeshSurface.Of(item.Mesh, item.Detail).Flat;
+    static bool IsFlat(in DrawItem item) => MeshSurface.IsFlat(item.Mesh, item.Detail);
 
     void Add(in DrawItem item, bool transparent, Dictionary<Surface, Group> byMaterial)
     {
@@ -110,7 +110,7 @@ public sealed class FrameSnapshot : IDisposable
 
     Group AddShadow(BlobShadow shadow, Group? last)
     {
-        var surface = new Surface(new Color(0f, 0f, 0f, shadow.Strength), Color.Black, true, Color.Clear, false, MeshSurface.Of(BlobShadow.Disc, 0).Flat, true, Shadow: true);
+        var surface = new Surface(new Color(0f, 0f, 0f, shadow.Strength), Color.Black, true, Color.Clear, false, MeshSurface.IsFlat(BlobShadow.Disc, 0), true, Shadow: true);
         var group = last != null && last.Surface == surface ? last : new Group(surface);
         if (group != last) groups.Add(group);
         group.Batch.Add(BlobShadow.Disc, 0, DrawList.ShadowMatrix(shadow), weld: surface.Flat);

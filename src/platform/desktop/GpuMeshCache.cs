@@ -45,7 +45,7 @@ internal sealed class GpuMeshCache : IDisposable
             {
                 var list = PrimitiveGeometry.Of(mesh.Shape, detail);
                 primitives[slot] = gpu = new GpuMesh();
-                Upload(gpu, list.SharedPositions, list.SharedNormals, list.Indices, null, MeshSurface.Of(mesh, detail).Flat);
+                Upload(gpu, list.SharedPositions, list.SharedNormals, list.Indices, null, MeshSurface.IsFlat(mesh, detail));
             }
             return gpu;
         }
@@ -53,7 +53,7 @@ internal sealed class GpuMeshCache : IDisposable
         if (entry.Version != mesh.Version)
         {
             entry.Version = mesh.Version;
-            Upload(entry.Gpu, mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Colors, MeshSurface.Of(mesh, 0).Flat);
+            Upload(entry.Gpu, mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Colors, MeshSurface.IsFlat(mesh, 0));
         }
         entry.LastFrame = frame;
         return entry.Gpu;

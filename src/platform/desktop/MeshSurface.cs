@@ -13,20 +13,38 @@ public readonly record struct MeshSurface(bool Flat, bool Closed)
     static readonly Dictionary<Vector3, int> corners = new();
     static readonly HashSet<long> edges = new();
 
-    /// <summary>The mesh's surface (a primitive at a level of detail), worked out once per version of its triangles.</summary>
-    public static MeshSurface Of(Mesh mesh, int detail)
+    /// <summary>The mesh's surface (a primitive at a level of detail).</summary>
+    public static MeshSurface Of(Mesh mesh, int detail) => new(IsFlat(mesh, detail), IsClosed(mesh));
+
+    /// <summary>Whether the mesh (a primitive at a level of detail) is flat, worked out once per version of its triangles.</summary>
+    public static bool IsFlat(Mesh mesh, int detail)
     {
         if (mesh.Shape != PrimitiveShape.Custom)
         {
             var list = PrimitiveGeometry.Of(mesh.Shape, detail);
-            return new MeshSurface(IsFlat(list.SharedPositions, list.SharedNormals, list.Indices), mesh.Shape != PrimitiveShape.Plane);
+            return IsFlat(list.SharedPositions, list.SharedNormals, list.Indices);
         }
-        if (mesh.SurfaceVersion != mesh.Version)
+        if (mesh.FlatVersion != mesh.Version)
         {
-            mesh.Surface = new MeshSurface(IsFlat(mesh.Vertices, mesh.Normals, mesh.Indices), IsClosed(mesh.Vertices, mesh.Indices));
-            mesh.SurfaceVersion = mesh.Version;
+            mesh.Flat = IsFlat(mesh.Vertices, mesh.Normals, mesh.Indices);
+            mesh.FlatVersion = mesh.Version;
         }
-        return mesh.Surface;
+        return mesh.Flat;
+    }
+
+    /// <summary>
+    /// Whether the mesh is a closed solid, worked out once per version of its triangles (and only
+    /// when asked: a trail rebuilt every frame is never opaque, so never asked).
+    /// </summary>
+    public static bool IsClosed(Mesh mesh)
+    {
+        if (mesh.Shape != PrimitiveShape.Custom) return mesh.Shape != PrimitiveShape.Plane;
+        if (mesh.ClosedVersion != mesh.Version)
+        {
+            mesh.Closed = IsClosed(mesh.Vertices, mesh.Indices);
+            mesh.ClosedVersion = mesh.Version;
+        }
+        return mesh.Closed;
     }
 
     /// <summary>Whether every triangle's corners carry its face's normal (either side). Degenerate triangles do not count.</summary>

@@ -26,9 +26,9 @@ public sealed class Mesh
     /// <summary>Changes whenever the triangles change, so a renderer's GPU copy can be refreshed.</summary>
     public int Version { get; private set; }
 
-    // What the renderer worked out from this version of the triangles.
-    internal int SurfaceVersion = -1;
-    internal MeshSurface Surface;
+    // What the renderer worked out from a version of the triangles.
+    internal int FlatVersion = -1, ClosedVersion = -1;
+    internal bool Flat, Closed;
 
     /// <summary>Local bounds, for the frustum test.</summary>
     public Vector3 BoundsMin { get; private set; } = new(-0.5f);

@@ -402,13 +402,18 @@ public static class SceneryFamilies
         mb.Quad(baseCenter - across, baseCenter - across + up, baseCenter + across + up, baseCenter + across, facing);
     }
 
-    /// <summary>The stubble left where a patch was cut.</summary>
-    public static void WheatStubble(MeshBuilder stubble, Random rnd)
+    /// <summary>The stubble left where a patch was cut; <paramref name="far"/>, when given, gets each stub as a card.</summary>
+    public static void WheatStubble(MeshBuilder stubble, Random rnd, MeshBuilder? far = null)
     {
         var s = WheatPatchSize;
         for (float x = -s.X * 0.5f + 0.35f; x < s.X * 0.5f; x += 0.7f)
             for (float z = -s.Z * 0.5f + 0.35f; z < s.Z * 0.5f; z += 0.7f)
-                stubble.BoxOn(new Vector3(x + R(rnd, -0.12f, 0.12f), 0, z), new Vector3(0.1f, R(rnd, 0.12f, 0.25f), 0.1f), R(rnd, 0, 90));
+            {
+                var at = new Vector3(x + R(rnd, -0.12f, 0.12f), 0, z);
+                float h = R(rnd, 0.12f, 0.25f), yaw = R(rnd, 0, 90);
+                stubble.BoxOn(at, new Vector3(0.1f, h, 0.1f), yaw);
+                if (far != null) Card(far, at, 0.1f, h, yaw);
+            }
     }
 
     internal static Material StubbleMaterial => Stubble;
