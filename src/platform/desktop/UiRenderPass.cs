@@ -125,8 +125,11 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         var tint = ToRaylib(item.Color);
         float top = screenHeight - item.Rect.YMax;
         float scale = item.PixelScale;
-        foreach (var line in layout.Lines)
+        // Index loop: a foreach over the read-only list would box its enumerator every frame.
+        var lines = layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0) continue;
             var pos = new Vector2(item.Rect.X + line.X * scale, top + line.Y * scale);
             Raylib.DrawTextEx(font, line.Text, pos, drawSize, 0f, tint);

@@ -18,6 +18,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that each need a real window; skipped where no display exists.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
+    }
+}
+
 /// <summary>A test that needs a tool of the machine (only when running as root, if so marked); skipped without it.</summary>
 public sealed class ToolFactAttribute : FactAttribute
 {
@@ -128,10 +137,22 @@ public sealed class Picture
 
     Picture(int width, int height, byte[] rgba) { Width = width; Height = height; this.rgba = rgba; }
 
-    public static unsafe Picture Load(string path)
+    public static Picture Load(string path)
     {
         var image = Raylib.LoadImage(path);
         if (image.Width == 0) throw new IOException($"could not read {path}");
+        return Take(image);
+    }
+
+    /// <summary>What the window shows so far this frame (call while drawing).</summary>
+    public static Picture FromScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Take(Raylib.LoadImageFromScreen());
+    }
+
+    static unsafe Picture Take(Raylib_cs.Image image)
+    {
         try
         {
             var colors = Raylib.LoadImageColors(image);
@@ -141,6 +162,29 @@ public sealed class Picture
             return new Picture(image.Width, image.Height, bytes);
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>Share of the pixels where some channel differs from the other picture's by more than the threshold.</summary>
+    public double ShareDifferentFrom(Picture other, int threshold)
+    {
+        if ((other.Width, other.Height) != (Width, Height)) return 1;
+        int n = 0;
+        for (int o = 0; o < rgba.Length; o += 4)
+            if (Math.Abs(rgba[o] - other.rgba[o]) > threshold || Math.Abs(rgba[o + 1] - other.rgba[o + 1]) > threshold
+                || Math.Abs(rgba[o + 2] - other.rgba[o + 2]) > threshold) n++;
+        return n / (double)(Width * Height);
+    }
+
+    public void Save(string path)
+    {
+        unsafe
+        {
+            fixed (byte* p = rgba)
+            {
+                var image = new Raylib_cs.Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib.ExportImage(image, path);
+            }
+        }
     }
 
     public (byte R, byte G, byte B) this[int x, int y]
