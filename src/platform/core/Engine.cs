@@ -402,7 +402,9 @@ public static class Engine
     // copies are rented, as segments and their contents are destroyed all through a mission.
     static void DisableTree(SceneObject o)
     {
-        foreach (var c in o.Components) DoDisable(c);
+        // Index loop: a foreach over the read-only list would box its enumerator for every object.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) DoDisable(comps[i]);
         var children = RentCopy(o.Transform.Children, out int count);
         for (int i = 0; i < count; i++) DisableTree(children[i].Owner);
         GiveBack(children);
