@@ -29,9 +29,9 @@ public sealed class FightSoundWindowTests : EngineTest
         GameProcess.Result run;
         try
         {
-            // Zone 0's first mission: after the 2.5 s of its opening its monsters come at once, and
-            // the held sword keeps swinging.
-            using var game = GameProcess.Start(new[] { "--location", "0", "0", "--seed", "1", "--frames", "360", "--data-dir", Path.Combine(DataDir, "game") });
+            // Zone 0's first mission, long enough for its first monsters to walk up and trade blows
+            // with the held sword (a plain swing makes no sound of its own; the blows do).
+            using var game = GameProcess.Start(new[] { "--location", "0", "0", "--seed", "1", "--frames", "900", "--data-dir", Path.Combine(DataDir, "game") });
             var window = Xdo.Window("Roadblade");
             Tools.Run("xdotool", "mousemove", "--window", window, "640", "360", "keydown", "Return");
             try { run = game.WaitForExit(TimeSpan.FromMinutes(1)); }
