@@ -130,6 +130,33 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void RemovingAnInnerBodyPutsItsCollidersOnTheOneAbove()
+    {
+        var root = new SceneObject("Cart");
+        root.Transform.Position = new Vector3(0f, 5f, 0f);
+        var outer = root.AddComponent<Rigidbody>();
+        outer.UseGravity = false;
+        var crate = new SceneObject("Crate", root);
+        crate.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        var box = crate.AddComponent<BoxCollider>();
+        var inner = crate.AddComponent<Rigidbody>();
+        inner.UseGravity = false;
+        FixedSteps(1);
+        Assert.Same(inner, box.AttachedRigidbody);
+
+        Component.Destroy(inner);
+        FixedSteps(1);
+        outer.Velocity = new Vector3(0f, 0f, 1f);
+        FixedSteps(50);
+
+        Assert.Same(outer, box.AttachedRigidbody);
+        Assert.Equal(1f, crate.Transform.Position.Z, 2);
+        Assert.True(global::Roadblade.Platform.Physics.Raycast(new Vector3(2f, 10f, 1f), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.Same(outer, hit.Rigidbody);
+    }
+
+    [Fact]
     public void ChildCollidersRideOnTheParentBody()
     {
         var root = new SceneObject("Wreck");
