@@ -25,7 +25,9 @@ static class StartUpWork
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         Run(ClipLibrary.BuildShared);
-        int compilers = Math.Clamp(Environment.ProcessorCount / 3, 1, 3);
+        // Half the cores, up to six: with three, the map's first load still compiled a hundred of
+        // the engine's methods itself (measured on 15 cores: a median of 101 ms against 89 ms).
+        int compilers = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
         var methods = new Lazy<List<RuntimeMethodHandle>>(Methods);
         int next = -1;
         for (int i = 0; i < compilers; i++)
