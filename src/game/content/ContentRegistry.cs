@@ -7,6 +7,7 @@ public static class ContentRegistry
 {
     public static void RegisterAll()
     {
+        StartUpWork.Start();
         Scenes.Register(BootScene.Name, BootScene.Build);
         Scenes.Register(UI.MapScene.Name, UI.MapScene.Build);
         Scenes.Register(UI.ShopScene.Name, UI.ShopScene.Build);

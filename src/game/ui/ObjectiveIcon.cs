@@ -24,6 +24,11 @@ public class ObjectiveIcon : Component
     readonly Action idle;
     // What the text shows now, so it is rebuilt only when the value changes.
     double shownValue = double.NaN;
+    // The texts of a whole-number updater for 0 up to its target, made at start, so that the
+    // count or countdown moving on in the middle of a fight allocates nothing.
+    string[] texts = Array.Empty<string>();
+    Func<int, string>? format;
+    const int MostTexts = 10000;
 
     public ObjectiveIcon() => idle = Idle;
 
@@ -39,6 +44,7 @@ public class ObjectiveIcon : Component
         Log.Debug("_objective.ObjectiveType  = " + kind);
 
         _updateAction = UpdaterOf(kind);
+        PrepareTexts(kind);
         if (_updateAction != null) _checkmark?.Owner.SetActive(false);
         if ((kind == ObjectiveKind.CollectGold || kind == ObjectiveKind.CollectPhones) && _objectiveIcon != null)
             _objectiveIcon.RectTransform.LocalScale = new System.Numerics.Vector3(0.55f);
@@ -65,6 +71,30 @@ public class ObjectiveIcon : Component
         count = ObjectiveCounters.CountOf(kind);
         return count == null ? null : UpdateCount;
     }
+
+    void PrepareTexts(ObjectiveKind kind)
+    {
+        int target = _objective!.CounterInt;
+        if (_updateAction == null || target < 0 || target > MostTexts) return;
+        switch (kind)
+        {
+            case ObjectiveKind.CollectGold:
+            case ObjectiveKind.CollectPhones:
+            case ObjectiveKind.FinishWithHealth:
+                return;
+            case ObjectiveKind.FinishInTime:
+                format = static remaining => (remaining / 60).ToString("00", Inv) + ":" + (remaining % 60).ToString("00", Inv);
+                break;
+            default:
+                var targetText = target.ToString(Inv);
+                format = value => value.ToString(Inv) + "/" + targetText;
+                break;
+        }
+        texts = new string[target + 1];
+        for (int i = 0; i <= target; i++) texts[i] = format(i);
+    }
+
+    string TextOf(int value) => (uint)value < (uint)texts.Length ? texts[value] : format!(value);
 
     protected override void LateUpdate() => _updateAction?.Invoke();
 
@@ -102,7 +132,7 @@ public class ObjectiveIcon : Component
         if (progress != shownValue)
         {
             shownValue = progress;
-            SetText(progress.ToString(Inv) + "/" + target.ToString(Inv), fontSize);
+            SetText(TextOf(progress), fontSize);
         }
         else if (_objectiveText != null) _objectiveText.FontSize = fontSize;
         SetMark(progress >= target);
@@ -132,7 +162,7 @@ public class ObjectiveIcon : Component
         if (metres != shownValue)
         {
             shownValue = metres;
-            SetText(metres.ToString(Inv) + "/" + target.ToString(Inv), 24f);
+            SetText(TextOf(metres), 24f);
         }
         SetMark(x >= target);
     }
@@ -144,7 +174,7 @@ public class ObjectiveIcon : Component
         if (saved != shownValue)
         {
             shownValue = saved;
-            SetText(saved.ToString(Inv) + "/" + target.ToString(Inv), 20f);
+            SetText(TextOf(saved), 20f);
         }
         if (saved >= target) ShowResultMark(true);
     }
@@ -157,9 +187,7 @@ public class ObjectiveIcon : Component
         if (remaining != shownValue)
         {
             shownValue = remaining;
-            int minutes = remaining / 60;
-            int seconds = remaining - minutes * 60;
-            SetText(minutes.ToString("00", Inv) + ":" + seconds.ToString("00", Inv), 30f);
+            SetText(TextOf(remaining), 30f);
         }
         if (GameModel.ElapsedTime >= limit) ShowResultMark(false);
     }

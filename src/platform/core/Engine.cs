@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Roadblade.Platform;
 
 /// <summary>
@@ -396,18 +398,42 @@ public static class Engine
         o.Scene?.RemoveRoot(o);
     }
 
+    // Handlers run while a tree comes down may change its lists, so each level walks a copy; the
+    // copies are rented, as segments and their contents are destroyed all through a mission.
     static void DisableTree(SceneObject o)
     {
-        foreach (var c in o.Components) DoDisable(c);
-        foreach (var child in o.Transform.Children.ToArray()) DisableTree(child.Owner);
+        // Index loop: a foreach over the read-only list would box its enumerator for every object.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) DoDisable(comps[i]);
+        var children = RentCopy(o.Transform.Children, out int count);
+        for (int i = 0; i < count; i++) DisableTree(children[i].Owner);
+        GiveBack(children);
     }
 
     static void DestroyTree(SceneObject o)
     {
-        foreach (var child in o.Transform.Children.ToArray()) DestroyTree(child.Owner);
-        foreach (var c in o.Components.ToArray()) FinishComponent(c);
+        var children = RentCopy(o.Transform.Children, out int count);
+        for (int i = 0; i < count; i++) DestroyTree(children[i].Owner);
+        GiveBack(children);
+        var comps = RentCopy(o.Components, out count);
+        for (int i = 0; i < count; i++) FinishComponent(comps[i]);
+        GiveBack(comps);
         o.IsDestroyed = true;
         o.activeInHierarchy = false;
+    }
+
+    static T[] RentCopy<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return Array.Empty<T>();
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    static void GiveBack<T>(T[] copy)
+    {
+        if (copy.Length > 0) ArrayPool<T>.Shared.Return(copy, clearArray: true);
     }
 
     static void FinishComponent(Component c)

@@ -49,6 +49,43 @@ public static class MathX
             a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.Z + (b.Z - a.Z) * t, a.W + (b.W - a.W) * t));
     }
 
+    /// <summary>The squared distance between the closest points of segments p0–p1 and q0–q1 (either may be a point).</summary>
+    public static float SegmentDistanceSquared(Vector3 p0, Vector3 p1, Vector3 q0, Vector3 q1)
+    {
+        var d1 = p1 - p0;
+        var d2 = q1 - q0;
+        var r = p0 - q0;
+        float a = Vector3.Dot(d1, d1), e = Vector3.Dot(d2, d2), f = Vector3.Dot(d2, r);
+        const float eps = 1e-12f;
+        float s, t;
+        if (a <= eps && e <= eps) return r.LengthSquared();
+        if (a <= eps)
+        {
+            s = 0f;
+            t = Clamp01(f / e);
+        }
+        else
+        {
+            float c = Vector3.Dot(d1, r);
+            if (e <= eps)
+            {
+                t = 0f;
+                s = Clamp01(-c / a);
+            }
+            else
+            {
+                // The closest points of the two lines, then each clamped onto its segment in turn.
+                float b = Vector3.Dot(d1, d2);
+                float denom = a * e - b * b;
+                s = denom > eps ? Clamp01((b * f - c * e) / denom) : 0f;
+                t = (b * s + f) / e;
+                if (t < 0f) { t = 0f; s = Clamp01(-c / a); }
+                else if (t > 1f) { t = 1f; s = Clamp01((b - c) / a); }
+            }
+        }
+        return (p0 + d1 * s - (q0 + d2 * t)).LengthSquared();
+    }
+
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Slerp(a, b, Clamp01(t)));
 
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Roadblade.Platform;
 
@@ -9,7 +10,7 @@ namespace Roadblade.Platform;
 /// atomically (temporary file in the same folder, flush, rename) at the end of any frame in
 /// which it changed and at exit, so a crash loses at most the last frame.
 /// </summary>
-public static class Prefs
+public static partial class Prefs
 {
     public const string FileName = "prefs.json";
 
@@ -20,11 +21,25 @@ public static class Prefs
         [JsonPropertyName("strings")] public Dictionary<string, string> Strings { get; set; } = new();
     }
 
-    static readonly JsonSerializerOptions json = new()
+    // Generated at build time rather than worked out by reflection at the first save, which
+    // took tens of milliseconds of the first screen's load.
+    [JsonSourceGenerationOptions(WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+    [JsonSerializable(typeof(Store))]
+    sealed partial class StoreJson : JsonSerializerContext;
+
+    static readonly JsonTypeInfo<Store> json = StoreJson.Default.Store;
+    static int warmedUp;
+
+    /// <summary>
+    /// The serializer's first write compiles a good deal of its code: done once a process on a
+    /// worker thread, into nothing, when the store first opens, so the first screen's save (at the
+    /// end of its first frame) does not wait for it.
+    /// </summary>
+    static void WarmUpWriter()
     {
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+        if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
+        Task.Run(static () => JsonSerializer.Serialize(Stream.Null, new Store(), json));
+    }
 
     /// <summary>Progress takes a few kilobytes; a file far larger is not progress and is not read.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
@@ -47,6 +62,7 @@ public static class Prefs
     /// </summary>
     public static void Open(string? dataFolder)
     {
+        WarmUpWriter();
         store = new Store();
         dirty = false;
         writeFailing = false;

@@ -31,7 +31,15 @@ public abstract partial class Collider : Component
     public bool IgnoreRaycast { get; set; }
 
     /// <summary>The rigid body that moves this collider: on its object or the nearest parent with one.</summary>
-    public Rigidbody? AttachedRigidbody => system != null ? attached : PhysicsSystem.FindBody(this);
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (system == null) return PhysicsSystem.FindBody(this);
+            system.Rehouse();
+            return attached;
+        }
+    }
 
     /// <summary>Whether the collider is in the physics world now.</summary>
     public bool IsRegistered => system != null;
@@ -41,6 +49,7 @@ public abstract partial class Collider : Component
     {
         get
         {
+            system?.Rehouse();
             if (shape == null) return new Bounds(Transform.Position, Vector3.Zero);
             shape.UpdateWorldBoundingBox();
             var b = shape.WorldBoundingBox;

@@ -41,21 +41,29 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     readonly List<Joint> joints = new();
     readonly Dictionary<ulong, Collider> byShapeId = new();
     readonly HashSet<(ulong, ulong)> linkedBodies = new();
-    readonly List<TriggerPair> pairs = new();
-    readonly Dictionary<long, TriggerPair> pairIndex = new();
+    // Room for a busy fight from the start (one has some 60 overlaps at once), so that a fight
+    // does not grow these, nor make new pairs, as its crowd reaches a new high.
+    const int PairRoom = 128;
+    readonly List<TriggerPair> pairs = new(PairRoom);
+    readonly Dictionary<long, TriggerPair> pairIndex = new(PairRoom);
     // Overlaps begin and end all through a fight: ended pairs are kept for the next ones.
-    readonly Stack<TriggerPair> pairPool = new();
-    readonly List<(Collider A, Collider B)> pendingExits = new();
-    readonly List<(Collider A, Collider B)> collisionEnters = new();
+    readonly Stack<TriggerPair> pairPool = new(PairRoom);
+    readonly List<(Collider A, Collider B)> pendingExits = new(PairRoom);
+    readonly List<(Collider A, Collider B)> collisionEnters = new(PairRoom);
     readonly HashSet<ArbiterKey> arbitersThisStep = new();
-    readonly List<IDynamicTreeProxy> proxies = new();
+    readonly List<IDynamicTreeProxy> proxies = new(64);
     readonly List<RigidBody> pendingWakes = new();
-    List<Message> outbox = new(), sending = new();
+    // Colliders whose body was removed, waiting for their new place (see Rehouse).
+    readonly List<Collider> homeless = new();
+    List<Message> outbox = new(PairRoom), sending = new(PairRoom);
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
     readonly DynamicTree.SweepCastFilterPre sweepPre;
     readonly Action<Arbiter> beginCollide;
     CharacterController? sweepSelf;
+    // The sweep under way, for the filter: its capsule's centre, path, radius and half-axis.
+    Vector3 sweepFrom, sweepPath;
+    float sweepRadius, sweepHalf;
     int nextId, stamp;
     bool jointsDirty;
 
@@ -71,6 +79,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         rayPost = static r => r.Lambda > 0f;
         sweepPre = SweepPre;
         beginCollide = OnBeginCollide;
+        for (int i = 0; i < PairRoom; i++) pairPool.Push(new TriggerPair());
         current = this;
     }
 
@@ -130,6 +139,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     internal void RemoveCollider(Collider c)
     {
         if (c.system != this) return;
+        if (c.shape == null) homeless.Remove(c);
         Detach(c);
         colliders.Remove(c);
         for (int i = pairs.Count - 1; i >= 0; i--)
@@ -259,12 +269,12 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         foreach (var j in joints)
             if (j.linkedOwn == rb || j.linkedOther == rb) { DropJoint(j); jointsDirty = true; }
         var body = rb.body;
-        var riders = rb.colliders.ToArray();
-        foreach (var c in riders)
+        foreach (var c in rb.colliders)
         {
             if (c.shape != null) byShapeId.Remove(c.shape.ShapeId);
             c.shape = null;
             c.attached = null;
+            homeless.Add(c);
         }
         rb.colliders.Clear();
         body.BeginCollide -= beginCollide;
@@ -273,8 +283,23 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         rb.body = null;
         rb.system = null;
         bodies.Remove(rb);
-        foreach (var c in riders)
-            if (c.system == this) Attach(c, FindBody(c));
+    }
+
+    /// <summary>
+    /// Gives the colliders a removed body carried a place in the world again, on a body further up
+    /// or on their own. Done when the world is next used rather than at the removal: a body usually
+    /// goes with the object it sits on, whose colliders leave right after it, and placing them for
+    /// that moment only would cost a body and a shape each.
+    /// </summary>
+    internal void Rehouse()
+    {
+        if (homeless.Count == 0) return;
+        for (int i = 0; i < homeless.Count; i++)
+        {
+            var c = homeless[i];
+            if (c.system == this && c.shape == null) Attach(c, FindBody(c));
+        }
+        homeless.Clear();
     }
 
     /// <summary>
@@ -389,6 +414,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     /// <summary>Brings every body and collider in line with its transform.</summary>
     internal void SyncTransforms()
     {
+        Rehouse();
         for (int i = 0; i < bodies.Count; i++) SyncBody(bodies[i]);
         for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
     }
@@ -412,6 +438,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
 
     void SyncCollider(Collider c)
     {
+        Rehouse();
         if (c is not CharacterController)
         {
             var rb = FindBody(c);
@@ -721,6 +748,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
 
     internal Vector3 ClosestPoint(Collider c, Vector3 point)
     {
+        Rehouse();
         if (c.shape == null) return point;
         SyncCollider(c);
         var body = c.shape.RigidBody;
@@ -733,7 +761,39 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
 
     bool SweepPre(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape s && !s.Owner.IsTrigger && s.Owner != sweepSelf
-        && !s.Owner.Transform.IsChildOf(sweepSelf!.Transform);
+        && !s.Owner.Transform.IsChildOf(sweepSelf!.Transform)
+        && (s.Owner is not CharacterController || MayTouchCharacter(s));
+
+    /// <summary>
+    /// Whether the capsule being swept can come within reach of another character's capsule.
+    /// Characters crowd round the player, so most sweeps pass near several of them; both capsules
+    /// are upright, so their distance along the sweep is that of two segments, and only the ones
+    /// that can touch go on to the library's general (and far dearer) shape sweep. The reach is
+    /// widened by the skin, well past that sweep's tolerance, so no hit it would find is skipped.
+    /// </summary>
+    bool MayTouchCharacter(ColliderShape other)
+    {
+        float otherRadius, otherHalf;
+        switch (other.OriginalShape)
+        {
+            case Jitter2.Collision.Shapes.CapsuleShape capsule:
+                otherRadius = capsule.Radius;
+                otherHalf = capsule.Length * 0.5f;
+                break;
+            case Jitter2.Collision.Shapes.SphereShape sphere:
+                otherRadius = sphere.Radius;
+                otherHalf = 0f;
+                break;
+            default:
+                return true;
+        }
+        // The moving centre's path against the other's axis lengthened by our own half-axis:
+        // the capsules touch where these come within the sum of the radii.
+        var centre = other.RigidBody.Position.V();
+        var up = new Vector3(0f, otherHalf + sweepHalf, 0f);
+        float reach = otherRadius + sweepRadius + Skin;
+        return MathX.SegmentDistanceSquared(sweepFrom, sweepFrom + sweepPath, centre - up, centre + up) <= reach * reach;
+    }
 
     /// <summary>Collide-and-slide: the displacement the character can make, zero when it cannot move.</summary>
     internal Vector3 MoveCharacter(CharacterController cc, Vector3 motion, out CollisionFlags flags)
@@ -748,6 +808,8 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         var pos = start;
         var remaining = motion;
         sweepSelf = cc;
+        sweepRadius = r;
+        sweepHalf = half;
         try
         {
             for (int iter = 0; iter < SlideIterations; iter++)
@@ -757,6 +819,8 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
                 var dir = remaining / len;
                 var jp = pos.J();
                 var jd = dir.J();
+                sweepFrom = pos;
+                sweepPath = dir * (len + Skin);
                 var identity = JQuaternion.Identity;
                 IDynamicTreeProxy? proxy;
                 JVector n;

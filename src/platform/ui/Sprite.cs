@@ -2,39 +2,80 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// A small picture drawn in code: straight (not premultiplied) RGBA bytes, rows from the top.
-/// Sprites are immutable, so the renderer can keep one texture per sprite.
+/// Sprites are immutable, so the renderer can keep one texture per sprite. Those drawn by
+/// <see cref="Drawn"/> are drawn on a worker thread while the game goes on, and whatever first
+/// reads their pixels (the renderer, at the first frame that shows them) waits for them.
 /// </summary>
 public sealed class Sprite
 {
-    readonly byte[] pixels;
+    byte[]? pixels;
+    readonly Task<byte[]>? drawing;
 
     public Sprite(string name, int width, int height, byte[] rgba)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a sprite needs a positive size");
-        if (rgba.Length != width * height * 4) throw new ArgumentException($"sprite \"{name}\" needs {width * height * 4} bytes, got {rgba.Length}");
+        CheckSize(name, width, height);
+        CheckLength(name, width, height, rgba);
         Name = name;
         Width = width;
         Height = height;
         pixels = (byte[])rgba.Clone();
     }
 
+    Sprite(string name, int width, int height, Task<byte[]> drawing)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        this.drawing = drawing;
+    }
+
+    /// <summary>
+    /// A sprite whose RGBA bytes a function draws, starting now on a worker thread: a screen
+    /// that loads its pictures does not wait for them, and a headless run never does. The
+    /// function must be pure (it runs beside the game).
+    /// </summary>
+    public static Sprite Drawn(string name, int width, int height, Func<byte[]> draw)
+    {
+        CheckSize(name, width, height);
+        return new Sprite(name, width, height, Task.Run(() =>
+        {
+            var rgba = draw();
+            CheckLength(name, width, height, rgba);
+            return rgba;
+        }));
+    }
+
+    static void CheckSize(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite \"{name}\" needs a positive size");
+    }
+
+    static void CheckLength(string name, int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"sprite \"{name}\" needs {width * height * 4} bytes, got {rgba.Length}");
+    }
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public ReadOnlySpan<byte> Pixels => pixels;
+    public ReadOnlySpan<byte> Pixels => pixels ??= drawing!.GetAwaiter().GetResult();
 
     public Color GetPixel(int x, int y)
     {
+        var p = Pixels;
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        return Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }
 
     /// <summary>
     /// A sprite from a coverage function sampled at pixel centres in unit coordinates (0..1,
     /// y down), with 4×4 supersampling for smooth edges. The function gives a colour or null
-    /// for transparent.
+    /// for transparent; it is sampled on a worker thread (see <see cref="Drawn"/>), so it must be pure.
     /// </summary>
-    public static Sprite FromFunction(string name, int width, int height, Func<float, float, Color?> shade)
+    public static Sprite FromFunction(string name, int width, int height, Func<float, float, Color?> shade) =>
+        Drawn(name, width, height, () => Shade(width, height, shade));
+
+    static byte[] Shade(int width, int height, Func<float, float, Color?> shade)
     {
         const int ss = 4;
         var rgba = new byte[width * height * 4];
@@ -65,7 +106,7 @@ public sealed class Sprite
         if (n > 0)
             for (int i = 0; i < rgba.Length; i += 4)
                 if (rgba[i + 3] == 0) { rgba[i] = (byte)(sr / n); rgba[i + 1] = (byte)(sg / n); rgba[i + 2] = (byte)(sb / n); }
-        return new Sprite(name, width, height, rgba);
+        return rgba;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -10,10 +10,21 @@ public enum UiDrawKind { Image, Text }
 /// (for font sizes). Source is the component: an <see cref="Image"/>, <see cref="TextMesh"/>,
 /// <see cref="UISprite"/> or <see cref="UILabel"/>.
 /// </summary>
-public readonly record struct UiDrawItem(Component Source, UiDrawKind Kind, ScreenRect Rect, Color Color, float PixelScale, Sprite? Sprite, TextLayout? Text)
+public readonly record struct UiDrawItem(Component Source, UiDrawKind Kind, ScreenRect Rect, Color Color, float PixelScale, Sprite? Sprite)
 {
     internal bool CatchesPointer { get; init; }
     public Image? Image => Source as Image;
+
+    /// <summary>
+    /// A text's lines, laid out when asked: routing the pointer needs only the rectangles, so a
+    /// frame without drawing lays out no text (and allocates nothing when one changes).
+    /// </summary>
+    public TextLayout? Text => Kind != UiDrawKind.Text ? null : Source switch
+    {
+        TextMesh t => t.Layout,
+        UILabel l => l.Layout,
+        _ => null,
+    };
 }
 
 /// <summary>What lies under a screen point: the topmost graphic that catches the pointer and the control it belongs to.</summary>
@@ -110,8 +121,8 @@ public sealed class UiSystem : IEngineSystem
             var s = w.Transform.LossyScale;
             float scale = MathF.Abs(s.Y);
             into.Add(w is UILabel label
-                ? new UiDrawItem(w, UiDrawKind.Text, w.ScreenRect, w.Color, scale, null, label.Layout)
-                : new UiDrawItem(w, UiDrawKind.Image, w.ScreenRect, w.Color, scale, (w as UISprite)?.Sprite, null));
+                ? new UiDrawItem(w, UiDrawKind.Text, w.ScreenRect, w.Color, scale, null)
+                : new UiDrawItem(w, UiDrawKind.Image, w.ScreenRect, w.Color, scale, (w as UISprite)?.Sprite));
         }
         // Insertion sort by depth, stable: equal depths keep the order they were enabled in.
         for (int i = start + 1; i < into.Count; i++)
@@ -151,9 +162,9 @@ public sealed class UiSystem : IEngineSystem
                 color = color with { A = color.A * alpha };
                 var item = g switch
                 {
-                    TextMesh text => new UiDrawItem(g, UiDrawKind.Text, rect, color, pixelScale, null, text.Layout),
-                    Image image => new UiDrawItem(g, UiDrawKind.Image, rect, color, pixelScale, image.Sprite, null),
-                    _ => new UiDrawItem(g, UiDrawKind.Image, rect, color, pixelScale, null, null),
+                    TextMesh => new UiDrawItem(g, UiDrawKind.Text, rect, color, pixelScale, null),
+                    Image image => new UiDrawItem(g, UiDrawKind.Image, rect, color, pixelScale, image.Sprite),
+                    _ => new UiDrawItem(g, UiDrawKind.Image, rect, color, pixelScale, null),
                 };
                 into.Add(item with { CatchesPointer = blocks && g.RaycastTarget });
             }

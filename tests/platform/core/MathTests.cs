@@ -46,4 +46,32 @@ public sealed class MathTests
         Assert.Equal(5f, MathX.Clamp(float.NaN, 10f, 5f));
         Assert.Equal(0f, MathX.Clamp01(-1f));
     }
+
+    // Segments p0-p1 and q0-q1 (either may be a point): parallel, crossing, skew, past an end.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 4f, 0f, 0f, 0f, 1f, 0f, 4f, 1f, 0f)]
+    [InlineData(0f, 0f, 0f, 4f, 0f, 0f, 2f, -1f, 0f, 2f, 1f, 0f)]
+    [InlineData(0f, 0f, 0f, 4f, 0f, 0f, 2f, -1f, 3f, 2f, 1f, 3f)]
+    [InlineData(0f, 0f, 0f, 4f, 0f, 0f, 6f, -1f, 1f, 6f, 1f, 1f)]
+    [InlineData(0f, 0f, 0f, 4f, 0f, 0f, 1f, 2f, 2f, 1f, 2f, 2f)]
+    [InlineData(1f, 2f, 2f, 1f, 2f, 2f, 0f, 0f, 0f, 4f, 0f, 0f)]
+    [InlineData(1f, 1f, 1f, 1f, 1f, 1f, 4f, 5f, 1f, 4f, 5f, 1f)]
+    [InlineData(0f, 0f, 0f, 3f, 1f, 2f, -2f, 4f, 1f, 5f, -3f, 0.5f)]
+    [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 3f, 0f, 0f, 8f, 0f, 0f)]
+    public void SegmentDistanceMatchesTheClosestOfManySamples(float ax, float ay, float az, float bx, float by, float bz,
+        float cx, float cy, float cz, float dx, float dy, float dz)
+    {
+        Vector3 a = new(ax, ay, az), b = new(bx, by, bz), c = new(cx, cy, cz), d = new(dx, dy, dz);
+        float sampled = float.MaxValue;
+        const int n = 400;
+        for (int i = 0; i <= n; i++)
+            for (int j = 0; j <= n; j++)
+                sampled = MathF.Min(sampled, Vector3.DistanceSquared(Vector3.Lerp(a, b, i / (float)n), Vector3.Lerp(c, d, j / (float)n)));
+
+        float exact = MathX.SegmentDistanceSquared(a, b, c, d);
+
+        Assert.True(exact <= sampled + 1e-4f, $"{exact} above the sampled {sampled}");
+        Assert.True(MathF.Sqrt(sampled) - MathF.Sqrt(exact) < 0.02f, $"{exact} far below the sampled {sampled}");
+        Assert.Equal(exact, MathX.SegmentDistanceSquared(c, d, a, b), 3);
+    }
 }

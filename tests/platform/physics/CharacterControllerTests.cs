@@ -125,6 +125,35 @@ public sealed class CharacterControllerTests : PhysicsTest
         Assert.Equal(new Vector3(3f, 1.05f, 2f), other.Transform.Position);
     }
 
+    // Another character beside the path, its centre this far off the line walked: clear of the
+    // two radii it is passed untouched, within them the walker slides round it and never enters.
+    [Theory]
+    [InlineData(1.1f, false)]
+    [InlineData(0.9f, true)]
+    [InlineData(0.4f, true)]
+    [InlineData(-0.7f, true)]
+    public void CharactersPassOrSlideRoundOneBesideTheirPath(float offset, bool touches)
+    {
+        var (cc, _) = Arena();
+        var other = Make<CharacterController>("Monster", new Vector3(3f, 1.05f, 2f + offset));
+        float closest = float.MaxValue;
+
+        for (int i = 0; i < 40; i++)
+        {
+            cc.Move(new Vector3(0.15f, 0f, 0f));
+            var d = cc.Transform.Position - other.Transform.Position;
+            closest = MathF.Min(closest, MathF.Sqrt(d.X * d.X + d.Z * d.Z));
+        }
+
+        Assert.True(closest > 1f - 0.01f, $"came within {closest} of the other's centre");
+        if (touches) Assert.True(closest < 1.05f, $"never touched: closest {closest}");
+        else
+        {
+            Assert.Equal(6f, cc.Transform.Position.X, 2);
+            Assert.Equal(2f, cc.Transform.Position.Z, 3);
+        }
+    }
+
     [Fact]
     public void StepsOutOfAColliderThatMovedOntoIt()
     {

@@ -129,8 +129,8 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.Null(hit.Rigidbody);
     }
 
-    [Fact]
-    public void ChildCollidersRideOnTheParentBody()
+    // A weightless body at (0, 5, 0) with a box on a child 2 m along x, the box added first.
+    static (Rigidbody Body, BoxCollider Box) BodyWithChildBox()
     {
         var root = new SceneObject("Wreck");
         root.Transform.Position = new Vector3(0f, 5f, 0f);
@@ -139,15 +139,43 @@ public sealed class RigidbodyTests : PhysicsTest
         var box = piece.AddComponent<BoxCollider>();
         var rb = root.AddComponent<Rigidbody>();
         rb.UseGravity = false;
-        rb.Velocity = new Vector3(0f, 0f, 1f);
+        return (rb, box);
+    }
 
+    // Sent along z at 1 m/s for a second: the box goes with the body and a ray down finds it there.
+    static void AssertRidesOneMetre(Rigidbody rb, BoxCollider box)
+    {
+        rb.Velocity = new Vector3(0f, 0f, 1f);
         FixedSteps(50);
 
         Assert.Same(rb, box.AttachedRigidbody);
-        Assert.Equal(1f, root.Transform.Position.Z, 2);
+        Assert.Equal(1f, box.Transform.Position.Z, 2);
         Assert.True(global::Roadblade.Platform.Physics.Raycast(new Vector3(2f, 10f, 1f), -Vector3.UnitY, out var hit));
         Assert.Same(box, hit.Collider);
+        Assert.Same(rb, hit.Rigidbody);
         Assert.Equal(4.5f, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void ChildCollidersRideOnTheParentBody()
+    {
+        var (rb, box) = BodyWithChildBox();
+        AssertRidesOneMetre(rb, box);
+    }
+
+    [Fact]
+    public void RemovingAnInnerBodyPutsItsCollidersOnTheOneAbove()
+    {
+        var (outer, box) = BodyWithChildBox();
+        var inner = box.Owner.AddComponent<Rigidbody>();
+        inner.UseGravity = false;
+        FixedSteps(1);
+        Assert.Same(inner, box.AttachedRigidbody);
+
+        Component.Destroy(inner);
+        FixedSteps(1);
+
+        AssertRidesOneMetre(outer, box);
     }
 
     [Fact]

@@ -120,4 +120,19 @@ public sealed class ControlTests : UiTest
         Assert.Equal(255, (int)MathF.Round(a!.GetPixel(8, 8).A * 255f));
         Assert.Equal(0f, a.GetPixel(0, 0).A);
     }
+
+    [Fact]
+    public void DrawnSpritesGiveTheirPixelsWhenReadAndTheirFaultsThere()
+    {
+        var drawn = Sprite.Drawn("Tests/Stripe", 2, 1, () => new byte[] { 255, 0, 0, 255, 0, 0, 255, 128 });
+        var wrongSize = Sprite.Drawn("Tests/Short", 2, 2, () => new byte[4]);
+        var failing = Sprite.Drawn("Tests/Failing", 1, 1, () => throw new InvalidOperationException("no ink"));
+
+        Assert.Equal((2, 1), (drawn.Width, drawn.Height));
+        Assert.Equal(Color.FromBytes(0, 0, 255, 128), drawn.GetPixel(1, 0));
+        Assert.Equal(8, drawn.Pixels.Length);
+        Assert.Contains("needs 16 bytes", Assert.Throws<ArgumentException>(() => wrongSize.Pixels.Length).Message);
+        Assert.Equal("no ink", Assert.Throws<InvalidOperationException>(() => failing.Pixels.Length).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Drawn("Tests/Empty", 0, 4, () => Array.Empty<byte>()));
+    }
 }

@@ -98,8 +98,18 @@ public static class ClipLibrary
     /// <summary>One clip per name for the whole process (clips are shared data).</summary>
     public static AnimationClip Get(string name)
     {
-        if (!shared.TryGetValue(name, out var clip)) shared[name] = clip = Create(name);
-        return clip;
+        // Start-up work builds them on a worker thread meanwhile (see BuildShared).
+        lock (shared)
+        {
+            if (!shared.TryGetValue(name, out var clip)) shared[name] = clip = Create(name);
+            return clip;
+        }
+    }
+
+    /// <summary>Builds the shared clips every scene's settings component holds, ahead of the first scene.</summary>
+    internal static void BuildShared()
+    {
+        foreach (var name in PlayerClips.Concat(BossClips).Concat(MonsterClips).Concat(PetClips)) Get(name);
     }
 
     /// <summary>Gives a settings component the 21 clips it holds (shared instances).</summary>

@@ -288,7 +288,10 @@ public static class ZoneMaps
     const int BackgroundWidth = 480, BackgroundHeight = 270;
 
     /// <summary>A zone's land, one sample a pixel: the texture is stretched over the screen and filtered.</summary>
-    static Sprite Background(int zone)
+    static Sprite Background(int zone) =>
+        Sprite.Drawn("Background" + zone.ToString(CultureInfo.InvariantCulture), BackgroundWidth, BackgroundHeight, () => DrawBackground(zone));
+
+    static byte[] DrawBackground(int zone)
     {
         var look = Looks[zone];
         var rgba = new byte[BackgroundWidth * BackgroundHeight * 4];
@@ -307,7 +310,7 @@ public static class ZoneMaps
                 rgba[i + 2] = ToByte(c.B);
                 rgba[i + 3] = 255;
             }
-        return new Sprite("Background" + zone.ToString(CultureInfo.InvariantCulture), BackgroundWidth, BackgroundHeight, rgba);
+        return rgba;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
