@@ -11,30 +11,35 @@ namespace Roadblade.Bench;
 /// Raylib-cs loop drawing the same boxes with DrawCube (the ratio is the engine's overhead).
 /// With --location, a mission's fight instead: the player walks right, swings the range attack
 /// whenever it is ready and never dies, and the frame time is split into simulation, scene
-/// drawing and presenting. Needs a display: run under xvfb-run.
+/// drawing and presenting. Its bare baseline draws the warm-up's last frame again, frozen in world
+/// space and merged by material, with the same shader, light and fog in a plain Raylib-cs loop:
+/// the floor for that picture here, so engine/bare says how close the engine comes to it.
+/// Needs a display: run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchmark
 {
     public string Name => "render";
-    public string Usage => "[--frames N] [--only engine|bare] [--location ZONE LOCATION]   (needs a display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\")";
+    public string Usage => "[--frames N] [--only engine|bare] [--location ZONE LOCATION [--rounds N]]   (needs a display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\")";
 
     public int Run(string[] args)
     {
         int frames = 600;
         string? only = null;
         (int Zone, int Location)? mission = null;
+        int rounds = 3;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i]);
             else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
             else if (args[i] == "--location" && i + 2 < args.Length) mission = (int.Parse(args[++i]), int.Parse(args[++i]));
+            else if (args[i] == "--rounds" && i + 1 < args.Length) rounds = Math.Max(1, int.Parse(args[++i]));
         }
         if (DesktopHost.DisplayProblem() is string problem)
         {
             Console.Error.WriteLine($"render: {problem}; run under xvfb-run");
             return 1;
         }
-        if (mission is var (zone, location)) return RunMission(frames, zone, location);
+        if (mission is var (zone, location)) return RunMission(frames, zone, location, rounds);
 
         double engineFps = 0, bareFps = 0;
         if (only != "bare") engineFps = RunEngine(frames);
@@ -119,13 +124,39 @@ public sealed class RenderBench : IBenchmark
         return fps;
     }
 
-    static int RunMission(int frames, int zone, int location)
+    static int RunMission(int frames, int zone, int location, int rounds)
     {
         const int warmup = 120;
+        if (frames <= warmup + 1)
+        {
+            Console.Error.WriteLine($"render: --frames must be above the {warmup} frames of warm-up");
+            return 2;
+        }
+        // Other work on the machine comes and goes: rounds alternate the engine and the bare
+        // loop, and the median round is the figure.
+        var results = new List<(double Engine, double Bare, string Split, string Capture)>();
+        for (int round = 1; round <= rounds; round++)
+        {
+            var r = MissionRound(frames, warmup, zone, location);
+            if (r == null) return 1;
+            results.Add(r.Value);
+            if (rounds > 1)
+                Console.WriteLine($"render mission {zone} {location} round {round}: engine {r.Value.Engine:F1} fps, bare {r.Value.Bare:F1} fps, " +
+                    $"engine/bare = {r.Value.Engine / r.Value.Bare:F2}");
+        }
+        results.Sort(static (a, b) => (a.Engine / a.Bare).CompareTo(b.Engine / b.Bare));
+        var median = results[results.Count / 2];
+        Console.WriteLine($"render mission {zone} {location}: engine {median.Engine:F1} fps, bare {median.Bare:F1} fps, engine/bare = {median.Engine / median.Bare:F2}");
+        Console.WriteLine($"render mission {zone} {location}: engine frame: {median.Split}");
+        Console.WriteLine($"render mission {zone} {location}: bare frame: {median.Capture}");
+        return 0;
+    }
+
+    static (double Engine, double Bare, string Split, string Capture)? MissionRound(int frames, int warmup, int zone, int location)
+    {
         var data = Path.Combine(Path.GetTempPath(), "roadblade-bench-" + Guid.NewGuid().ToString("N"));
-        var probe = new AllocationProbe(warmup);
-        var split = new FrameSplit(warmup);
-        Renderer.AddPass(probe);
+        // The bare loop draws a frame from the middle of the measured run, where the fight has filled in.
+        var split = new FrameSplit(warmup, capture: warmup + (frames - warmup) / 2);
         Renderer.AddPass(split);
         try
         {
@@ -145,14 +176,19 @@ public sealed class RenderBench : IBenchmark
                 // Before the render system, so its render hook marks the end of the simulation.
                 Engine.AddSystem(split);
             });
-            Console.WriteLine($"render mission {zone} {location}: {run.Frames} frames at 1280x720, {run.FramesPerSecond:F1} fps, " +
-                $"{probe.BytesPerFrame:F0} bytes allocated per frame after warm-up");
-            Console.WriteLine($"render mission {zone} {location}: {split.Report()}");
-            return 0;
+            var snapshot = split.Snapshot;
+            if (snapshot == null)
+            {
+                Console.Error.WriteLine($"render: the mission stopped after {run.Frames} frames, before the end of the warm-up");
+                return null;
+            }
+            var (bareFps, bareSplit) = RunBareMission(snapshot, split.Measured);
+            return (split.FramesPerSecond, bareFps, split.Report(),
+                $"{snapshot.Groups} material groups (draw calls), {snapshot.Vertices} vertices, {snapshot.Triangles} triangles " +
+                $"of frame {split.CaptureFrame}; {bareSplit}");
         }
         finally
         {
-            Renderer.RemovePass(probe);
             Renderer.RemovePass(split);
             Input.ClearVirtualAxis(Input.Horizontal);
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
@@ -160,21 +196,67 @@ public sealed class RenderBench : IBenchmark
     }
 
     /// <summary>
-    /// Drives the fight (walk right, range attack when ready, health kept full) and times each
-    /// frame's parts: simulation up to the render phase, the scene's drawing up to the last
-    /// overlay, and the rest of the frame (presenting, waiting for the rasteriser, input).
+    /// The floor for a captured frame: its geometry as static meshes merged by material, drawn
+    /// with the scene shader, light and fog in a plain Raylib-cs loop for as many frames as the
+    /// engine's measured run, after a short warm-up of its own.
     /// </summary>
-    sealed class FrameSplit(int warmup) : IEngineSystem, IRenderPass
+    static (double Fps, string Split) RunBareMission(FrameSnapshot snapshot, int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bench-render mission bare");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            snapshot.Upload();
+            var watch = new Stopwatch();
+            double drawing = 0;
+            for (int f = -30; f < frames && !Raylib.WindowShouldClose(); f++)
+            {
+                if (f == 0) watch.Start();
+                double start = watch.Elapsed.TotalMilliseconds;
+                Raylib.BeginDrawing();
+                snapshot.Draw();
+                Rlgl.DrawRenderBatchActive();
+                drawing += watch.Elapsed.TotalMilliseconds - start;
+                Raylib.EndDrawing();
+            }
+            watch.Stop();
+            double fps = frames / watch.Elapsed.TotalSeconds;
+            return (fps, $"drawing {drawing / frames:F2} ms, presenting {1000.0 / fps - drawing / frames:F2} ms");
+        }
+        finally
+        {
+            snapshot.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Drives the fight (walk right, range attack when ready, health kept full), takes the
+    /// snapshot of one frame (its time and bytes left out of the figures), and times each frame
+    /// after the warm-up in parts:
+    /// simulation up to the render phase, the scene's drawing up to the last overlay, and the rest
+    /// of the frame (presenting, waiting for the rasteriser, input).
+    /// </summary>
+    sealed class FrameSplit(int warmup, int capture) : IEngineSystem, IRenderPass
     {
         readonly Stopwatch clock = Stopwatch.StartNew();
-        double frameStart, renderStart, lastOverlay = -1;
+        double frameStart, renderStart, lastOverlay = -1, firstMeasured = -1;
         double simulation, drawing, presenting;
         long bytesAtFrameStart, bytesAtRender, simulationBytes, drawingBytes;
-        int frame, measured, drawn, culled, peakEnemies;
+        int frame, measured, drawn, culled, drawCalls, peakEnemies, allocatingFrames;
         Roadblade.Actors.csPlayerAttack? attack;
 
         public int Order => int.MaxValue - 1;
         double Now => clock.Elapsed.TotalMilliseconds;
+        double captureMs;
+        public FrameSnapshot? Snapshot { get; private set; }
+        public int Measured => measured;
+        public int CaptureFrame => capture;
+
+        /// <summary>Steady frames from the start of the first measured one to the start of the last.</summary>
+        public double FramesPerSecond => measured > 1 ? (measured - 1) / ((frameStart - firstMeasured - captureMs) / 1000.0) : 0;
 
         public void BeginFrame()
         {
@@ -182,6 +264,7 @@ public sealed class RenderBench : IBenchmark
             bytesAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
             if (lastOverlay >= 0 && frame > warmup) presenting += frameStart - lastOverlay;
             frame++;
+            if (frame == warmup + 1) firstMeasured = frameStart;
             Input.SetVirtualAxis(Input.Horizontal, 1f);
             Roadblade.State.GameModel.Health = 100f;
             if (attack == null || attack.IsDestroyed) attack = SceneObject.Find("Player")?.GetComponent<Roadblade.Actors.csPlayerAttack>();
@@ -202,18 +285,29 @@ public sealed class RenderBench : IBenchmark
             peakEnemies = Math.Max(peakEnemies, Roadblade.State.GameModel.AliveEnemies);
             simulation += renderStart - frameStart;
             drawing += lastOverlay - renderStart;
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtFrameStart;
             simulationBytes += bytesAtRender - bytesAtFrameStart;
-            drawingBytes += GC.GetAllocatedBytesForCurrentThread() - bytesAtRender;
-            var list = Engine.GetSystem<RenderSystem>()?.LastDrawList;
-            if (list != null) { drawn += list.Opaque.Count + list.Transparent.Count; culled += list.Culled; }
+            drawingBytes += frameBytes - (bytesAtRender - bytesAtFrameStart);
+            if (frameBytes > 0) allocatingFrames++;
+            var renderer = Engine.GetSystem<RenderSystem>();
+            if (renderer == null) return;
+            var list = renderer.LastDrawList;
+            drawn += list.Opaque.Count + list.Transparent.Count;
+            culled += list.Culled;
+            drawCalls += renderer.LastDrawCalls;
+            if (frame != capture) return;
+            Snapshot = FrameSnapshot.Capture(list, renderer.LastContext);
+            captureMs = Now - lastOverlay;
+            lastOverlay = Now;
         }
 
         public string Report()
         {
             int n = Math.Max(1, measured);
-            return $"per frame: simulation {simulation / n:F2} ms, scene drawing {drawing / n:F2} ms, presenting {presenting / Math.Max(1, n - 1):F2} ms; " +
-                $"{drawn / n} renderers drawn, {culled / n} culled, up to {peakEnemies} enemies alive; " +
-                $"bytes allocated per frame: simulation {simulationBytes / n}, drawing {drawingBytes / n}";
+            return $"simulation {simulation / n:F2} ms, scene drawing {drawing / n:F2} ms, presenting {presenting / Math.Max(1, n - 1):F2} ms; " +
+                $"{drawn / n} renderers drawn in {drawCalls / n} draw calls, {culled / n} culled, up to {peakEnemies} enemies alive; " +
+                $"bytes allocated per frame: simulation {simulationBytes / n}, drawing {drawingBytes / n}; " +
+                $"{measured - allocatingFrames} of {measured} frames allocated nothing";
         }
     }
 

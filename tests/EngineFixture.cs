@@ -28,7 +28,6 @@ public abstract class EngineTest : IDisposable
     {
         onLine = (level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); };
         Log.Line += onLine;
-        foreach (var path in KnownGaps.Templates) ExpectError(KnownGaps.MissingLine(path));
         DataDir = Path.Combine(Path.GetTempPath(), "roadblade-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Scenes.Register("Empty", static _ => { });
@@ -38,6 +37,12 @@ public abstract class EngineTest : IDisposable
 
     /// <summary>Every error line logged so far in this test, expected or not.</summary>
     protected IReadOnlyList<string> Errors => errors;
+
+    /// <summary>Error lines so far that the test did not declare: the ones that fail it at its end.</summary>
+    protected IReadOnlyList<string> UnexpectedErrors
+    {
+        get { lock (errors) return errors.Where(e => !expected.Any(e.Contains)).ToList(); }
+    }
 
     /// <summary>Error lines that contain this text are part of what the test checks.</summary>
     protected void ExpectError(string fragment) => expected.Add(fragment);
@@ -53,7 +58,7 @@ public abstract class EngineTest : IDisposable
         Log.Line -= onLine;
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
-        var unexpected = errors.Where(e => !expected.Any(e.Contains)).ToList();
+        var unexpected = UnexpectedErrors;
         Assert.True(unexpected.Count == 0, "errors logged during the test:\n" + string.Join("\n", unexpected));
     }
 }

@@ -50,6 +50,12 @@ public static class GameHost
             Console.Error.WriteLine($"Roadblade: unknown scene \"{scene}\"; scenes: {string.Join(", ", Scenes.Names.Order())}");
             return 2;
         }
+        using var folderLock = DataFolderLock.Take(options.DataDir, out bool inUse);
+        if (inUse)
+        {
+            Console.Error.WriteLine($"Roadblade: the data folder {options.DataDir} is in use by another running copy of the game; close that copy, or give this one another --data-dir");
+            return 1;
+        }
         if (options.Headless) return RunHeadless(options, scene);
 
         var problem = DesktopHost.DisplayProblem();
@@ -58,33 +64,55 @@ public static class GameHost
             Console.Error.WriteLine($"Roadblade: {problem}; run with --headless, or in a virtual display: xvfb-run -a dotnet run --project src/game");
             return 1;
         }
+        int shotFrame = options.Frames ?? 60;
+        DesktopRun run;
+        try
+        {
+            run = RunWindow(options, scene, shotFrame);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Roadblade: {e.Message}");
+            return 1;
+        }
+        if (options.Screenshot != null && !run.ScreenshotSaved)
+        {
+            Console.Error.WriteLine(run.ScreenshotError != null
+                ? $"Roadblade: the screenshot could not be saved to {options.Screenshot}: {run.ScreenshotError}"
+                : $"Roadblade: the game ended at frame {run.Frames}, before frame {shotFrame}; no screenshot was saved");
+            return 1;
+        }
+        return 0;
+    }
+
+    static DesktopRun RunWindow(LaunchOptions options, string scene, int shotFrame) =>
         DesktopHost.Run(new DesktopOptions
         {
             Title = "Roadblade",
             Frames = options.Screenshot == null ? options.Frames : null,
             ScreenshotPath = options.Screenshot,
-            ScreenshotFrame = options.Frames ?? 60,
+            ScreenshotFrame = shotFrame,
             // Screenshots step a fixed 1/60 s so the same frame always shows the same picture.
             FixedFrameTime = options.Screenshot != null ? 1f / 60f : null,
             // On a fixed step the picture does not depend on the wall clock: run as fast as it
             // goes and draw only the last frames, which warm the GPU caches for the shot.
             Uncapped = options.Screenshot != null,
-            DrawFromFrame = options.Screenshot != null ? (options.Frames ?? 60) - ScreenshotWarmFrames : 0,
+            DrawFromFrame = options.Screenshot != null ? shotFrame - ScreenshotWarmFrames : 0,
             Audio = options.Screenshot == null,
             VerboseNativeLog = options.Verbose,
             BeforeFrame = options.Keys == null ? null : options.Keys.Apply,
-        }, () =>
-        {
-            Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = false, Editor = options.Dev });
-            Engine.LoadSceneNow(StartScene(options, scene));
-        });
-        return 0;
+        }, () => Start(options, scene, headless: false));
+
+    /// <summary>Starts the engine and loads the first scene of a run with these options (in a window once it is open).</summary>
+    public static void Start(LaunchOptions options, string scene, bool headless)
+    {
+        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = headless, Editor = options.Dev });
+        Engine.LoadSceneNow(StartScene(options, scene));
     }
 
     static int RunHeadless(LaunchOptions options, string scene)
     {
-        Engine.Init(new EngineOptions { Seed = options.Seed, DataFolder = options.DataDir, Headless = true, Editor = options.Dev });
-        Engine.LoadSceneNow(StartScene(options, scene));
+        Start(options, scene, headless: true);
         try
         {
             if (options.Keys == null) Engine.RunFrames(options.Frames ?? int.MaxValue);

@@ -20,9 +20,11 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     /// <summary>Keys held over ranges of frames in a window run.</summary>
     public KeyScript? Keys { get; private set; }
+    /// <summary>--help or -h: print <see cref="Usage"/> and run nothing.</summary>
+    public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--keys KEY@FROM-TO,...] [--verbose] [--dev]";
+        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--keys KEY@FROM-TO,...] [--verbose] [--dev] [--help]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -39,6 +41,7 @@ public sealed class LaunchOptions
             }
             switch (a)
             {
+                case "--help" or "-h": return new LaunchOptions { Help = true };
                 case "--headless": o.Headless = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--dev": o.Dev = true; break;
@@ -77,6 +80,7 @@ public sealed class LaunchOptions
                     if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     { error = "--screenshot needs a file name ending in .png"; return null; }
                     o.Screenshot = Path.GetFullPath(file);
+                    if (ScreenshotPathProblem(o.Screenshot) is string why) { error = $"--screenshot {why}"; return null; }
                     break;
                 case "--keys":
                     var keys = Value();
@@ -89,7 +93,38 @@ public sealed class LaunchOptions
                     return null;
             }
         }
+        if (o.Headless && o.Screenshot != null)
+        {
+            error = "--screenshot needs a window and cannot be used with --headless";
+            return null;
+        }
         return o;
+    }
+
+    /// <summary>Why the file cannot be written, when the file system already tells; null otherwise.</summary>
+    static string? ScreenshotPathProblem(string path)
+    {
+        if (Directory.Exists(path)) return $"names a folder: \"{path}\"";
+        // Missing folders are made; one that is a file cannot be.
+        for (var dir = Path.GetDirectoryName(path); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(dir)) return $"cannot be written: \"{dir}\" is a file, not a folder";
+            if (!Directory.Exists(dir)) continue;
+            if (dir != Path.GetDirectoryName(path)) return null;
+            // The folder is there: try the file now rather than after the frames before the shot.
+            try
+            {
+                bool existed = File.Exists(path);
+                using (new FileStream(path, existed ? FileMode.Open : FileMode.CreateNew, FileAccess.Write)) { }
+                if (!existed) File.Delete(path);
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"cannot be written ({e.Message.TrimEnd('.')})";
+            }
+        }
+        return null;
     }
 
     static bool TryInt(string? text, int min, out int value)

@@ -10,26 +10,12 @@ public static class BootScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 4f, -10f);
-        camera.Transform.Rotation = MathX.Euler(15f, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.ClearMode = CameraClear.SkyGradient;
-        camera.AddComponent<Orbit>();
-
-        var light = new SceneObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(50f, -30f, 0f);
-        light.AddComponent<Light>();
+        var camera = SceneKit.PreviewStage(new Vector3(0f, 4f, -10f), MathX.Euler(15f, 0f, 0f), 60f, new Vector3(50f, -30f, 0f), 60f, new Color(0.35f, 0.55f, 0.3f));
+        camera.Owner.AddComponent<Orbit>();
 
         RenderSettings.Fog = true;
         RenderSettings.FogStart = 10f;
         RenderSettings.FogEnd = 60f;
-
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
-        var g = ground.AddComponent<MeshRenderer>();
-        g.Mesh = Mesh.Plane;
-        g.SharedMaterial = new Material("Ground", new Color(0.35f, 0.55f, 0.3f));
 
         var colors = new[] { new Color(0.9f, 0.3f, 0.25f), new Color(0.25f, 0.5f, 0.9f), new Color(0.95f, 0.8f, 0.2f) };
         for (int i = 0; i < 9; i++)

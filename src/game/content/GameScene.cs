@@ -17,9 +17,14 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    /// <summary>Where the camera sits relative to the pivot that follows the player.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 8.5f, -13.5f);
-    public static readonly Vector3 CameraEuler = new(27f, 0f, 0f);
+    /// <summary>
+    /// Where the camera sits relative to the pivot that follows the player: close and low enough
+    /// that he stands about a fifth of the frame tall, and a little to his right, so he stands in
+    /// the left third with the road ahead, where the enemies come from, in view.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(2.2f, 5f, -12f);
+    public static readonly Vector3 CameraEuler = new(17f, 0f, 0f);
+    public const float CameraFieldOfView = 40f;
 
     /// <summary>The least z the camera pivot takes: the player runs nearer the camera than the road's middle.</summary>
     public const float CameraMinZ = 2f;
@@ -44,7 +49,7 @@ public static class GameScene
         cameraObject.Transform.LocalPosition = CameraOffset;
         cameraObject.Transform.LocalEulerAngles = CameraEuler;
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = CameraFieldOfView;
         camera.FarClip = 300f;
         camera.ClearMode = CameraClear.SkyGradient;
 

@@ -13,22 +13,8 @@ public static class RigTestScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0.6f, 1.9f, -4.6f);
-        camera.Transform.LookAt(new Vector3(0f, 1.05f, 0.8f));
-        var cam = camera.AddComponent<Camera>();
-        cam.ClearMode = CameraClear.SkyGradient;
-        cam.FieldOfView = 50f;
-
-        var light = new SceneObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(45f, -35f, 0f);
-        light.AddComponent<Light>();
-
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalScale = new Vector3(40f, 1f, 40f);
-        var g = ground.AddComponent<MeshRenderer>();
-        g.Mesh = Mesh.Plane;
-        g.SharedMaterial = new Material("Ground", new Color(0.42f, 0.5f, 0.38f));
+        var eye = new Vector3(0.6f, 1.9f, -4.6f);
+        SceneKit.PreviewStage(eye, SceneKit.Facing(eye, new Vector3(0f, 1.05f, 0.8f)), 50f, new Vector3(45f, -35f, 0f), 40f, new Color(0.42f, 0.5f, 0.38f));
 
         var player = Character("Player", new Vector3(0f, 0f, 0f), 200f);
         HumanoidRig.Build(player.Transform, RigStyle.Player);

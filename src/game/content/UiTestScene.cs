@@ -32,10 +32,7 @@ public static class UiTestScene
     public static void Build(Scene scene)
     {
         RegisterSprites();
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 2f, -8f);
-        var cam = camera.AddComponent<Camera>();
-        cam.ClearMode = CameraClear.SkyGradient;
+        SceneKit.MainCamera(new Vector3(0f, 2f, -8f), Vector3.Zero);
 
         var canvasObject = new SceneObject("Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -5,12 +6,18 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// The sound device, opened at most once per process by the desktop host. Until it is open, or
-/// when the machine has none, every call is a silent no-op.
+/// when the machine has none, every call is a silent no-op. The mix of all sounds passes a
+/// <see cref="MixLimiter"/> before the listener volume, so it never clips.
 /// </summary>
 public static class AudioDevice
 {
+    /// <summary>The device's layout as the window library opens it: stereo floats.</summary>
+    const int DeviceChannels = 2;
+    const int AssumedSampleRate = 48000;
+
     static bool openAttempted;
     static readonly Dictionary<AudioClip, Sound> sounds = new();
+    static MixLimiter? limiter;
 
     /// <summary>True once the device is open and working.</summary>
     public static bool Available { get; private set; }
@@ -36,9 +43,19 @@ public static class AudioDevice
             Available = false;
         }
         if (!Available) Log.Info("no sound device: playing silently");
-        else Raylib.SetMasterVolume(AudioListener.Volume);
+        else
+        {
+            Raylib.SetMasterVolume(AudioListener.Volume);
+            limiter = new MixLimiter(DeviceChannels, AssumedSampleRate);
+            unsafe { Raylib.AttachAudioMixedProcessor(&LimitMix); }
+        }
         return Available;
     }
+
+    /// <summary>Runs on the sound thread with each block of the mix, before the listener volume.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static unsafe void LimitMix(void* buffer, uint frames) =>
+        limiter?.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     /// <summary>Whether a sound server or card seems to exist (Linux); elsewhere assume one does.</summary>
     static bool LooksPresent()
@@ -62,6 +79,8 @@ public static class AudioDevice
     public static void Close()
     {
         if (!Available) return;
+        unsafe { Raylib.DetachAudioMixedProcessor(&LimitMix); }
+        if (limiter != null) Log.Debug($"sound mix: lowest limiter gain {limiter.LowestGain:0.00}");
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
         Raylib.CloseAudioDevice();

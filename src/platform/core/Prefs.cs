@@ -26,43 +26,81 @@ public static class Prefs
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    /// <summary>Progress takes a few kilobytes; a file far larger is not progress and is not read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     static Store store = new();
     static string? folder;
     static bool dirty;
-    static bool writeErrorReported;
+    /// <summary>The last write failed; cleared, with a line saying so, by the next one that succeeds.</summary>
+    static bool writeFailing;
 
     /// <summary>Where the file lives; null keeps the store in memory only.</summary>
     public static string? Folder => folder;
     public static string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
 
-    /// <summary>Opens the store in a folder, reading what is there. A corrupt file is moved aside.</summary>
+    /// <summary>
+    /// Opens the store in a folder, reading what is there. A file whose content is not progress
+    /// (it does not parse, or is far too large) is moved aside and progress starts empty. A file
+    /// that cannot be read at all (permissions, a disk error) is left as it is: progress starts
+    /// empty and is kept in memory only, so the file is never written over.
+    /// </summary>
     public static void Open(string? dataFolder)
     {
         store = new Store();
         dirty = false;
-        writeErrorReported = false;
+        writeFailing = false;
         folder = dataFolder;
         if (folder == null) return;
         var path = FilePath!;
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
+        string text;
         try
         {
-            var text = File.ReadAllText(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = stream.Length;
+            if (length > MaxFileBytes)
+            {
+                stream.Dispose();
+                KeepAside(path, $"it is {length} bytes, far more than progress takes");
+                return;
+            }
+            using var reader = new StreamReader(stream);
+            text = reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"preferences file {path} cannot be read ({e.Message}); playing without saving, so the file stays as it is");
+            folder = null;
+            return;
+        }
+        try
+        {
             store = JsonSerializer.Deserialize<Store>(text, json) ?? throw new JsonException("empty document");
             store.Ints ??= new();
             store.Floats ??= new();
             store.Strings ??= new();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             store = new Store();
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            var moved = TryMove(path, aside);
-            Log.Error(moved
-                ? $"preferences file {path} could not be read ({e.Message}); kept it as {aside} and started with empty progress"
-                : $"preferences file {path} could not be read ({e.Message}) nor moved aside; started with empty progress and will not overwrite it");
-            if (!moved) folder = null;
+            KeepAside(path, e.Message);
         }
+    }
+
+    /// <summary>Moves a file that holds no progress aside and starts empty; one that cannot be moved is never overwritten.</summary>
+    static void KeepAside(string path, string why)
+    {
+        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var moved = TryMove(path, aside);
+        Log.Error(moved
+            ? $"preferences file {path} could not be read ({why}); kept it as {aside} and started with empty progress"
+            : $"preferences file {path} could not be read ({why}) nor moved aside; started with empty progress and will not overwrite it");
+        if (!moved) folder = null;
     }
 
     static bool TryMove(string from, string to)
@@ -94,7 +132,11 @@ public static class Prefs
 
     public static bool IsDirty => dirty;
 
-    /// <summary>Writes the file when anything changed since the last write.</summary>
+    /// <summary>
+    /// Writes the file when anything changed since the last write. A write that fails stays
+    /// pending and is tried again at the next call (every frame's end and exit); the first failure
+    /// and the first success after it each say so once.
+    /// </summary>
     public static void Save()
     {
         if (!dirty) return;
@@ -110,16 +152,29 @@ public static class Prefs
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            // The rename lives in the folder: flush it too, so the new name survives a power cut.
+            FileSync.SyncFolder(folder);
             dirty = false;
+            if (writeFailing)
+            {
+                writeFailing = false;
+                Log.Info($"preferences written to {path} again; progress is kept");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!writeErrorReported)
+            TryDelete(temp);
+            if (!writeFailing)
             {
-                writeErrorReported = true;
-                Log.Error($"cannot write preferences to {path}: {e.Message}; progress will not be kept");
+                writeFailing = true;
+                Log.Error($"cannot write preferences to {path}: {e.Message}; progress is not kept until a write succeeds (tried again every frame)");
             }
-            dirty = false;
         }
+    }
+
+    static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -34,6 +34,10 @@ public sealed class DesktopOptions
 public readonly record struct DesktopRun(int Frames, double Seconds)
 {
     public double FramesPerSecond => Seconds > 0 ? Frames / Seconds : 0;
+    /// <summary>Whether the screenshot asked for in <see cref="DesktopOptions.ScreenshotPath"/> was written.</summary>
+    public bool ScreenshotSaved { get; init; }
+    /// <summary>Why that screenshot could not be written, or null.</summary>
+    public string? ScreenshotError { get; init; }
 }
 
 /// <summary>
@@ -45,12 +49,20 @@ public readonly record struct DesktopRun(int Frames, double Seconds)
 /// </summary>
 public static class DesktopHost
 {
-    /// <summary>Why no window can open here, or null when one can.</summary>
+    /// <summary>
+    /// Why no window can open here, or null when one can. The display must answer: the window
+    /// library ends the process when it cannot reach the one named.
+    /// </summary>
     public static string? DisplayProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "no display (DISPLAY is not set)" : null;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return "no display (DISPLAY is not set)";
+        return X11.DisplayAnswers() ? null : $"no display (DISPLAY \"{Printable(name)}\" cannot be opened)";
     }
+
+    /// <summary>The text with control characters shown as '?', so a message stays one line.</summary>
+    static string Printable(string text) => new(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
 
     static void SaveAsked(string path, int factor)
     {
@@ -67,13 +79,18 @@ public static class DesktopHost
     {
         var problem = DisplayProblem();
         if (problem != null) throw new InvalidOperationException(problem);
+        InputPump.Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11.OpenDisplay() : IntPtr.Zero);
 
         Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        if (!Raylib.IsWindowReady())
+        {
+            InputPump.Close();
+            throw new InvalidOperationException("the window could not be opened");
+        }
         // Escape belongs to the game (pause, back).
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Audio) AudioDevice.Open();
@@ -81,6 +98,8 @@ public static class DesktopHost
         RenderSystem? renderer = null;
         VirtualStick? stick = null;
         int frames = 0;
+        bool shotSaved = false;
+        string? shotError = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         try
         {
@@ -110,7 +129,11 @@ public static class DesktopHost
                 Engine.Step(dt);
                 frames++;
                 bool shot = options.ScreenshotPath != null && frames == options.ScreenshotFrame;
-                if (shot) RenderSystem.SaveScreenshot(options.ScreenshotPath!);
+                if (shot)
+                {
+                    try { RenderSystem.SaveScreenshot(options.ScreenshotPath!); shotSaved = true; }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { shotError = e.Message; }
+                }
                 if (ScreenCapture.TakePending(out var asked, out var factor)) SaveAsked(asked, factor);
                 Raylib.EndDrawing();
 
@@ -138,7 +161,8 @@ public static class DesktopHost
             }
             AudioDevice.Close();
             Raylib.CloseWindow();
+            InputPump.Close();
         }
-        return new DesktopRun(frames, watch.Elapsed.TotalSeconds);
+        return new DesktopRun(frames, watch.Elapsed.TotalSeconds) { ScreenshotSaved = shotSaved, ScreenshotError = shotError };
     }
 }

@@ -1,116 +1,150 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Roadblade.Platform;
 
 /// <summary>
-/// Raylib meshes with the lit shader's four vertex streams (position, normal, colour, extra) and
-/// 16-bit indices, one per chunk of a <see cref="VertexBatch"/>. Either dynamic batch buffers
-/// refilled each frame, or a fixed upload of one large mesh built in code.
+/// One mesh's triangles on the GPU, as uploaded from a <see cref="VertexBatch"/>: a vertex array
+/// per chunk with positions, normals (left out for flat meshes), colours (left out when all
+/// white) and 16-bit indices, plus the instance streams that <see cref="InstanceBuffer.Bind"/>
+/// points at each draw. A baked batch (many small meshes placed and coloured on the CPU) carries
+/// its materials per vertex in the instance streams' places and draws once, not instanced.
+/// Filling again reuses the buffers that are large enough.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    struct Slot
+    struct Chunk
     {
-        public Raylib_cs.Mesh Mesh;
-        public int VertexCapacity, IndexCapacity, VertexCount, IndexCount;
+        public uint Vao, Positions, Normals, Colors, Indices;
+        public uint Extras, Rims;
+        public int VertexCapacity, IndexCapacity, IndexCount;
+        public bool HasNormals, HasColors, Baked;
     }
 
-    readonly List<Slot> slots = new();
-    readonly int initialCapacity;
+    readonly List<Chunk> chunks = new();
     int used;
-    public bool Dynamic { get; }
 
-    /// <summary>Vertices of the filled chunks.</summary>
-    public int Count { get; private set; }
+    /// <summary>Shaded with face normals taken on screen (its normals were not uploaded).</summary>
+    public bool Flat { get; private set; }
+    /// <summary>Its vertices carry their materials and world places: drawn once, not instanced.</summary>
+    public bool Baked { get; private set; }
+    /// <summary>A copy in its own space for meshes small enough to bake into a shared batch (null otherwise).</summary>
+    public VertexBatch? Local { get; set; }
+    public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
 
-    public GpuMesh(int capacity, bool dynamic)
+    /// <summary>Replaces the triangles with a batch's.</summary>
+    public void Fill(VertexBatch batch, bool flat)
     {
-        Dynamic = dynamic;
-        initialCapacity = Math.Max(3, capacity);
-    }
-
-    Slot Allocate(int vertices, int indices)
-    {
-        var slot = new Slot { VertexCapacity = vertices, IndexCapacity = indices };
-        slot.Mesh = new Raylib_cs.Mesh(vertices, indices / 3);
-        slot.Mesh.AllocVertices();
-        slot.Mesh.AllocNormals();
-        slot.Mesh.AllocColors();
-        slot.Mesh.AllocTangents();
-        slot.Mesh.AllocIndices();
-        Raylib.UploadMesh(ref slot.Mesh, Dynamic);
-        return slot;
-    }
-
-    /// <summary>Copies a batch into the buffers, one per chunk, growing those the batch outgrew.</summary>
-    public void Fill(VertexBatch batch)
-    {
+        Flat = flat;
+        Baked = batch.Baked;
+        bool normals = !flat, colors = batch.HasColors || Baked;
+        bool refill = chunks.Count > 0;
         used = 0;
-        Count = 0;
-        int chunks = batch.ChunkCount;
-        for (int c = 0; c < chunks; c++)
+        VertexCount = IndexCount = 0;
+        int count = batch.ChunkCount;
+        for (int c = 0; c < count; c++)
         {
-            var chunk = batch.Chunk(c);
-            if (chunk.IndexCount == 0) continue;
-            if (used == slots.Count) slots.Add(Allocate(Grow(initialCapacity, chunk.VertexCount), Grow(initialCapacity * 3, chunk.IndexCount)));
-            var slot = slots[used];
-            if (chunk.VertexCount > slot.VertexCapacity || chunk.IndexCount > slot.IndexCapacity)
+            var part = batch.Chunk(c);
+            if (part.IndexCount == 0) continue;
+            Chunk chunk;
+            if (used < chunks.Count && Fits(chunks[used], part, normals, colors, Baked)) chunk = chunks[used];
+            else
             {
-                Raylib.UnloadMesh(slot.Mesh);
-                slot = Allocate(Grow(slot.VertexCapacity, chunk.VertexCount), Grow(slot.IndexCapacity, chunk.IndexCount));
+                if (used < chunks.Count) Unload(chunks[used]);
+                // A mesh filled a second time changes (a trail): leave room to grow.
+                int room = refill ? 2 : 1;
+                chunk = Create(part.VertexCount * room, part.IndexCount * room, normals, colors, Baked, dynamic: refill);
+                if (used < chunks.Count) chunks[used] = chunk;
+                else chunks.Add(chunk);
             }
-            slot.VertexCount = chunk.VertexCount;
-            slot.IndexCount = chunk.IndexCount;
-            int v = chunk.FirstVertex;
-            Raylib.UpdateMeshBuffer(slot.Mesh, 0, batch.Positions.Slice(v * 3, chunk.VertexCount * 3), 0);
-            Raylib.UpdateMeshBuffer(slot.Mesh, 2, batch.Normals.Slice(v * 3, chunk.VertexCount * 3), 0);
-            Raylib.UpdateMeshBuffer(slot.Mesh, 3, batch.Colors.Slice(v * 4, chunk.VertexCount * 4), 0);
-            Raylib.UpdateMeshBuffer(slot.Mesh, 4, batch.Extras.Slice(v * 4, chunk.VertexCount * 4), 0);
-            Raylib.UpdateMeshBuffer(slot.Mesh, 6, batch.Indices.Slice(chunk.FirstIndex, chunk.IndexCount), 0);
-            slots[used++] = slot;
-            Count += chunk.VertexCount;
+            // Bound first: the index buffer's binding belongs to whichever vertex array is current.
+            Rlgl.EnableVertexArray(chunk.Vao);
+            fixed (float* p = batch.Positions) Rlgl.UpdateVertexBuffer(chunk.Positions, p + part.FirstVertex * 3, part.VertexCount * 12, 0);
+            if (normals) fixed (float* n = batch.Normals) Rlgl.UpdateVertexBuffer(chunk.Normals, n + part.FirstVertex * 3, part.VertexCount * 12, 0);
+            if (colors) fixed (byte* k = batch.Colors) Rlgl.UpdateVertexBuffer(chunk.Colors, k + part.FirstVertex * 4, part.VertexCount * 4, 0);
+            if (Baked)
+            {
+                fixed (byte* e = batch.Extras) Rlgl.UpdateVertexBuffer(chunk.Extras, e + part.FirstVertex * 4, part.VertexCount * 4, 0);
+                fixed (byte* r = batch.Rims) Rlgl.UpdateVertexBuffer(chunk.Rims, r + part.FirstVertex * 4, part.VertexCount * 4, 0);
+            }
+            fixed (ushort* i = batch.Indices) Rlgl.UpdateVertexBufferElements(chunk.Indices, i + part.FirstIndex, part.IndexCount * 2, 0);
+            chunk.IndexCount = part.IndexCount;
+            chunks[used++] = chunk;
+            VertexCount += part.VertexCount;
+            IndexCount += part.IndexCount;
         }
+        Rlgl.DisableVertexArray();
     }
 
-    static int Grow(int capacity, int needed)
+    static bool Fits(in Chunk c, in BatchChunk part, bool normals, bool colors, bool baked) =>
+        c.VertexCapacity >= part.VertexCount && c.IndexCapacity >= part.IndexCount && c.HasNormals == normals && c.HasColors == colors && c.Baked == baked;
+
+    static Chunk Create(int vertices, int indices, bool normals, bool colors, bool baked, bool dynamic)
     {
-        int cap = Math.Max(3, capacity);
-        while (cap < needed) cap *= 2;
-        return cap;
+        var c = new Chunk { VertexCapacity = vertices, IndexCapacity = indices, HasNormals = normals, HasColors = colors, Baked = baked };
+        c.Vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(c.Vao);
+        c.Positions = Stream(LitShader.PositionLocation, vertices * 12, 3, Rlgl.FLOAT, false, dynamic);
+        if (normals) c.Normals = Stream(LitShader.NormalLocation, vertices * 12, 3, Rlgl.FLOAT, false, dynamic);
+        if (colors) c.Colors = Stream(LitShader.ColorLocation, vertices * 4, 4, Rlgl.UNSIGNED_BYTE, true, dynamic);
+        c.Indices = Rlgl.LoadVertexBufferElement(null, indices * 2, dynamic);
+        if (baked)
+        {
+            // The world rows and colour stay at their identity defaults; emission and rim come per vertex.
+            c.Extras = Stream(LitShader.ExtraLocation, vertices * 4, 4, Rlgl.UNSIGNED_BYTE, true, dynamic);
+            c.Rims = Stream(LitShader.RimLocation, vertices * 4, 4, Rlgl.UNSIGNED_BYTE, true, dynamic);
+        }
+        else
+            for (int k = 0; k < InstanceBuffer.Floats / 4; k++)
+            {
+                Rlgl.EnableVertexAttribute((uint)(LitShader.InstanceLocation + k));
+                Rlgl.SetVertexAttributeDivisor((uint)(LitShader.InstanceLocation + k), 1);
+            }
+        Rlgl.DisableVertexArray();
+        return c;
     }
 
-    /// <summary>Uploads a mesh built in code once, in its local space, with white vertex colour unless it has its own.</summary>
-    public static GpuMesh Upload(Mesh source)
+    static uint Stream(int location, int bytes, int size, int type, bool normalized, bool dynamic)
     {
-        var batch = new VertexBatch();
-        var white = new Material("upload", Color.White, transparent: true);
-        batch.Add(source.Vertices, source.Normals, source.Indices, source.Colors, Matrix4x4.Identity, white);
-        var gpu = new GpuMesh(batch.VertexCount, dynamic: false);
-        gpu.Fill(batch);
-        return gpu;
+        uint id = Rlgl.LoadVertexBuffer(null, bytes, dynamic);
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)location);
+        return id;
     }
 
-    /// <summary>Draws the filled chunks with a world matrix (System.Numerics convention).</summary>
-    public void Draw(Raylib_cs.Material material, in Matrix4x4 world)
+    /// <summary>Draws instances [first, first + count) of the instance buffer (a baked mesh: itself once); the shader is current.</summary>
+    public void Draw(InstanceBuffer instances, int first, int count)
     {
-        // Raylib's matrix is the transpose of System.Numerics' layout.
-        var transform = Matrix4x4.Transpose(world);
         for (int i = 0; i < used; i++)
         {
-            var slot = slots[i];
-            var m = slot.Mesh;
-            m.VertexCount = slot.VertexCount;
-            m.TriangleCount = slot.IndexCount / 3;
-            Raylib.DrawMesh(m, material, transform);
+            var c = chunks[i];
+            Rlgl.EnableVertexArray(c.Vao);
+            if (Baked)
+            {
+                Rlgl.DrawVertexArrayElements(0, c.IndexCount, null);
+                continue;
+            }
+            instances.Bind(first);
+            Rlgl.DrawVertexArrayElementsInstanced(0, c.IndexCount, null, count);
         }
+    }
+
+    static void Unload(in Chunk c)
+    {
+        Rlgl.UnloadVertexArray(c.Vao);
+        Rlgl.UnloadVertexBuffer(c.Positions);
+        if (c.Normals != 0) Rlgl.UnloadVertexBuffer(c.Normals);
+        if (c.Colors != 0) Rlgl.UnloadVertexBuffer(c.Colors);
+        if (c.Extras != 0) Rlgl.UnloadVertexBuffer(c.Extras);
+        if (c.Rims != 0) Rlgl.UnloadVertexBuffer(c.Rims);
+        Rlgl.UnloadVertexBuffer(c.Indices);
     }
 
     public void Dispose()
     {
-        foreach (var slot in slots) Raylib.UnloadMesh(slot.Mesh);
-        slots.Clear();
+        foreach (var c in chunks) Unload(c);
+        chunks.Clear();
         used = 0;
-        Count = 0;
+        VertexCount = IndexCount = 0;
     }
 }

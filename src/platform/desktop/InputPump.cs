@@ -3,10 +3,21 @@ using Raylib_cs;
 
 namespace Roadblade.Platform;
 
-/// <summary>Copies the window's keyboard and mouse into <see cref="Input"/> before each frame.</summary>
+/// <summary>
+/// Copies the window's keyboard and mouse into <see cref="Input"/> before each frame. A key or
+/// click pressed and released between two frames still reaches the game (<see cref="PressLatch"/>):
+/// keys through the window library's queue of pressed keys, the button through the X server's raw
+/// button events where the display has them.
+/// </summary>
 public static class InputPump
 {
     static readonly (Key Key, KeyboardKey Raylib)[] keyMap = BuildKeyMap();
+    static readonly PressLatch[] keyLatches = new PressLatch[keyMap.Length];
+    static readonly int[] keyPresses = new int[keyMap.Length];
+    /// <summary>Index into <see cref="keyMap"/> by window key code, -1 for keys the game does not use.</summary>
+    static readonly int[] keyIndex = BuildKeyIndex();
+    static PressLatch pointerLatch;
+    static RawPointerButton? rawPointer;
 
     /// <summary>Every game key with the window key that drives it.</summary>
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> KeyMap => keyMap;
@@ -46,12 +57,48 @@ public static class InputPump
         return list.ToArray();
     }
 
+    static int[] BuildKeyIndex()
+    {
+        int max = 0;
+        foreach (var (_, r) in keyMap) max = Math.Max(max, (int)r);
+        var index = new int[max + 1];
+        Array.Fill(index, -1);
+        for (int i = 0; i < keyMap.Length; i++) index[(int)keyMap[i].Raylib] = i;
+        return index;
+    }
+
+    /// <summary>
+    /// Starts reading a newly opened window: forgets earlier presses and listens for raw button
+    /// events on <paramref name="display"/>, a connection of its own that it closes in <see cref="Close"/>.
+    /// </summary>
+    internal static void Open(IntPtr display)
+    {
+        Array.Clear(keyLatches);
+        pointerLatch.Reset();
+        rawPointer?.Dispose();
+        rawPointer = new RawPointerButton(display);
+    }
+
+    internal static void Close()
+    {
+        rawPointer?.Dispose();
+        rawPointer = null;
+    }
+
     /// <summary>Reads the window state; the pointer goes in with its origin at the bottom-left.</summary>
     public static void Pump(VirtualStick? stick)
     {
-        for (int i = 0; i < keyMap.Length; i++) Input.SetKey(keyMap[i].Key, Raylib.IsKeyDown(keyMap[i].Raylib));
+        Array.Clear(keyPresses);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (code > 0 && code < keyIndex.Length && keyIndex[code] >= 0) keyPresses[keyIndex[code]]++;
+        for (int i = 0; i < keyMap.Length; i++)
+            Input.SetKey(keyMap[i].Key, keyLatches[i].Next(Raylib.IsKeyDown(keyMap[i].Raylib), keyPresses[i]));
+
         var mouse = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        (bool held, int presses) = rawPointer is { Available: true }
+            ? rawPointer.Read(Raylib.IsCursorOnScreen())
+            : ((bool)Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0);
+        bool down = pointerLatch.Next(held, presses);
         int h = Screen.Height;
         Input.SetPointer(new Vector2(mouse.X, h - mouse.Y), down);
         Input.SetTouchCount(down ? 1 : 0);

@@ -44,30 +44,59 @@ public sealed class TriangleList
 
 public static class PrimitiveGeometry
 {
-    const int Slices = 20;
-    const int Rings = 12;
+    /// <summary>Slices around the axis at each level of detail, finest first; rings follow at 3/5 of them.</summary>
+    static readonly int[] SlicesAt = [20, 14, 10, 7];
 
-    static readonly Dictionary<PrimitiveShape, TriangleList> cache = new();
+    /// <summary>How many levels of detail the round primitives have (level 0 is the finest).</summary>
+    public static int Details => SlicesAt.Length;
 
-    /// <summary>The shared triangle list of a primitive shape (built once).</summary>
-    public static TriangleList Of(PrimitiveShape shape)
+    /// <summary>
+    /// The most an outline may stray from the true curve, in pixels. Up to half a pixel a coarser
+    /// ring of slices changes which pixels a silhouette covers only here and there.
+    /// </summary>
+    public const float MaxOutlineErrorPixels = 0.5f;
+
+    static readonly Dictionary<(PrimitiveShape, int), TriangleList> cache = new();
+
+    /// <summary>The shared triangle list of a primitive shape at full detail (built once).</summary>
+    public static TriangleList Of(PrimitiveShape shape) => Of(shape, 0);
+
+    /// <summary>The shared triangle list of a primitive shape at a level of detail (built once).</summary>
+    public static TriangleList Of(PrimitiveShape shape, int detail)
     {
+        detail = IsRound(shape) ? Math.Clamp(detail, 0, SlicesAt.Length - 1) : 0;
         lock (cache)
         {
-            if (!cache.TryGetValue(shape, out var list)) cache[shape] = list = Build(shape);
+            if (!cache.TryGetValue((shape, detail), out var list)) cache[(shape, detail)] = list = Build(shape, SlicesAt[detail]);
             return list;
         }
     }
 
-    static TriangleList Build(PrimitiveShape shape)
+    static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Cone;
+
+    /// <summary>
+    /// The coarsest level whose outline stays within <see cref="MaxOutlineErrorPixels"/> of the
+    /// true curve for a round cross-section of this radius on screen: n slices miss the circle by
+    /// r (1 - cos(pi / n)).
+    /// </summary>
+    public static int DetailFor(PrimitiveShape shape, float radiusPixels)
     {
-        var b = new Builder();
+        if (!IsRound(shape) || !(radiusPixels >= 0f)) return 0;
+        for (int level = SlicesAt.Length - 1; level > 0; level--)
+            if (radiusPixels * (1f - MathF.Cos(MathF.PI / SlicesAt[level])) <= MaxOutlineErrorPixels) return level;
+        return 0;
+    }
+
+    static TriangleList Build(PrimitiveShape shape, int slices)
+    {
+        var b = new Builder(slices);
+        int rings = Math.Max(4, slices * 3 / 5);
         switch (shape)
         {
             case PrimitiveShape.Box: b.Box(); break;
-            case PrimitiveShape.Sphere: b.Revolve(Profile.Sphere(0.5f, 0f, Rings)); break;
+            case PrimitiveShape.Sphere: b.Revolve(Profile.Sphere(0.5f, 0f, rings)); break;
             case PrimitiveShape.Cylinder: b.Revolve(Profile.Cylinder(0.5f, -1f, 1f)); break;
-            case PrimitiveShape.Capsule: b.Revolve(Profile.Capsule(0.5f, 2f, Rings / 2)); break;
+            case PrimitiveShape.Capsule: b.Revolve(Profile.Capsule(0.5f, 2f, rings / 2)); break;
             case PrimitiveShape.Cone: b.Revolve(Profile.Cone(0.5f, 1f)); break;
             case PrimitiveShape.Plane: b.Plane(); break;
             default: throw new ArgumentException("custom meshes carry their own triangles");
@@ -149,7 +178,7 @@ public static class PrimitiveGeometry
         }
     }
 
-    sealed class Builder
+    sealed class Builder(int slices)
     {
         readonly List<Vector3> positions = new();
         readonly List<Vector3> normals = new();
@@ -201,9 +230,9 @@ public static class PrimitiveGeometry
                 var (p0, n0) = pts[i];
                 var (p1, n1) = pts[i + 1];
                 if (p0 == p1) continue; // a crease between two normals of one point
-                for (int s = 0; s < Slices; s++)
+                for (int s = 0; s < slices; s++)
                 {
-                    float a0 = MathF.Tau * s / Slices, a1 = MathF.Tau * (s + 1) / Slices;
+                    float a0 = MathF.Tau * s / slices, a1 = MathF.Tau * (s + 1) / slices;
                     Vector3 At(Vector2 p, float a) => new(p.X * MathF.Cos(a), p.Y, p.X * MathF.Sin(a));
                     Vector3 Nrm(Vector2 n, float a) => Vector3.Normalize(new Vector3(n.X * MathF.Cos(a), n.Y, n.X * MathF.Sin(a)));
                     Quad(At(p0, a0), At(p0, a1), At(p1, a1), At(p1, a0), Nrm(n0, a0), Nrm(n0, a1), Nrm(n1, a1), Nrm(n1, a0));

@@ -5,11 +5,15 @@ namespace Roadblade.Platform;
 
 /// <summary>
 /// Draws the scene through the main camera in the engine's render phase: clear (solid colour or
-/// sky gradient), opaque renderers in two batches (culled primitives, two-sided meshes built in
-/// code) plus large meshes one by one, transparent renderers back to front with depth writes off,
+/// sky gradient), the opaque renderers of the ground and props, the blob shadows, the opaque
+/// renderers of the shadow casters, the transparent renderers back to front with depth writes off,
 /// then each pass's <see cref="IRenderPass.Draw3D"/>, and after the camera, each pass's
-/// <see cref="IRenderPass.DrawOverlay"/>. Needs a window (the desktop host adds it); the caller
-/// brackets the frame with BeginDrawing/EndDrawing.
+/// <see cref="IRenderPass.DrawOverlay"/>. Every mesh lives on the GPU in its own space (see
+/// <see cref="GpuMeshCache"/>); a frame writes each renderer's world matrix and material into one
+/// instance buffer and draws each mesh's instances in one call, except tiny opaque meshes (boxes,
+/// far spheres, cards), which are placed on the CPU into a few shared batches because the
+/// software rasteriser sets up every instance anew. Needs a window (the desktop host adds
+/// it); the caller brackets the frame with BeginDrawing/EndDrawing.
 /// </summary>
 public sealed class RenderSystem : IEngineSystem, IDisposable
 {
@@ -19,17 +23,19 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
 
     readonly LitShader shader = new();
     readonly DrawList drawList = new();
-    readonly VertexBatch batch = new();
-    readonly GpuMesh culledGpu = new(8192, dynamic: true);
-    readonly GpuMesh twoSidedGpu = new(1024, dynamic: true);
-    readonly GpuMesh transparentGpu = new(1024, dynamic: true);
-    readonly Dictionary<Mesh, (GpuMesh Gpu, int Version, int LastFrame)> singles = new();
-    readonly List<Mesh> evictions = new();
-    int frame;
+    readonly GpuMeshCache meshes = new();
+    readonly InstanceBuffer instances = new();
+    readonly List<DrawRun> runs = new();
+    // Small opaque meshes baked into shared batches, by culled back faces and flat shading, for
+    // the ground and props (0..3) and for shadow casters (4..7).
+    readonly VertexBatch[] bakedCpu = Enumerable.Range(0, 8).Select(_ => new VertexBatch(2048)).ToArray();
+    readonly GpuMesh[] bakedGpu = Enumerable.Range(0, 8).Select(_ => new GpuMesh()).ToArray();
 
     /// <summary>The last frame's plan (tests and benchmarks read counts from it).</summary>
     public DrawList LastDrawList => drawList;
     public RenderContext LastContext { get; private set; }
+    /// <summary>Draw calls of the last frame's scene.</summary>
+    public int LastDrawCalls => runs.Count;
 
     /// <summary>Leave this frame undrawn (the host steps towards a screenshot frame).</summary>
     public bool Skip { get; set; }
@@ -37,41 +43,127 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     public void Render()
     {
         if (Skip) return;
-        frame++;
         int w = Screen.Width, h = Screen.Height;
         var camera = Camera.Main;
-        Clear(camera, w, h);
+        if (camera != null) Clear(camera.ClearMode, camera.BackgroundColor, camera.SkyTopColor, w, h);
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
         var view = camera != null ? CameraMatrices.View(camera) : Matrix4x4.Identity;
         var projection = camera != null ? CameraMatrices.Projection(camera) : Matrix4x4.Identity;
         var ctx = new RenderContext(camera, w, h, view, projection, Time.UnscaledTimeSinceStart);
         LastContext = ctx;
 
+        drawList.Build(camera, RenderRegistry.Renderers);
         if (camera != null)
         {
-            drawList.Build(camera, RenderRegistry.Renderers);
+            Plan();
             Begin3D(view, projection);
             try
             {
-                shader.SetScene(camera.Transform.Position);
-                DrawOpaque();
-                DrawTransparent();
+                shader.Begin(view * projection, SceneLighting.Current(), camera.Transform.Position);
+                DrawRuns(shader, instances, runs);
                 Rlgl.DisableBackfaceCulling();
                 var passes = Renderer.Passes;
                 for (int i = 0; i < passes.Count; i++) Guard(passes[i], ctx, threeD: true);
             }
-            finally
-            {
-                // Leave Raylib as its own 2D drawing expects it, even after a failure.
-                Rlgl.EnableDepthMask();
-                Rlgl.SetCullFace(CullBack);
-                Rlgl.EnableBackfaceCulling();
-                Raylib.EndMode3D();
-            }
+            finally { End3D(); }
         }
 
         var overlay = Renderer.Passes;
         for (int i = 0; i < overlay.Count; i++) Guard(overlay[i], ctx, threeD: false);
-        if (frame % 120 == 0) EvictUnused();
+        meshes.EndFrame();
+    }
+
+    /// <summary>Writes every drawn renderer's instance and gathers runs of one mesh into draw calls.</summary>
+    void Plan()
+    {
+        instances.Clear();
+        runs.Clear();
+        foreach (var b in bakedCpu) b.Clear();
+        // The ground and props, then the shadows on them, then the casters over their shadows.
+        var opaque = drawList.Opaque;
+        int casters = 0;
+        while (casters < opaque.Count && !opaque[casters].Caster) casters++;
+        Gather(opaque, 0, casters, transparent: false);
+        FlushBaked(0);
+        var shadows = drawList.Shadows;
+        if (shadows.Count > 0)
+        {
+            int first = instances.Count;
+            for (int i = 0; i < shadows.Count; i++)
+                instances.Add(DrawList.ShadowMatrix(shadows[i]), new Color(0f, 0f, 0f, shadows[i].Strength), Color.Black, unlit: true);
+            runs.Add(new DrawRun(meshes.Get(BlobShadow.Disc, 0), first, shadows.Count, Culled: false, Transparent: true, Shadow: true));
+        }
+        Gather(opaque, casters, opaque.Count, transparent: false);
+        FlushBaked(4);
+        Gather(drawList.Transparent, 0, drawList.Transparent.Count, transparent: true);
+        instances.Upload();
+    }
+
+    void FlushBaked(int from)
+    {
+        for (int i = from; i < from + 4; i++)
+        {
+            if (bakedCpu[i].IndexCount == 0) continue;
+            bakedGpu[i].Fill(bakedCpu[i], flat: (i & 2) != 0);
+            runs.Add(new DrawRun(bakedGpu[i], 0, 1, Culled: (i & 1) != 0, Transparent: false));
+        }
+    }
+
+    void Gather(IReadOnlyList<DrawItem> items, int from, int to, bool transparent)
+    {
+        long key = -1;
+        for (int i = from; i < to; i++)
+        {
+            var item = items[i];
+            var m = item.Renderer.SharedMaterial;
+            var gpu = meshes.Get(item.Mesh, item.Detail);
+            // Transparent ones keep their order, so only opaque small meshes are baked together.
+            if (!transparent && gpu.Local is VertexBatch local)
+            {
+                bakedCpu[(item.Caster ? 4 : 0) | (item.Culled ? 1 : 0) | (gpu.Flat ? 2 : 0)].Add(local, item.Renderer.Transform.LocalToWorldMatrix, BakedMaterial.Of(m));
+                continue;
+            }
+            int at = instances.Add(item.Renderer.Transform.LocalToWorldMatrix, transparent ? m.Color : m.Color.WithAlpha(1f), m.Emission, m.Unlit, m.Rim);
+            if (item.Key == key) runs[^1] = runs[^1] with { Instances = runs[^1].Instances + 1 };
+            else
+            {
+                key = item.Key;
+                runs.Add(new DrawRun(gpu, at, 1, item.Culled, transparent));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws runs of instances with the scene shader already begun: culling and depth writes as
+    /// each run needs them. Leaves Raylib's vertex array and shader unbound.
+    /// </summary>
+    internal static void DrawRuns(LitShader shader, InstanceBuffer instances, List<DrawRun> runs)
+    {
+        int cull = -1;
+        bool depthWrites = true;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            if (run.Transparent == depthWrites)
+            {
+                depthWrites = !run.Transparent;
+                if (depthWrites) Rlgl.EnableDepthMask();
+                else Rlgl.DisableDepthMask();
+            }
+            int wantCull = run.Culled ? 1 : 0;
+            if (wantCull != cull)
+            {
+                cull = wantCull;
+                if (run.Culled) { Rlgl.EnableBackfaceCulling(); Rlgl.SetCullFace(CullFront); }
+                else Rlgl.DisableBackfaceCulling();
+            }
+            shader.SetSurface(run.Mesh.Flat, !run.Transparent, run.Shadow ? BlobShadow.TowardEye : 0f);
+            run.Mesh.Draw(instances, run.FirstInstance, run.Instances);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.EnableDepthMask();
+        shader.End();
     }
 
     static void Guard(IRenderPass pass, in RenderContext ctx, bool threeD)
@@ -84,15 +176,14 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         catch (Exception e) { Log.Error($"exception in render pass {pass.GetType().Name}: {e}"); }
     }
 
-    static void Clear(Camera? camera, int w, int h)
+    internal static void Clear(CameraClear mode, Color background, Color skyTop, int w, int h)
     {
-        if (camera == null) { Raylib.ClearBackground(Raylib_cs.Color.Black); return; }
-        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-        if (camera.ClearMode == CameraClear.SkyGradient)
-            Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(camera.SkyTopColor), ToRaylib(camera.BackgroundColor));
+        Raylib.ClearBackground(ToRaylib(background));
+        if (mode == CameraClear.SkyGradient)
+            Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(skyTop), ToRaylib(background));
     }
 
-    static unsafe void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
+    internal static unsafe void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
     {
         // As Raylib's BeginMode3D, with our own matrices (EndMode3D undoes it). System.Numerics'
         // row-vector memory layout is OpenGL's column-major one, so the floats go in as they are.
@@ -109,90 +200,13 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    void DrawOpaque()
+    /// <summary>Leaves Raylib as its own 2D drawing expects it, even after a failure.</summary>
+    internal static void End3D()
     {
-        var items = drawList.Opaque;
-        // Culled primitives.
-        batch.Clear();
-        for (int i = 0; i < items.Count; i++)
-            if (items[i].Kind == DrawKind.Batched) Add(items[i].Renderer);
-        culledGpu.Fill(batch);
-        shader.SetMaterial(Color.White, Color.Black, false);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
-        culledGpu.Draw(shader.Material, Matrix4x4.Identity);
-
-        // Two-sided meshes built in code.
-        Rlgl.DisableBackfaceCulling();
-        batch.Clear();
-        for (int i = 0; i < items.Count; i++)
-            if (items[i].Kind == DrawKind.BatchedTwoSided) Add(items[i].Renderer);
-        twoSidedGpu.Fill(batch);
-        twoSidedGpu.Draw(shader.Material, Matrix4x4.Identity);
-
-        for (int i = 0; i < items.Count; i++)
-            if (items[i].Kind == DrawKind.Single) DrawSingle(items[i].Renderer);
-        shader.SetMaterial(Color.White, Color.Black, false);
-    }
-
-    void DrawTransparent()
-    {
-        var items = drawList.Transparent;
-        if (items.Count == 0) return;
-        Rlgl.DisableDepthMask();
-        // Runs of one kind share a draw call; the order inside a call is the order drawn.
-        int i = 0;
-        while (i < items.Count)
-        {
-            var kind = items[i].Kind;
-            if (kind == DrawKind.Single)
-            {
-                Rlgl.DisableBackfaceCulling();
-                DrawSingle(items[i].Renderer);
-                shader.SetMaterial(Color.White, Color.Black, false);
-                i++;
-                continue;
-            }
-            batch.Clear();
-            while (i < items.Count && items[i].Kind == kind) Add(items[i++].Renderer);
-            if (kind == DrawKind.Batched) { Rlgl.EnableBackfaceCulling(); Rlgl.SetCullFace(CullFront); }
-            else Rlgl.DisableBackfaceCulling();
-            transparentGpu.Fill(batch);
-            transparentGpu.Draw(shader.Material, Matrix4x4.Identity);
-        }
         Rlgl.EnableDepthMask();
-    }
-
-    void Add(MeshRenderer r) => batch.Add(r.Mesh, r.Transform.LocalToWorldMatrix, r.SharedMaterial);
-
-    void DrawSingle(MeshRenderer r)
-    {
-        var mesh = r.Mesh;
-        if (!singles.TryGetValue(mesh, out var entry) || entry.Version != mesh.Version)
-        {
-            entry.Gpu?.Dispose();
-            entry = (GpuMesh.Upload(mesh), mesh.Version, frame);
-        }
-        entry.LastFrame = frame;
-        singles[mesh] = entry;
-        var m = r.SharedMaterial;
-        var color = m.Transparent ? m.Color : m.Color.WithAlpha(1f);
-        shader.SetMaterial(color, m.Emission, m.Unlit);
-        Rlgl.DisableBackfaceCulling();
-        entry.Gpu.Draw(shader.Material, r.Transform.LocalToWorldMatrix);
-    }
-
-    /// <summary>Frees GPU copies of large meshes not drawn for a while (streamed-out segments).</summary>
-    void EvictUnused()
-    {
-        evictions.Clear();
-        foreach (var (mesh, entry) in singles)
-            if (frame - entry.LastFrame > 300) evictions.Add(mesh);
-        foreach (var mesh in evictions)
-        {
-            singles[mesh].Gpu.Dispose();
-            singles.Remove(mesh);
-        }
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
     }
 
     /// <summary>The frame so far as an image file (PNG by extension); call before EndDrawing.</summary>
@@ -215,11 +229,12 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
 
     public void Dispose()
     {
-        foreach (var e in singles.Values) e.Gpu.Dispose();
-        singles.Clear();
-        culledGpu.Dispose();
-        twoSidedGpu.Dispose();
-        transparentGpu.Dispose();
+        meshes.Dispose();
+        foreach (var b in bakedGpu) b.Dispose();
+        instances.Dispose();
         shader.Dispose();
     }
 }
+
+/// <summary>Instances [FirstInstance, FirstInstance + Instances) of one mesh, drawn in one call.</summary>
+internal readonly record struct DrawRun(GpuMesh Mesh, int FirstInstance, int Instances, bool Culled, bool Transparent, bool Shadow = false);

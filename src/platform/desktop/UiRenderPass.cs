@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -14,14 +13,6 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
 {
     /// <summary>Under the desktop's on-screen stick.</summary>
     public int Order => 800;
-
-    static readonly string[] FontFolders =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/local/share/fonts/DejaVuSans.ttf",
-    ];
 
     static readonly int[] Codepoints = BuildCodepoints();
     static string? fontPath;
@@ -41,7 +32,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             if (!fontSearched)
             {
                 fontSearched = true;
-                fontPath = FindFont();
+                fontPath = FontLookup.Find();
                 if (fontPath == null) Log.Warning("no DejaVu Sans font found (install fonts-dejavu-core); texts use the built-in font");
             }
             return fontPath;
@@ -134,8 +125,11 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         var tint = ToRaylib(item.Color);
         float top = screenHeight - item.Rect.YMax;
         float scale = item.PixelScale;
-        foreach (var line in layout.Lines)
+        // Index loop: a foreach over the read-only list would box its enumerator every frame.
+        var lines = layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0) continue;
             var pos = new Vector2(item.Rect.X + line.X * scale, top + line.Y * scale);
             Raylib.DrawTextEx(font, line.Text, pos, drawSize, 0f, tint);
@@ -202,36 +196,6 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
         return list.ToArray();
-    }
-
-    static string? FindFont()
-    {
-        var matched = FcMatch("DejaVu Sans");
-        if (matched != null && Path.GetFileName(matched).StartsWith("DejaVuSans", StringComparison.Ordinal)) return matched;
-        foreach (var p in FontFolders) if (File.Exists(p)) return p;
-        // Some other sans face is better than the pixel font, if wider or narrower than measured.
-        return matched;
-    }
-
-    static string? FcMatch(string family)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add("--format=%{file}");
-            psi.ArgumentList.Add(family);
-            using var p = Process.Start(psi);
-            if (p == null) return null;
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(3000)) { p.Kill(); return null; }
-            if (p.ExitCode != 0 || output.Length == 0 || !File.Exists(output)) return null;
-            var ext = Path.GetExtension(output).ToLowerInvariant();
-            return ext is ".ttf" or ".otf" ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
     }
 
     public void Dispose()

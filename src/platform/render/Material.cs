@@ -20,8 +20,13 @@ public sealed class Material
     public Color Emission { get; set; } = Color.Black;
     /// <summary>Unlit materials ignore lights and fog colour mixing stays.</summary>
     public bool Unlit { get; set; }
+    /// <summary>
+    /// A light along the edges the surface turns away from the eye, so a figure stands out from
+    /// a ground of its own tone: the colour, and in alpha how strong (0 for none).
+    /// </summary>
+    public Color Rim { get; set; } = Color.Clear;
 
-    public Material Clone() => new(Name + " (Instance)", Color, Transparent) { Emission = Emission, Unlit = Unlit };
+    public Material Clone() => new(Name + " (Instance)", Color, Transparent) { Emission = Emission, Unlit = Unlit, Rim = Rim };
 
     public override string ToString() => Name;
 }

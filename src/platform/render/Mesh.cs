@@ -10,9 +10,13 @@ public enum PrimitiveShape { Box, Sphere, Cylinder, Capsule, Plane, Cone, Custom
 /// </summary>
 public sealed class Mesh
 {
-    Mesh(string name, PrimitiveShape shape) { Name = name; Shape = shape; }
+    static int lastId;
+
+    Mesh(string name, PrimitiveShape shape) { Name = name; Shape = shape; Id = Interlocked.Increment(ref lastId); }
 
     public string Name { get; }
+    /// <summary>A number of its own, so the renderer can order draws by mesh.</summary>
+    internal int Id { get; }
     public PrimitiveShape Shape { get; }
     public Vector3[] Vertices { get; private set; } = Array.Empty<Vector3>();
     public Vector3[] Normals { get; private set; } = Array.Empty<Vector3>();
@@ -21,6 +25,10 @@ public sealed class Mesh
 
     /// <summary>Changes whenever the triangles change, so a renderer's GPU copy can be refreshed.</summary>
     public int Version { get; private set; }
+
+    // What the renderer worked out from a version of the triangles.
+    internal int FlatVersion = -1, ClosedVersion = -1;
+    internal bool Flat, Closed;
 
     /// <summary>Local bounds, for the frustum test.</summary>
     public Vector3 BoundsMin { get; private set; } = new(-0.5f);

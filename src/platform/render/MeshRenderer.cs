@@ -13,6 +13,14 @@ public class MeshRenderer : Component
 
     public Mesh Mesh { get; set; } = Mesh.Box;
 
+    /// <summary>
+    /// A cheaper stand-in for <see cref="Mesh"/> (fewer triangles that read the same from afar),
+    /// drawn while the renderer's bounds span less than <see cref="FarBelowScreenHeight"/> of the
+    /// screen's height. Culling and <see cref="IsVisible"/> go by <see cref="Mesh"/>.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+    public float FarBelowScreenHeight { get; set; }
+
     /// <summary>True for renderers driven by a rig (the "skinned" kind the game looks for).</summary>
     public virtual bool IsSkinned => false;
 
@@ -65,23 +73,49 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     public override bool IsSkinned => true;
 }
 
-/// <summary>The enabled renderers of every loaded scene, for the drawing code.</summary>
+/// <summary>The enabled renderers, cameras and shadows of every loaded scene, for the drawing code.</summary>
 public static class RenderRegistry
 {
     static readonly List<MeshRenderer> renderers = new();
     static readonly List<Camera> cameras = new();
+    static readonly List<BlobShadow> shadows = new();
+    static readonly HashSet<Transform> casters = new();
 
     public static IReadOnlyList<MeshRenderer> Renderers => renderers;
     public static IReadOnlyList<Camera> Cameras => cameras;
+    public static IReadOnlyList<BlobShadow> Shadows => shadows;
 
     internal static void Add(MeshRenderer r) => renderers.Add(r);
-    internal static void Remove(MeshRenderer r)
+    internal static void Remove(MeshRenderer r) => SwapRemove(renderers, r);
+
+    internal static void Add(BlobShadow s)
     {
-        // Swap-remove: order does not matter to drawing, which sorts what it needs.
-        int i = renderers.IndexOf(r);
+        shadows.Add(s);
+        casters.Add(s.Transform);
+    }
+
+    internal static void Remove(BlobShadow s)
+    {
+        SwapRemove(shadows, s);
+        casters.Remove(s.Transform);
+    }
+
+    /// <summary>Whether a transform is, or lies under, an object that casts an enabled blob shadow.</summary>
+    internal static bool CastsShadow(Transform t)
+    {
+        if (casters.Count == 0) return false;
+        for (Transform? p = t; p != null; p = p.Parent)
+            if (casters.Contains(p)) return true;
+        return false;
+    }
+
+    // Order does not matter to drawing, which sorts what it needs.
+    static void SwapRemove<T>(List<T> list, T item) where T : class
+    {
+        int i = list.IndexOf(item);
         if (i < 0) return;
-        renderers[i] = renderers[^1];
-        renderers.RemoveAt(renderers.Count - 1);
+        list[i] = list[^1];
+        list.RemoveAt(list.Count - 1);
     }
 
     internal static void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }

@@ -89,8 +89,8 @@ public sealed class RoadContentsTests : StateTest
         };
         paths.AddRange(RoadItemTemplates.Paths);
         paths.AddRange(Roadblade.Content.Pickups.PickupTemplates.Paths);
+        paths.Add(SegmentPickups.TurretPath);
         Assert.Empty(Templates.Missing(paths));
-        Assert.True(Templates.Exists(SegmentPickups.TurretPath) || KnownGaps.Templates.Contains(SegmentPickups.TurretPath));
     }
 
     /// <summary>Every road template but the bare one carries item spawners of its family's kinds, the band and the pickups.</summary>

@@ -10,7 +10,8 @@ public sealed class RoadContentsWindowTests : EngineTest
     [WindowFact]
     public void ItemsBarricadesAndPickupsShowInTheirColoursAndTheCarInFrontShowsThePlayer()
     {
-        var (pic, errors) = GameScreenshot.Take(DataDir, "contents.png", 60, "--scene", RoadContentsScene.Name);
+        // A fixed seed: each phone pickup wears a model and a turn drawn at random.
+        var (pic, errors) = GameScreenshot.Take(DataDir, "contents.png", 60, "--scene", RoadContentsScene.Name, "--seed", "1");
         Assert.DoesNotContain("error", errors, StringComparison.OrdinalIgnoreCase);
 
         // what, colour, rows (shares of the height), least pixels
@@ -26,7 +27,8 @@ public sealed class RoadContentsWindowTests : EngineTest
             ("barricade wood", c => c.R > 100 && c.R < 170 && c.G > 70 && c.G < 120 && c.B < 80, 0.31, 0.46, 800),
             // On the near pavement: gold, the phone's cyan, the health cross, the crate's green band.
             ("gold", c => c.R > 200 && c.G > 180 && c.B < 120, 0.46, 0.56, 200),
-            ("phone cyan", c => c.R < 150 && c.G > 170 && c.B > 180, 0.46, 0.56, 250),
+            // Its glow stands where the pavement meets the asphalt: over the dark road it reads teal.
+            ("phone cyan", c => c.R < 150 && c.G > 170 && c.B > 180, 0.46, 0.56, 80),
             ("health red", c => c.R > 200 && c.G < 110 && c.B < 120, 0.46, 0.55, 45),
             ("crate green", c => c.G > 170 && c.R < 130 && c.B < 140, 0.47, 0.56, 150),
         };
@@ -39,6 +41,7 @@ public sealed class RoadContentsWindowTests : EngineTest
         var ghost = pic.Where(c => c.R > 160 && c.G > 95 && c.R - c.G > 35 && c.R - c.B > 35, 0.56, 0.7);
         Assert.True(ghost.Count > 4000 && solid.Count < ghost.Count / 10, $"the car in front: {ghost.Count} ghost and {solid.Count} solid paint pixels");
         var shirt = pic.Where(c => c.B > 150 && c.R < 100 && c.G < 150, 0.49, 0.58);
-        Assert.True(shirt.Count > 100 && Math.Abs(shirt.MeanX - pic.Width / 2.0) < 80, $"the player's shirt: {shirt.Count} pixels about x {shirt.MeanX:F0}");
+        // The camera hangs a little to his right, so he stands left of the middle with the road ahead in view.
+        Assert.True(shirt.Count > 100 && Math.Abs(shirt.MeanX - pic.Width * 0.42) < 80, $"the player's shirt: {shirt.Count} pixels about x {shirt.MeanX:F0}");
     }
 }

@@ -35,7 +35,7 @@ public sealed class RoadInViewTests : MissionTest
         Screen.SetSize(width, height);
         StartMission(zone, location);
         WithoutEnemies();
-        var previous = new List<(SegmentLook Look, bool Seen)>();
+        var previous = new List<SegmentLook>();
         var problems = new List<string>();
         Input.SetKey(Key.Right, true);
         for (int frame = 0; frame < 40 * 60 && problems.Count < 5; frame++)
@@ -43,14 +43,17 @@ public sealed class RoadInViewTests : MissionTest
             GameModel.Health = 100f;
             Step();
             var camera = Camera.Main!;
-            foreach (var (look, seen) in previous)
-                if (!look.IsAlive() && seen) problems.Add($"frame {frame}: a look ({look.Bounds.Min.X:F0}..{look.Bounds.Max.X:F0}) went in view");
+            // A look that went this frame was drawn in it for the last time: the camera of this
+            // frame, the one it left, must not see it.
+            foreach (var look in previous)
+                if (!look.IsAlive() && SegmentLook.Sees(camera, look.Bounds.Min, look.Bounds.Max))
+                    problems.Add($"frame {frame}: a look ({look.Bounds.Min.X:F0}..{look.Bounds.Max.X:F0}) went in view");
             previous.Clear();
             var roads = new List<(float, float)>();
             foreach (var look in SceneObject.FindAll<SegmentLook>())
             {
                 var (min, max) = look.Bounds;
-                previous.Add((look, SegmentLook.Sees(camera, min, max)));
+                previous.Add(look);
                 // The road's own look, its skirts aside: its solids' length, led ahead of the segment.
                 if (look.IsRoad) roads.Add((min.X + SegmentLook.Margin + RoadFamilies.SkirtBehind, max.X - SegmentLook.Margin - RoadFamilies.SkirtAhead));
             }

@@ -42,9 +42,11 @@ public sealed class WeaponsWindowTests : EngineTest
     [WindowFact]
     public void AlienTurretsSpinAndFireOnTheRoadAheadInAZone3Mission()
     {
-        var (pic, errors) = GameScreenshot.Take(DataDir, "alien-turrets.png", 540, "--location", "3", "6", "--objective", "0", "--seed", "1");
+        // The turrets stand 17 m ahead, past the right edge of the close camera: a few steps bring them in.
+        var (pic, errors) = GameScreenshot.Take(DataDir, "alien-turrets.png", 540, "--location", "3", "6", "--objective", "0", "--seed", "1",
+            "--keys", "Right@300-420");
         Assert.DoesNotContain("error", errors, StringComparison.OrdinalIgnoreCase);
-        // The turrets' green rings and energy balls, right of the player who stands near the middle.
+        // The turrets' green rings and energy balls, right of the player.
         var (x, count) = pic.Where(c => c.G > 190 && c.B > 150 && c.R < 140, 0.25, 0.65);
         Assert.True(count > 150, $"only {count} pixels of the turrets' green glow");
         Assert.True(x > pic.Width * 0.6, $"the glow (mean x {x:F0}) is not on the road ahead");

@@ -17,8 +17,8 @@ public abstract class MissionTest : StateTest
         GameHost.RegisterContent();
     }
 
-    /// <summary>Error lines other than those of the known gaps.</summary>
-    protected IReadOnlyList<string> Problems => Errors.Where(e => !KnownGaps.Templates.Any(p => e.Contains(KnownGaps.MissingLine(p)))).ToList();
+    /// <summary>Error lines so far that the test does not expect (the known gaps are expected by every test).</summary>
+    protected IReadOnlyList<string> Problems => UnexpectedErrors;
 
     public override void Dispose()
     {

@@ -102,9 +102,7 @@ public sealed class SegmentPickupsTests : RoadTestBase
             Placer(100f + 20f * i);
             Step();
         }
-        int turrets = Templates.Exists(SegmentPickups.TurretPath)
-            ? Engine.Objects.Count(o => o.Transform.Parent == null && o.Name.Contains("Turret"))
-            : Errors.Count(e => e.Contains(KnownGaps.MissingLine(SegmentPickups.TurretPath)));
+        int turrets = Engine.Objects.Count(o => o.Transform.Parent == null && o.Name.Contains("Turret"));
         int coins = SceneObject.FindAll<GoldPickup>().Length;
         Assert.InRange(turrets, placements / 4, placements * 3 / 4);
         // The other placements are coin batches of one or two.

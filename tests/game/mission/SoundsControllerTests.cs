@@ -137,4 +137,24 @@ public sealed class SoundsControllerTests : StateTest
         Step(4);
         Assert.False(fx.IsAlive());
     }
+
+    [Fact]
+    public void TheLoudestMomentTheBankCanMakeStaysBelowFullScale()
+    {
+        // Every source of the bank starting its group's loudest clip at once: more than a fight
+        // ever plays together, and many times what the output can carry.
+        var voices = bank.Owner.GetComponentsInChildren<SoundsGroup>()
+            .Select(g => (Clip: g._soundClips.MaxBy(c => c.Samples.Max(MathF.Abs))!, Sources: g._audioSource.Length))
+            .Append((Clip: bank._buttonAudio!.Clip!, Sources: 1))
+            .ToList();
+        var mix = new float[voices.Max(v => v.Clip.Samples.Length) * 2];
+        foreach (var (clip, sources) in voices)
+            for (int i = 0; i < clip.Samples.Length; i++)
+                mix[2 * i] = mix[2 * i + 1] += sources * clip.Samples[i];
+        Assert.True(mix.Max(MathF.Abs) > 2f, "the pile-up is not loud enough to show anything");
+
+        var limiter = new MixLimiter(2, SoundSynth.SampleRate);
+        for (int at = 0; at < mix.Length; at += 512) limiter.Process(mix.AsSpan(at, Math.Min(512, mix.Length - at)));
+        Assert.True(mix.Max(MathF.Abs) <= MixLimiter.Ceiling + 1e-6f);
+    }
 }

@@ -84,4 +84,72 @@ public sealed class RngAndPrefsTests : EngineTest
         Assert.Single(Errors);
         Assert.Equal(2, Prefs.GetInt("a"));
     }
+
+    // after the folder takes writes again: the next frame's end writes, or the exit does
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedWriteStaysPendingAndIsWrittenOnceTheFolderTakesItAgain(bool atExit)
+    {
+        var lines = new List<string>();
+        void OnLine(LogLevel level, string line) { if (level >= LogLevel.Info) lines.Add(line); }
+        Log.Line += OnLine;
+        try
+        {
+            // A folder where the file should be: the new file cannot be renamed over it.
+            var blocker = Path.Combine(DataDir, Prefs.FileName);
+            Directory.CreateDirectory(Path.Combine(blocker, "inside"));
+            ExpectError("cannot write preferences");
+            Prefs.SetInt("GOLD", 5);
+            Step(3);
+            Assert.True(Prefs.IsDirty);
+            Assert.Single(Errors);
+            Assert.Equal(new[] { blocker }, Directory.GetFileSystemEntries(DataDir));
+
+            Directory.Delete(blocker, recursive: true);
+            if (atExit) Engine.Shutdown();
+            else Step();
+            Assert.False(Prefs.IsDirty);
+            Assert.Contains("\"GOLD\": 5", File.ReadAllText(blocker));
+            Assert.Single(lines, l => l.Contains("progress is kept"));
+            Step(2);
+            Assert.Single(lines, l => l.Contains("progress is kept"));
+            Assert.Single(Errors);
+        }
+        finally
+        {
+            Log.Line -= OnLine;
+        }
+    }
+
+    [Fact]
+    public void AFileFarLargerThanProgressIsKeptAsideUnread()
+    {
+        var path = Path.Combine(DataDir, Prefs.FileName);
+        // Well-formed, and holding a value: only its size gives it away.
+        File.WriteAllText(path, "{\"ints\":{\"GOLD\":7}" + new string(' ', (int)Prefs.MaxFileBytes) + "}");
+        ExpectError("far more than progress takes");
+        Prefs.Open(DataDir);
+        Assert.Single(Errors);
+        Assert.Equal(0, Prefs.GetInt("GOLD"));
+        Assert.Single(Directory.GetFiles(DataDir, Prefs.FileName + ".corrupt-*"));
+        Prefs.SetInt("GOLD", 1);
+        Prefs.Save();
+        Assert.True(new FileInfo(path).Length < 1000);
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheFileIsLeftAsItIsAndProgressStaysInMemory()
+    {
+        var path = Path.Combine(DataDir, Prefs.FileName);
+        Directory.CreateDirectory(path);
+        ExpectError("cannot be read");
+        Prefs.Open(DataDir);
+        Prefs.SetInt("GOLD", 3);
+        Step();
+        Assert.Single(Errors);
+        Assert.True(Directory.Exists(path));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(DataDir));
+        Assert.Equal(3, Prefs.GetInt("GOLD"));
+    }
 }

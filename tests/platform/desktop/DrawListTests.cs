@@ -23,6 +23,7 @@ public sealed class DrawListTests : EngineTest
         return r;
     }
 
+    /// <summary>Separate triangles in a row: an open surface.</summary>
     static Mesh Triangles(int count)
     {
         var v = new Vector3[count * 3];
@@ -35,17 +36,40 @@ public sealed class DrawListTests : EngineTest
         return Mesh.Create("tris", v, idx);
     }
 
+    /// <summary>A unit box built as code builds it: 4 corners per face, wound outward (or inward).</summary>
+    internal static Mesh BuiltBox(bool outward = true, bool withBottom = true)
+    {
+        var v = new List<Vector3>();
+        var idx = new List<int>();
+        Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        for (int i = 0; i < 3; i++)
+            for (int s = -1; s <= 1; s += 2)
+            {
+                var n = axes[i] * s; var u = axes[(i + 1) % 3]; var w = axes[(i + 2) % 3];
+                if (!withBottom && n == -Vector3.UnitY) continue;
+                var c = n * 0.5f;
+                Vector3[] quad = [c - u * 0.5f - w * 0.5f, c + u * 0.5f - w * 0.5f, c + u * 0.5f + w * 0.5f, c - u * 0.5f + w * 0.5f];
+                if ((Vector3.Dot(Vector3.Cross(quad[1] - quad[0], quad[2] - quad[0]), n) > 0) != outward) (quad[1], quad[3]) = (quad[3], quad[1]);
+                int at = v.Count;
+                v.AddRange(quad);
+                idx.AddRange(new[] { at, at + 1, at + 2, at, at + 2, at + 3 });
+            }
+        return Mesh.Create("box", v.ToArray(), idx.ToArray());
+    }
+
     [Fact]
-    public void VisibleRenderersAreSplitByKindAndTransparentOnesSortedBackToFront()
+    public void VisibleRenderersAreGroupedByMeshAndTransparentOnesSortedBackToFront()
     {
         var cam = MainCamera();
         var glass = new Material("Glass", new Color(1, 1, 1, 0.5f), transparent: true);
+        var solid = BuiltBox();
         var near = At("NearGlass", new Vector3(0, 0, 0), glass);
         var far = At("FarGlass", new Vector3(0, 0, 30), glass);
-        var mid = At("MidGlass", new Vector3(1, 0, 10), glass, Triangles(4));
-        var box = At("Box", new Vector3(0, 0, 5));
-        var small = At("Small", new Vector3(0, 0, 5), mesh: Triangles(10));
-        var large = At("Large", new Vector3(0, 0, 5), mesh: Triangles(DrawList.BatchIndexLimit / 3 + 1));
+        var mid = At("MidGlass", new Vector3(1, 0, 10), glass, solid);
+        var boxA = At("BoxA", new Vector3(0, 0, 8));
+        var boxB = At("BoxB", new Vector3(1, 0, 5));
+        var open = At("Open", new Vector3(0, 0, 5), mesh: Triangles(10));
+        var closed = At("Closed", new Vector3(-1, 0, 6), mesh: solid);
         var behind = At("Behind", new Vector3(0, 0, -30));
         var off = At("Off", new Vector3(0, 0, 5));
         off.Enabled = false;
@@ -55,27 +79,95 @@ public sealed class DrawListTests : EngineTest
         list.Build(cam, RenderRegistry.Renderers);
 
         Assert.Equal(new[] { far, mid, near }, list.Transparent.Select(d => d.Renderer));
-        Assert.Equal(DrawKind.BatchedTwoSided, list.Transparent[1].Kind);
-        var opaque = list.Opaque.ToDictionary(d => d.Renderer, d => d.Kind);
-        Assert.Equal(3, opaque.Count);
-        Assert.Equal(DrawKind.Batched, opaque[box]);
-        Assert.Equal(DrawKind.BatchedTwoSided, opaque[small]);
-        Assert.Equal(DrawKind.Single, opaque[large]);
+        // Back faces go for primitives and opaque closed solids; open meshes and a solid seen
+        // through (transparent) keep both sides.
+        var culled = list.Opaque.Concat(list.Transparent).ToDictionary(d => d.Renderer, d => d.Culled);
+        Assert.Equal((true, true, false, true, false, true), (culled[boxA], culled[boxB], culled[open], culled[closed], culled[mid], culled[near]));
+        // One mesh's instances stand together, nearest first.
+        var opaque = list.Opaque.Select(d => d.Renderer).ToList();
+        Assert.Equal(opaque.IndexOf(boxB) + 1, opaque.IndexOf(boxA));
+        Assert.Equal(4, opaque.Count);
         Assert.Equal(list.Opaque.Count + list.Transparent.Count, RenderRegistry.Renderers.Count(r => r.IsVisible));
-        Assert.False(behind.IsVisible);
-        Assert.False(empty.IsVisible);
-        Assert.False(off.IsVisible);
-        Assert.True(box.IsVisible && near.IsVisible);
+        Assert.False(behind.IsVisible || empty.IsVisible || off.IsVisible);
+        // A disabled renderer leaves the registry; the others are counted as culled.
+        Assert.Equal(2, list.Culled);
+
+        // The reference plan keeps what the frustum drops, and both sides of meshes built in code.
+        list.Build(cam, RenderRegistry.Renderers, reference: true);
+        Assert.Contains(behind, list.Opaque.Select(d => d.Renderer));
+        Assert.False(list.Opaque.Single(d => d.Renderer == closed).Culled);
 
         // Without a camera nothing is drawn or seen.
         cam.Enabled = false;
         list.Build(Camera.Main, RenderRegistry.Renderers);
         Assert.Empty(list.Opaque);
-        Assert.False(box.IsVisible);
+        Assert.False(boxA.IsVisible);
     }
 
     [Fact]
-    public void BatchPlacesWorldSpaceTrianglesWithTheMaterialPerVertex()
+    public void RoundPrimitivesCoarsenWithDistanceAndFarMeshesStandInWhenSmall()
+    {
+        var cam = MainCamera();
+        var stand = Triangles(2);
+        // distance from the camera, sphere scale, expected level (0 = finest)
+        (float Distance, float Scale, int Level)[] cases = [(2f, 1f, 0), (20f, 1f, 1), (60f, 1f, 2), (400f, 1f, 3), (60f, 0.1f, 3)];
+        var spheres = cases.Select((c, i) =>
+        {
+            var r = At("Sphere" + i, new Vector3(0, 0, -10 + c.Distance), mesh: Mesh.Sphere);
+            r.Transform.LocalScale = new Vector3(c.Scale);
+            return r;
+        }).ToList();
+        var nearTree = At("NearTree", new Vector3(0, 0, -5), mesh: BuiltBox());
+        var farTree = At("FarTree", new Vector3(0, 0, 200), mesh: BuiltBox());
+        foreach (var tree in new[] { nearTree, farTree })
+        {
+            tree.FarMesh = stand;
+            tree.FarBelowScreenHeight = 0.05f;
+        }
+
+        var list = new DrawList();
+        list.Build(cam, RenderRegistry.Renderers);
+        var items = list.Opaque.ToDictionary(d => d.Renderer);
+        for (int i = 0; i < cases.Length; i++)
+            Assert.True(cases[i].Level == items[spheres[i]].Detail, $"case {i}: level {items[spheres[i]].Detail}");
+        Assert.Same(nearTree.Mesh, items[nearTree].Mesh);
+        Assert.Same(stand, items[farTree].Mesh);
+        // The stand-in is an open surface: both of its sides are drawn.
+        Assert.False(items[farTree].Culled);
+
+        // The reference plan draws primitives at full detail but keeps the content's own stand-ins.
+        list.Build(cam, RenderRegistry.Renderers, reference: true);
+        Assert.All(list.Opaque.Where(d => d.Mesh.Shape == PrimitiveShape.Sphere), d => Assert.Equal(0, d.Detail));
+        Assert.Same(stand, list.Opaque.Single(d => d.Renderer == farTree).Mesh);
+    }
+
+    [Fact]
+    public void ASolidIsClosedOnlyWhenEveryEdgeJoinsTwoOutwardFaces()
+    {
+        // mesh, flat, closed
+        (string What, Mesh Mesh, bool Flat, bool Closed)[] cases =
+        [
+            ("box", BuiltBox(), true, true),
+            ("box wound inward", BuiltBox(outward: false), true, false),
+            ("box without a bottom", BuiltBox(withBottom: false), true, false),
+            ("open triangles", Triangles(6), true, false),
+            ("smooth normals", Mesh.Create("smooth", BuiltBox().Vertices, BuiltBox().Indices, BuiltBox().Vertices), false, true),
+        ];
+        foreach (var (what, mesh, flat, closed) in cases)
+            Assert.True(MeshSurface.Of(mesh, 0) == new MeshSurface(flat, closed), $"{what}: {MeshSurface.Of(mesh, 0)}");
+        Assert.Equal(new MeshSurface(true, true), MeshSurface.Of(Mesh.Box, 0));
+        Assert.Equal(new MeshSurface(false, true), MeshSurface.Of(Mesh.Sphere, 2));
+
+        // Changed triangles are looked at again.
+        var changing = BuiltBox();
+        Assert.True(MeshSurface.Of(changing, 0).Closed);
+        var open = BuiltBox(withBottom: false);
+        changing.SetTriangles(open.Vertices, open.Indices);
+        Assert.False(MeshSurface.Of(changing, 0).Closed);
+    }
+
+    [Fact]
+    public void BatchPlacesWorldSpaceTrianglesAndWeldsFlatOnes()
     {
         var parent = new SceneObject("Parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
@@ -86,47 +178,41 @@ public sealed class DrawListTests : EngineTest
         var world = child.Transform.LocalToWorldMatrix;
 
         var batch = new VertexBatch();
-        var solid = new Material("Solid", new Color(1, 0.5f, 0, 0.25f)) { Emission = new Color(0.2f, 0, 0), Unlit = true };
-        batch.Add(Mesh.Box, world, solid);
-        var glass = new Material("Glass", new Color(0, 0, 1, 0.25f), transparent: true);
-        var tinted = Mesh.Create("tinted", new[] { Vector3.Zero, Vector3.UnitY, Vector3.UnitX }, new[] { 0, 1, 2 },
-            colors: new[] { Color.White, new Color(0.5f, 0.5f, 0.5f), Color.White });
-        batch.Add(tinted, Matrix4x4.Identity, glass);
-
-        var box = PrimitiveGeometry.Of(PrimitiveShape.Box);
-        // Indexed: the box's 24 distinct corners (4 per face), then the triangle's 3.
-        Assert.Equal(24, box.SharedPositions.Length);
-        Assert.Equal((24 + 3, box.VertexCount + 3), (batch.VertexCount, batch.IndexCount));
-        Assert.Equal(1, batch.ChunkCount);
-        var pos = batch.Positions.ToArray(); var nrm = batch.Normals.ToArray(); var col = batch.Colors; var ext = batch.Extras;
-        var idx = batch.Indices.ToArray();
-        for (int t = 0; t < box.VertexCount; t += 3)
+        batch.Add(Mesh.Sphere, 0, world, weld: false);
+        var sphere = PrimitiveGeometry.Of(PrimitiveShape.Sphere);
+        Assert.Equal((sphere.SharedPositions.Length, sphere.VertexCount), (batch.VertexCount, batch.IndexCount));
+        var pos = batch.Positions.ToArray(); var nrm = batch.Normals.ToArray(); var idx = batch.Indices.ToArray();
+        for (int t = 0; t < sphere.VertexCount; t += 3)
         {
             Vector3 P(int i) => new(pos[idx[i] * 3], pos[idx[i] * 3 + 1], pos[idx[i] * 3 + 2]);
             for (int k = 0; k < 3; k++)
-                Assert.True(Vector3.Distance(P(t + k), Vector3.Transform(box.Positions[t + k], world)) < 1e-4f);
-            // Under non-uniform scale the normal must stay perpendicular to the transformed face.
-            var face = Vector3.Normalize(Vector3.Cross(P(t + 1) - P(t), P(t + 2) - P(t)));
-            for (int k = 0; k < 3; k++)
-            {
-                int v = idx[t + k];
-                var n = Vector3.Normalize(new Vector3(nrm[v * 3], nrm[v * 3 + 1], nrm[v * 3 + 2]));
-                Assert.True(Vector3.Dot(face, n) > 0.999f, $"normal {n} not along face {face}");
-            }
+                Assert.True(Vector3.Distance(P(t + k), Vector3.Transform(sphere.Positions[t + k], world)) < 1e-4f);
+            // Under non-uniform scale the normals must still point out of the transformed surface.
+            var face = Vector3.Cross(P(t + 1) - P(t), P(t + 2) - P(t));
+            if (face.LengthSquared() < 1e-10f) continue;
+            int v = idx[t];
+            Assert.True(Vector3.Dot(face, new Vector3(nrm[v * 3], nrm[v * 3 + 1], nrm[v * 3 + 2])) > 0f, $"normal at triangle {t / 3} points inward");
         }
-        // Opaque materials lose their alpha; emission and the unlit flag ride along.
-        Assert.Equal(new byte[] { 255, 128, 0, 255 }, col[..4].ToArray());
-        Assert.Equal(new[] { 0.2f, 0f, 0f, 1f }, ext[..4].ToArray());
-        // Transparent keeps alpha and multiplies the vertex colour in.
-        Assert.Equal(new[] { 24, 25, 26 }, idx[box.VertexCount..].Select(i => (int)i).ToArray());
-        Assert.Equal(new byte[] { 0, 0, 128, 64 }, col.Slice(25 * 4, 4).ToArray());
+        Assert.False(batch.HasColors);
+
+        // A flat box welds to its 8 corners; a vertex colour other than white keeps its corner apart.
+        batch.Clear();
+        batch.Add(Mesh.Box, 0, Matrix4x4.Identity, weld: true);
+        Assert.Equal((8, 36), (batch.VertexCount, batch.IndexCount));
+        var box = BuiltBox();
+        var colors = Enumerable.Repeat(Color.White, box.Vertices.Length).ToArray();
+        colors[0] = new Color(1f, 0.5f, 0f);
+        batch.Clear();
+        batch.Add(box.Vertices, box.Normals, box.Indices, colors, Matrix4x4.Identity, weld: true);
+        Assert.Equal(9, batch.VertexCount);
+        Assert.True(batch.HasColors);
+        Assert.Equal(new byte[] { 255, 128, 0, 255 }, batch.Colors[..4].ToArray());
     }
 
     [Fact]
     public void BatchesSplitIntoChunksOfSixteenBitIndicesAndStrayIndicesStayDegenerate()
     {
         var batch = new VertexBatch();
-        var material = new Material("M", Color.White);
         // A grid of 200 x 200 corners (40 000) with two triangles per cell: two of them overflow a chunk.
         const int side = 200;
         var vertices = new Vector3[side * side];
@@ -139,8 +225,8 @@ public sealed class DrawListTests : EngineTest
                 indices.AddRange(new[] { a, a + side, a + 1, a + 1, a + side, a + side + 1 });
             }
         var grid = Mesh.Create("grid", vertices, indices.ToArray());
-        batch.Add(grid, Matrix4x4.Identity, material);
-        batch.Add(grid, Matrix4x4.CreateTranslation(0, 5, 0), material);
+        batch.Add(grid, 0, Matrix4x4.Identity, weld: false);
+        batch.Add(grid, 0, Matrix4x4.CreateTranslation(0, 5, 0), weld: false);
         Assert.Equal(2, batch.ChunkCount);
         var second = batch.Chunk(1);
         Assert.Equal((vertices.Length, vertices.Length, indices.Count), (second.FirstVertex, second.VertexCount, second.IndexCount));
@@ -153,32 +239,31 @@ public sealed class DrawListTests : EngineTest
         // A triangle pointing past its vertices lands on one spare vertex at the mesh's origin.
         batch.Clear();
         batch.Add(new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }, ReadOnlySpan<Vector3>.Empty, new[] { 0, 1, 7 }, null,
-            Matrix4x4.CreateTranslation(3, 0, 0), material);
+            Matrix4x4.CreateTranslation(3, 0, 0));
         Assert.Equal((4, 3), (batch.VertexCount, batch.IndexCount));
         Assert.Equal(3, batch.Indices[2]);
         Assert.Equal(new[] { 3f, 0f, 0f }, batch.Positions.Slice(9, 3).ToArray());
     }
 
     [Fact]
-    public void SteadyFramesAllocateNothing()
+    public void SteadyPlansAllocateNothing()
     {
         var cam = MainCamera();
         var glass = new Material("Glass", new Color(1, 1, 1, 0.5f), transparent: true);
-        var trail = Mesh.Create("trail", new[] { Vector3.Zero, Vector3.UnitY, Vector3.UnitX }, new[] { 0, 1, 2 });
+        var solid = BuiltBox();
+        var stand = Triangles(1);
         for (int i = 0; i < 300; i++)
-            At("R" + i, new Vector3(i % 20 - 10, i / 20 % 5, 5 + i / 100), i % 7 == 0 ? glass : null, i % 11 == 0 ? trail : null);
+        {
+            var r = At("R" + i, new Vector3(i % 20 - 10, i / 20 % 5, 5 + i / 10), i % 7 == 0 ? glass : null,
+                i % 11 == 0 ? solid : i % 3 == 0 ? Mesh.Sphere : null);
+            if (i % 13 == 0) { r.FarMesh = stand; r.FarBelowScreenHeight = 0.2f; }
+        }
         var list = new DrawList();
-        var batch = new VertexBatch();
         void Frame()
         {
-            cam.Transform.Position += new Vector3(0.01f, 0, 0);
+            cam.Transform.Position += new Vector3(0.01f, 0, -0.05f);
             list.Build(cam, RenderRegistry.Renderers);
-            batch.Clear();
-            // Index loops, as the renderer walks them: foreach over the interface would box its enumerator.
-            for (int i = 0; i < list.Opaque.Count; i++) Add(list.Opaque[i].Renderer);
-            for (int i = 0; i < list.Transparent.Count; i++) Add(list.Transparent[i].Renderer);
         }
-        void Add(MeshRenderer r) => batch.Add(r.Mesh, r.Transform.LocalToWorldMatrix, r.SharedMaterial);
         for (int i = 0; i < 5; i++) Frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) Frame();

@@ -61,4 +61,31 @@ public sealed class InputTests : EngineTest
         stick.Update(centre + new Vector2(radius, 0), true, 1280, 720);
         Assert.False(stick.Dragging);
     }
+
+    // What the window reported before each frame: "h" the key held when the frame polls it,
+    // a digit the presses that began since the frame before. The frames then see: "D" pressed
+    // this frame (down), "H" held on, "U" released this frame, "-" up.
+    [Theory]
+    [InlineData("h1 h h .", "D H H U")]            // an ordinary press and release
+    [InlineData("1 . .", "D U -")]                 // a tap between two frames
+    [InlineData("2 . . .", "D U D U")]             // two taps in one frame: both, a frame apart
+    [InlineData("1 1 1 .", "D U D U")]             // taps a frame apart: every other frame shows one
+    [InlineData("h1 1 .", "D U D")]                // released and tapped again before the frame
+    [InlineData("9 . . . . . . . . . .", "D U D U D U D U - - -")] // a burst no hand makes is cut short
+    public void APressBetweenTwoFramesIsSeenPressedOnceAndReleasedTheFrameAfter(string reported, string seen)
+    {
+        var latch = new PressLatch();
+        var frames = reported.Split(' ');
+        var expected = seen.Split(' ');
+        var got = new List<string>();
+        foreach (var f in frames)
+        {
+            bool held = f.StartsWith('h');
+            int presses = f.TrimStart('h') is { Length: > 0 } n && char.IsDigit(n[0]) ? n[0] - '0' : 0;
+            Input.SetKey(Key.Escape, latch.Next(held, presses));
+            Step();
+            got.Add(Input.GetKeyDown(Key.Escape) ? "D" : Input.GetKeyUp(Key.Escape) ? "U" : Input.GetKey(Key.Escape) ? "H" : "-");
+        }
+        Assert.Equal(string.Join(' ', expected), string.Join(' ', got));
+    }
 }

@@ -1,16 +1,131 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Roadblade.Tests.Game;
 using Roadblade.Platform;
 
 namespace Roadblade.Tests.Platform.Desktop;
 
-/// <summary>A test that needs a real window; skipped where no display exists (CI runs it under Xvfb).</summary>
+/// <summary>
+/// A test that needs a real window, and perhaps tools that drive it; skipped where no display
+/// exists (CI runs it under Xvfb) or a tool is missing.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute(params string[] tools)
+    {
+        if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
+        else if (tools.FirstOrDefault(t => !Tools.Work(t)) is string missing) Skip = Tools.Missing(missing);
+    }
+}
+
+/// <summary>A table of cases that each need a real window; skipped where no display exists.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
     {
         if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
     }
+}
+
+/// <summary>A test that needs a tool of the machine (only when running as root, if so marked); skipped without it.</summary>
+public sealed class ToolFactAttribute : FactAttribute
+{
+    public ToolFactAttribute(string tool, bool onlyAsRoot = false)
+    {
+        if (onlyAsRoot && !Environment.IsPrivilegedProcess) return;
+        if (!Tools.Work(tool)) Skip = Tools.Missing(tool);
+    }
+}
+
+/// <summary>Tools a test may run, each tried once with a harmless command.</summary>
+public static class Tools
+{
+    static readonly Dictionary<string, bool> works = new();
+
+    static readonly Dictionary<string, string[]> probes = new()
+    {
+        ["strace"] = new[] { "-qq", "-o", "/dev/null", "true" },
+        ["setpriv"] = new[] { "--bounding-set=-dac_override,-dac_read_search", "true" },
+        ["xdotool"] = new[] { "getmouselocation" },
+        ["pactl"] = new[] { "info" },
+        ["parec"] = new[] { "--version" },
+    };
+
+    /// <summary>Why a test that needs the tool is skipped.</summary>
+    public static string Missing(string tool) => tool == "pactl"
+        ? "needs a sound server: \"pactl info\" finds none (CI starts PulseAudio with a null sink)"
+        : $"needs {tool}, which is missing or cannot run here";
+
+    public static bool Work(string tool)
+    {
+        lock (works)
+        {
+            if (!works.TryGetValue(tool, out var ok)) works[tool] = ok = Probe(tool);
+            return ok;
+        }
+    }
+
+    static bool Probe(string tool)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in probes.GetValueOrDefault(tool, new[] { "--version" })) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            _ = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(10_000)) { p.Kill(); return false; }
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Runs a tool to its end and returns what it printed; fails the test when it fails.</summary>
+    public static string Run(string tool, params string[] args)
+    {
+        var psi = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000), $"{tool} did not finish");
+        Assert.True(p.ExitCode == 0, $"{tool} {string.Join(' ', args)}: exit {p.ExitCode}: {err.Result}");
+        return output;
+    }
+}
+
+/// <summary>Keys and clicks sent to a window through the X server, as a player's own are.</summary>
+public static class Xdo
+{
+    /// <summary>The window with this exact title, once it is shown (fails the test after 30 s).</summary>
+    public static string Window(string title)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "search", "--onlyvisible", "--name", $"^{title}$" }) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            _ = p.StandardError.ReadToEndAsync();
+            var id = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            p.WaitForExit();
+            if (id != null) return id;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"no window \"{title}\" appeared");
+        return "";
+    }
+
+    /// <summary>A press and release of a key with nothing between them, the pointer resting in the window (keys go where it is).</summary>
+    public static void TapKey(string title, string key) =>
+        Tools.Run("xdotool", "mousemove", "--window", Window(title), "20", "20", "key", "--delay", "0", key);
+
+    /// <summary>A press and release of the left button at a point of the window (pixels from its top-left), with nothing between them.</summary>
+    public static void Click(string title, int x, int y) =>
+        Tools.Run("xdotool", "mousemove", "--window", Window(title), x.ToString(), y.ToString(), "mousedown", "1", "mouseup", "1");
 }
 
 /// <summary>A decoded screenshot, RGBA bytes, row 0 at the top.</summary>
@@ -22,10 +137,22 @@ public sealed class Picture
 
     Picture(int width, int height, byte[] rgba) { Width = width; Height = height; this.rgba = rgba; }
 
-    public static unsafe Picture Load(string path)
+    public static Picture Load(string path)
     {
         var image = Raylib.LoadImage(path);
         if (image.Width == 0) throw new IOException($"could not read {path}");
+        return Take(image);
+    }
+
+    /// <summary>What the window shows so far this frame (call while drawing).</summary>
+    public static Picture FromScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Take(Raylib.LoadImageFromScreen());
+    }
+
+    static unsafe Picture Take(Raylib_cs.Image image)
+    {
         try
         {
             var colors = Raylib.LoadImageColors(image);
@@ -35,6 +162,29 @@ public sealed class Picture
             return new Picture(image.Width, image.Height, bytes);
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>Share of the pixels where some channel differs from the other picture's by more than the threshold.</summary>
+    public double ShareDifferentFrom(Picture other, int threshold)
+    {
+        if ((other.Width, other.Height) != (Width, Height)) return 1;
+        int n = 0;
+        for (int o = 0; o < rgba.Length; o += 4)
+            if (Math.Abs(rgba[o] - other.rgba[o]) > threshold || Math.Abs(rgba[o + 1] - other.rgba[o + 1]) > threshold
+                || Math.Abs(rgba[o + 2] - other.rgba[o + 2]) > threshold) n++;
+        return n / (double)(Width * Height);
+    }
+
+    public void Save(string path)
+    {
+        unsafe
+        {
+            fixed (byte* p = rgba)
+            {
+                var image = new Raylib_cs.Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib.ExportImage(image, path);
+            }
+        }
     }
 
     public (byte R, byte G, byte B) this[int x, int y]
@@ -83,17 +233,9 @@ public static class GameScreenshot
     public static (Picture Picture, string Errors) Take(string folder, string name, int frame, params string[] args)
     {
         var shot = Path.Combine(folder, name);
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Roadblade.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var a in new[] { "--screenshot", shot, "--frames", frame.ToString(), "--data-dir", Path.Combine(folder, "game-" + name) })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the game did not quit after its screenshot");
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
-        return (Picture.Load(shot), stderr.Result);
+        var run = GameProcess.Run(args.Concat(new[] { "--screenshot", shot, "--frames", frame.ToString(), "--data-dir", Path.Combine(folder, "game-" + name) }));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return (Picture.Load(shot), string.Join("\n", run.Err));
     }
 }
 

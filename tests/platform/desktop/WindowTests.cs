@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Roadblade.Platform;
+using Roadblade.Tests.Game;
 
 namespace Roadblade.Tests.Platform.Desktop;
 
@@ -21,25 +22,21 @@ public sealed class WindowTests : EngineTest
         Assert.True(picture.Where(IsBlue).Count > 500, "no blue box in view");
     }
 
-    [Fact]
-    public void WithoutADisplayTheGameSaysHowToRunAndExitsWithOne()
+    [WindowFact("xdotool")]
+    public void ARunThatEndsBeforeTheScreenshotsFrameSaysSoAndExitsOne()
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Roadblade.dll"));
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(DataDir);
-        psi.Environment.Remove("DISPLAY");
-        using var p = Process.Start(psi)!;
-        // Both streams are a line at most, so reading one after the other cannot stall.
-        var lines = p.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var stdout = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000));
-        Assert.Equal(1, p.ExitCode);
-        var line = Assert.Single(lines);
-        Assert.Contains("--headless", line);
-        Assert.Contains("xvfb-run", line);
-        Assert.Equal("", stdout);
+        var shot = Path.Combine(DataDir, "never.png");
+        // The map ends the run: on the way out of a mission, or on Escape.
+        using var game = GameProcess.Start(new[] { "--data-dir", DataDir, "--scene", "Map", "--screenshot", shot, "--frames", "100000" });
+        var started = Stopwatch.StartNew();
+        while (!game.HasExited && started.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(100);
+        if (!game.HasExited) Xdo.TapKey("Roadblade", "Escape");
+        var run = game.WaitForExit(TimeSpan.FromMinutes(1));
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(run.Err, l => l.Contains("before frame 100000") && l.Contains("no screenshot was saved"));
+        Assert.False(File.Exists(shot));
     }
+
 
     static bool IsRed((byte R, byte G, byte B) c) => c.R > 150 && c.G < 90 && c.B < 90;
     static bool IsBlue((byte R, byte G, byte B) c) => c.B > 150 && c.R < 90 && c.G < 140;

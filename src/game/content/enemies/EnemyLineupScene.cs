@@ -14,22 +14,8 @@ public static class EnemyLineupScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 5.2f, -8.5f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 4.2f));
-        var cam = camera.AddComponent<Camera>();
-        cam.ClearMode = CameraClear.SkyGradient;
-        cam.FieldOfView = 50f;
-
-        var light = new SceneObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(45f, 20f, 0f);
-        light.AddComponent<Light>();
-
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
-        var g = ground.AddComponent<MeshRenderer>();
-        g.Mesh = Mesh.Plane;
-        g.SharedMaterial = new Material("Ground", new Color(0.36f, 0.4f, 0.34f));
+        var eye = new Vector3(0f, 5.2f, -8.5f);
+        SceneKit.PreviewStage(eye, SceneKit.Facing(eye, new Vector3(0f, 1.2f, 4.2f)), 50f, new Vector3(45f, 20f, 0f), 60f, new Color(0.36f, 0.4f, 0.34f));
 
         var rows = new List<EnemyDesign>[4];
         for (int i = 0; i < rows.Length; i++) rows[i] = new List<EnemyDesign>();

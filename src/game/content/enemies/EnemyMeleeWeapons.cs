@@ -38,7 +38,7 @@ public static class EnemyMeleeWeapons
     }
 
     static void Add(SceneObject root, string name, Mesh mesh, Material mat, Vector3 at, Vector3 size, Vector3 euler = default)
-        => Primitives.Add(root, name, mesh, mat, at, HumanoidRig.MeshScale(mesh, size), euler);
+        => Primitives.Add(root, name, mesh, mat, at, RigPieces.MeshScale(mesh, size), euler);
 
     static SceneObject Club(SceneObject root)
     {

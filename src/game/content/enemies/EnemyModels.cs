@@ -69,6 +69,7 @@ internal static class EnemyModels
         if (s.Kind == EnemyKind.AlienTurret)
         {
             DressTurret(root, shell, glow, dark);
+            root.AddComponent<BlobShadow>().Radius = 0.9f;
             return;
         }
 
@@ -92,6 +93,7 @@ internal static class EnemyModels
         // A faint glow on the road below shows that it floats.
         Primitives.Add(root, "Glow", Mesh.Cylinder, new Material("SphereGlow", s.Glow.WithAlpha(0.35f), transparent: true) { Emission = s.Glow * 0.6f, Unlit = true },
             new Vector3(0f, 0.03f, 0f), new Vector3(0.9f, 0.01f, 0.9f)).GetComponent<MeshRenderer>()!.CastShadows = false;
+        root.AddComponent<BlobShadow>().Radius = 0.55f;
     }
 
     static void DressTurret(SceneObject root, Material shell, Material glow, Material dark)

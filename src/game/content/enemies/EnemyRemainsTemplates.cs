@@ -61,7 +61,7 @@ internal static class EnemyRemainsTemplates
             var rb = o.AddComponent<Rigidbody>();
             rb.Mass = mass;
             o.AddComponent<BoxCollider>().Size = size;
-            Primitives.Add(o, "Mesh", mesh, mat, Vector3.Zero, HumanoidRig.MeshScale(mesh, size));
+            Primitives.Add(o, "Mesh", mesh, mat, Vector3.Zero, RigPieces.MeshScale(mesh, size));
             o.AddComponent<MakeRigidbodyChild>();
             var limit = o.AddComponent<LimitRigidbodyVelocity>();
             limit._rigidbody = rb;

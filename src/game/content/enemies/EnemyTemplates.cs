@@ -47,7 +47,12 @@ public static class EnemyTemplates
     public static SceneObject Build(EnemyDesign s)
     {
         var root = new SceneObject(s.Path) { Tag = MonsterTag };
-        if (s.Body == EnemyBody.Model) return EnemyModels.Build(root, s);
+        if (s.Body == EnemyBody.Model)
+        {
+            EnemyModels.Build(root, s);
+            ContrastRim.Apply(root);
+            return root;
+        }
 
         var anim = root.AddComponent<Animation>();
         var size = BuildBody(root, s);
@@ -60,9 +65,11 @@ public static class EnemyTemplates
         controller.Center = new Vector3(0f, size.Y * 0.5f, 0f);
         // Enemies the player has run past leave the road, and the live count, behind.
         root.AddComponent<DestroyIfToTheLeft>().isEnemy = true;
+        root.AddComponent<BlobShadow>().Radius = MathF.Max(0.38f, 0.7f * MathF.Max(size.X, size.Z));
 
         if (s.Boss) AddBoss(root, anim, controller, s);
         else AddMonster(root, anim, controller, s);
+        ContrastRim.Apply(root);
         return root;
     }
 

@@ -45,16 +45,8 @@ public static class OutroScenes
 
     static void Build(Page page)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = page.Camera;
-        camera.Transform.Rotation = MathX.Euler(page.Pitch, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.ClearMode = CameraClear.SkyGradient;
-        cam.FieldOfView = 50f;
-
-        var light = new SceneObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(35f, -40f, 0f);
-        light.AddComponent<Light>();
+        SceneKit.MainCamera(page.Camera, new Vector3(page.Pitch, 0f, 0f), 50f);
+        SceneKit.Sun(new Vector3(35f, -40f, 0f));
 
         var ground = new SceneObject("Ground");
         Primitives.Add(ground, "Grass", Mesh.Plane, Grass, new Vector3(0f, -0.01f, 20f), new Vector3(120f, 1f, 80f));

@@ -135,6 +135,10 @@ public static class PickupTemplates
         gold._prefabs = Enumerable.Range(0, PhoneModels).Select(i => Templates.Load(PhonePath(i))!).ToArray();
         pickup.GoldPickupInfo = gold;
         Primitives.Add(root, "Glow", Mesh.Sphere, PhoneGlow, new Vector3(0f, 0.45f, 0f), new Vector3(1f));
+        // Under its own glow: a small, light shadow, so the glow still lights the ground around it.
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = 0.3f;
+        shadow.Strength = 0.3f;
         return root;
     }
 
@@ -150,6 +154,7 @@ public static class PickupTemplates
         Primitives.Add(model, "CrossBackV", Mesh.Box, Cross, new Vector3(0f, 0.4f, 0.16f), new Vector3(0.09f, 0.3f, 0.02f));
         Primitives.Add(model, "Handle", Mesh.Box, Cross, new Vector3(0f, 0.63f, 0f), new Vector3(0.2f, 0.06f, 0.06f));
         SpinBob(root);
+        root.AddComponent<BlobShadow>().Radius = 0.4f;
         return root;
     }
 
@@ -215,6 +220,7 @@ public static class PickupTemplates
         ai._renderer = furRenderer;
         ai._materials = Furs;
         root.AddComponent<PlayKittenSound>();
+        root.AddComponent<BlobShadow>().Radius = 0.4f;
         return root;
     }
 
@@ -225,6 +231,9 @@ public static class PickupTemplates
         Primitives.Add(root, "Crate", Mesh.Box, CrateWood, Vector3.Zero, new Vector3(0.8f));
         Primitives.Add(root, "BandA", Mesh.Box, CrateBand, Vector3.Zero, new Vector3(0.84f, 0.12f, 0.84f));
         Primitives.Add(root, "BandB", Mesh.Box, CrateBand, Vector3.Zero, new Vector3(0.12f, 0.84f, 0.84f));
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = 0.6f;
+        shadow.GroundBelow = 0.4f;
         return root;
     }
 

@@ -14,22 +14,7 @@ public static class EquipmentTestScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 1.6f, -5.2f);
-        camera.Transform.Rotation = MathX.Euler(8f, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.ClearMode = CameraClear.SkyGradient;
-        cam.FieldOfView = 45f;
-
-        var light = new SceneObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(40f, 30f, 0f);
-        light.AddComponent<Light>();
-
-        var ground = new SceneObject("Ground");
-        ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
-        var g = ground.AddComponent<MeshRenderer>();
-        g.Mesh = Mesh.Plane;
-        g.SharedMaterial = new Material("Ground", new Color(0.3f, 0.32f, 0.35f));
+        SceneKit.PreviewStage(new Vector3(0f, 1.6f, -5.2f), MathX.Euler(8f, 0f, 0f), 45f, new Vector3(40f, 30f, 0f), 30f, new Color(0.3f, 0.32f, 0.35f));
 
         for (int level = 0; level < EquipmentTemplates.SwordCount; level++)
         {

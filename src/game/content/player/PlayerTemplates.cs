@@ -60,6 +60,7 @@ public static class PlayerTemplates
         var blood = Primitives.Pivot(root, "BloodPoint", new Vector3(0f, 1.25f, 0f)).AddComponent<PlayerBlood>();
         blood._prefabBlood = Templates.Load(PlayerBloodFxPath);
         root.AddComponent<csPlayer>();
+        root.AddComponent<BlobShadow>().Radius = 0.45f;
         return root;
     }
 
@@ -100,6 +101,10 @@ public static class PlayerTemplates
         box.Size = new Vector3(0.5f, 0.8f, 0.5f);
         HumanoidRig.Build(root.Transform, RigStyle.Pet);
         root.AddComponent<csPet>();
+        // It flies at the player's side, this high above the ground.
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = 0.25f;
+        shadow.GroundBelow = csPetAI.Offset.Y;
         return root;
     }
 

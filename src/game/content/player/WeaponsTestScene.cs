@@ -31,16 +31,8 @@ public static class WeaponsTestScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = CameraAt;
-        camera.Transform.LookAt(CameraLooksAt);
-        var cam = camera.AddComponent<Camera>();
-        cam.ClearMode = CameraClear.SkyGradient;
-        cam.FieldOfView = FieldOfView;
-
-        var light = new SceneObject("Directional Light");
-        light.Transform.Rotation = MathX.Euler(45f, 20f, 0f);
-        light.AddComponent<Light>();
+        SceneKit.MainCamera(CameraAt, SceneKit.Facing(CameraAt, CameraLooksAt), FieldOfView);
+        SceneKit.Sun(new Vector3(45f, 20f, 0f));
 
         // Solid and untagged, so the spheres hover over it and the player stands on it.
         var ground = new SceneObject("Ground");

@@ -251,17 +251,5 @@ public sealed class HumanoidRig
         => Part(rig.bones, bone, name, mesh, center, size, material);
 
     internal static Transform Part(Transform[] bones, HumanBone bone, string name, Mesh mesh, Vector3 center, Vector3 size, Material material)
-    {
-        var o = new SceneObject(name, bones[(int)bone].Owner);
-        o.Transform.LocalPosition = center;
-        o.Transform.LocalScale = MeshScale(mesh, size);
-        var r = o.AddComponent<SkinnedMeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return o.Transform;
-    }
-
-    /// <summary>The scale that gives a unit primitive an overall size (capsules and cylinders are 2 tall).</summary>
-    internal static Vector3 MeshScale(Mesh mesh, Vector3 size)
-        => mesh == Mesh.Capsule || mesh == Mesh.Cylinder ? new Vector3(size.X, size.Y * 0.5f, size.Z) : size;
+        => RigPieces.Part(bones[(int)bone].Owner, name, mesh, center, size, material);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadblade.Platform;
+using static Roadblade.Content.RigPieces;
 
 namespace Roadblade.Content;
 
@@ -52,17 +53,6 @@ public sealed class OrbRig
             s.LocalRotation = MathX.Euler(i * 40f, i * 70f, 0f);
         }
         return new OrbRig(bip.Transform);
-    }
-
-    static Transform Part(SceneObject bone, string name, Mesh mesh, Vector3 center, Vector3 size, Material material)
-    {
-        var o = new SceneObject(name, bone);
-        o.Transform.LocalPosition = center;
-        o.Transform.LocalScale = HumanoidRig.MeshScale(mesh, size);
-        var r = o.AddComponent<SkinnedMeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return o.Transform;
     }
 
     // ---------------------------------------------------------------- clips

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadblade.Platform;
+using static Roadblade.Content.RigPieces;
 
 namespace Roadblade.Content;
 
@@ -115,17 +116,6 @@ public sealed class QuadrupedRig
             Part(lower, "Shin", Mesh.Capsule, new Vector3(0f, -shin * 0.5f, 0f), new Vector3(style.LegThickness, shin, style.LegThickness), limbMat);
         }
         return new QuadrupedRig(bip.Transform);
-    }
-
-    static Transform Part(SceneObject bone, string name, Mesh mesh, Vector3 center, Vector3 size, Material material)
-    {
-        var o = new SceneObject(name, bone);
-        o.Transform.LocalPosition = center;
-        o.Transform.LocalScale = HumanoidRig.MeshScale(mesh, size);
-        var r = o.AddComponent<SkinnedMeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return o.Transform;
     }
 
     // ---------------------------------------------------------------- clips

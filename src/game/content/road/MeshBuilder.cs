@@ -61,8 +61,9 @@ public sealed class MeshBuilder
         Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), N(1, 0, 0));
         Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), N(-1, 0, 0));
         Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), N(0, 1, 0));
-        if (center.Y - h.Y > 0.001f || rotation != Quaternion.Identity)
-            Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), N(0, -1, 0));
+        // Closed even on the ground: the renderer drops the back faces of closed solids, which
+        // saves far more than the bottom costs.
+        Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), N(0, -1, 0));
         Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), N(0, 0, 1));
         Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), N(0, 0, -1));
     }
@@ -89,7 +90,7 @@ public sealed class MeshBuilder
             else
                 Triangle(baseCenter + d0 * radius, baseCenter + d1 * radius, top, n);
             if (topRadius > 1e-4f) Triangle(top, top + d0 * topRadius, top + d1 * topRadius, Vector3.UnitY);
-            if (baseCenter.Y > 0.001f) Triangle(baseCenter, baseCenter + d1 * radius, baseCenter + d0 * radius, -Vector3.UnitY);
+            Triangle(baseCenter, baseCenter + d1 * radius, baseCenter + d0 * radius, -Vector3.UnitY);
         }
     }
 

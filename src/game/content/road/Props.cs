@@ -87,6 +87,22 @@ public static class Props
         b.In(material).Box(at + new Vector3(0, size * 0.3f, 0), new Vector3(size, size * 0.7f, size * 0.8f), q);
     }
 
+    /// <summary>
+    /// A tuft of grass or stubble: three slim blades of varied height and spread in two shades,
+    /// so a verge of them reads as growth rather than a row of identical spikes.
+    /// </summary>
+    public static void Tuft(SegmentBuilder b, Vector3 at, float height, Random rnd, Material light, Material dark)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            float a = MathF.Tau * (i / 3f + (float)rnd.NextDouble() * 0.2f);
+            float spread = 0.06f + (float)rnd.NextDouble() * 0.1f;
+            var blade = at + new Vector3(MathF.Cos(a) * spread, 0f, MathF.Sin(a) * spread);
+            float h = height * (0.55f + (float)rnd.NextDouble() * 0.45f);
+            b.In(i == 1 ? dark : light).Cone(blade, 0.05f + (float)rnd.NextDouble() * 0.04f, h, 3);
+        }
+    }
+
     public static void Barrel(SegmentBuilder b, Vector3 at, Material material, bool lying = false)
     {
         if (lying) b.In(material).CylinderX(at + new Vector3(0, 0.3f, 0), 0.3f, 0.9f, 8);

@@ -149,7 +149,9 @@ public static class RoadContent
         if (!blueprints.TryGetValue(WheatCutPath, out var bp))
         {
             var b = new SegmentBuilder("WheatCut", isRoad: false, 0f) { Random = new Random(StableHash(WheatCutPath)) };
-            SceneryFamilies.WheatStubble(b.In(SceneryFamilies.StubbleMaterial), b.Random);
+            // A piece, so that from afar cards stand in for its stubs as they do for the standing wheat.
+            var stubble = SceneryFamilies.StubbleMaterial;
+            SceneryFamilies.WheatStubble(b.Piece("Stubble", "Patch", Vector3.Zero, stubble), b.Random, b.FarPiece("Stubble", "Patch", stubble));
             bp = b.Finish();
             blueprints[WheatCutPath] = bp;
         }

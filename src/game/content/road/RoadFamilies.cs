@@ -447,6 +447,7 @@ public static class RoadFamilies
     static readonly Material DirtDark = M("DirtDark", "#6f5434");
     static readonly Material Stubble = M("Stubble", "#c9a94e");
     static readonly Material WheatGold = M("WheatGold", "#d8b64a");
+    static readonly Material WheatGoldDark = M("WheatGoldDark", "#b99636");
     static readonly Material CornGreen = M("CornGreen", "#6f9a3a");
     static readonly Material CornTassel = M("CornTassel", "#d9c45a");
     static readonly Material Straw = M("Straw", "#d9b860");
@@ -461,12 +462,12 @@ public static class RoadFamilies
         LineX(b, DirtDark, CentreZ - 2f, 0.7f, X0, X1, -0.04f);
         LineX(b, DirtDark, CentreZ + 2f, 0.7f, X0, X1, -0.04f);
         for (int i = 0; i < 10; i++) Props.Rock(b, new Vector3(R(rnd, X0, X1), -0.1f, R(rnd, 6f, 14.5f)), R(rnd, 0.15f, 0.35f), rnd, Props.Stone);
-        // Tufts along both verges.
-        for (int i = 0; i < 14; i++)
+        // A few tufts along both verges.
+        for (int i = 0; i < 6; i++)
         {
             var near = i % 2 == 0;
             var at = new Vector3(R(rnd, X0, X1), 0, near ? R(rnd, -1.2f, 4.8f) : R(rnd, 15.8f, 19f));
-            b.In(corn ? CornGreen : WheatGold).Cone(at, R(rnd, 0.3f, 0.5f), R(rnd, 0.4f, 0.8f), 5);
+            Props.Tuft(b, at, R(rnd, 0.4f, 0.75f), rnd, corn ? CornGreen : WheatGold, corn ? CornTassel : WheatGoldDark);
         }
         if (corn)
         {

@@ -40,17 +40,11 @@ public static class RoadTestScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var lightObject = new SceneObject("Directional Light");
-        lightObject.Transform.Rotation = LightingPresets.SunRotation;
-        var light = lightObject.AddComponent<Light>();
-
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
+        var light = SceneKit.Sun(LightingPresets.SunRotation);
+        var cam = SceneKit.MainCamera(Vector3.Zero, Quaternion.Identity, 55f);
         cam.FarClip = 400f;
-        cam.ClearMode = CameraClear.SkyGradient;
         cam.BackgroundColor = LightingPresets.FogColor;
-        camera.AddComponent<Dolly>().Light = light;
+        cam.Owner.AddComponent<Dolly>().Light = light;
 
         RenderSettings.Fog = true;
         RenderSettings.FogColor = LightingPresets.FogColor;

@@ -360,28 +360,63 @@ public static class SceneryFamilies
     /// <summary>The patch layout of a wheat-field segment; a cut patch template uses the same footprint.</summary>
     public static readonly Vector3 WheatPatchSize = new(4.2f, 1.1f, 3.6f);
 
-    /// <summary>Stalks of one wheat patch around its own origin.</summary>
-    public static void WheatPatch(MeshBuilder stalks, MeshBuilder ears, Random rnd, float height)
+    /// <summary>
+    /// Stalks of one wheat patch around its own origin. From afar a stalk is a line a pixel or two
+    /// wide and an ear a few pixels: <paramref name="farStalks"/> and <paramref name="farEars"/>,
+    /// when given, get each as one upright card in place of its box.
+    /// </summary>
+    public static void WheatPatch(MeshBuilder stalks, MeshBuilder ears, Random rnd, float height,
+        MeshBuilder? farStalks = null, MeshBuilder? farEars = null)
     {
         var s = WheatPatchSize;
+        const float stalk = 0.09f, ear = 0.17f, earHeight = 0.34f;
         // Sparse enough for a software renderer: every visible segment draws several patches.
         for (float x = -s.X * 0.5f + 0.35f; x < s.X * 0.5f; x += 0.7f)
             for (float z = -s.Z * 0.5f + 0.35f; z < s.Z * 0.5f; z += 0.7f)
             {
                 float h = height * R(rnd, 0.8f, 1.1f);
                 var at = new Vector3(x + R(rnd, -0.12f, 0.12f), 0, z + R(rnd, -0.12f, 0.12f));
-                stalks.BoxOn(at, new Vector3(0.09f, h, 0.09f), R(rnd, 0, 90));
-                ears.Box(at + new Vector3(0, h, 0), new Vector3(0.17f, 0.34f, 0.17f), R(rnd, 0, 90));
+                float stalkYaw = R(rnd, 0, 90), earYaw = R(rnd, 0, 90);
+                stalks.BoxOn(at, new Vector3(stalk, h, stalk), stalkYaw);
+                ears.Box(at + new Vector3(0, h, 0), new Vector3(ear, earHeight, ear), earYaw);
+                if (farStalks != null) Card(farStalks, at, stalk, h, stalkYaw);
+                if (farEars != null) Card(farEars, at + new Vector3(0, h - earHeight * 0.5f, 0), ear, earHeight, earYaw);
             }
     }
 
-    /// <summary>The stubble left where a patch was cut.</summary>
-    public static void WheatStubble(MeshBuilder stubble, Random rnd)
+    /// <summary>
+    /// An upright square box of the given side as one card seen from the road: the box's side
+    /// that faces the road most (so the card takes that side's light), widened to cover what the
+    /// box covers.
+    /// </summary>
+    static void Card(MeshBuilder mb, Vector3 baseCenter, float side, float height, float yawDegrees)
+    {
+        var turn = MathX.Euler(0f, yawDegrees, 0f);
+        var facing = Vector3.Transform(-Vector3.UnitZ, turn);
+        foreach (var n in (ReadOnlySpan<Vector3>)[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ])
+        {
+            var turned = Vector3.Transform(n, turn);
+            if (turned.Z < facing.Z) facing = turned;
+        }
+        // The box covers side (cos + sin) across; the card, turned by the same angle, side' cos.
+        float cos = MathF.Max(-facing.Z, 0.7f), sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, facing)) * (side * (cos + sin) / cos * 0.5f);
+        var up = new Vector3(0f, height, 0f);
+        mb.Quad(baseCenter - across, baseCenter - across + up, baseCenter + across + up, baseCenter + across, facing);
+    }
+
+    /// <summary>The stubble left where a patch was cut; <paramref name="far"/>, when given, gets each stub as a card.</summary>
+    public static void WheatStubble(MeshBuilder stubble, Random rnd, MeshBuilder? far = null)
     {
         var s = WheatPatchSize;
         for (float x = -s.X * 0.5f + 0.35f; x < s.X * 0.5f; x += 0.7f)
             for (float z = -s.Z * 0.5f + 0.35f; z < s.Z * 0.5f; z += 0.7f)
-                stubble.BoxOn(new Vector3(x + R(rnd, -0.12f, 0.12f), 0, z), new Vector3(0.1f, R(rnd, 0.12f, 0.25f), 0.1f), R(rnd, 0, 90));
+            {
+                var at = new Vector3(x + R(rnd, -0.12f, 0.12f), 0, z);
+                float h = R(rnd, 0.12f, 0.25f), yaw = R(rnd, 0, 90);
+                stubble.BoxOn(at, new Vector3(0.1f, h, 0.1f), yaw);
+                if (far != null) Card(far, at, 0.1f, h, yaw);
+            }
     }
 
     internal static Material StubbleMaterial => Stubble;
@@ -398,16 +433,21 @@ public static class SceneryFamilies
             {
                 var at = new Vector3(x, 0, 22.5f + row * (WheatPatchSize.Z + 0.6f));
                 var name = "WheatPatch" + n++;
-                WheatPatch(b.Piece(WheatHolder, name, at, WheatStalk), b.Piece(WheatHolder, name, at, WheatEar), rnd, 0.9f);
+                WheatPatch(b.Piece(WheatHolder, name, at, WheatStalk), b.Piece(WheatHolder, name, at, WheatEar), rnd, 0.9f,
+                    b.FarPiece(WheatHolder, name, WheatStalk), b.FarPiece(WheatHolder, name, WheatEar));
             }
         SceneryContents.WheatField(b, WheatHolder);
-        // The field beyond: a low carpet of ears.
+        // The field beyond: a low carpet of ears, never nearer than 20 m, so cards stand in for tufts.
         for (float x = x0 + 0.7f; x < x1; x += 1.6f)
             for (float z = 31f; z < 44f; z += 1.8f)
-                b.In(WheatEar).BoxOn(new Vector3(x + R(rnd, -0.4f, 0.4f), 0, z + R(rnd, -0.4f, 0.4f)), new Vector3(0.75f, R(rnd, 0.5f, 0.9f), 0.75f), R(rnd, 0, 90));
-        // Near side: low ears along the road.
-        for (float x = x0 + 0.5f; x < x1; x += 1.2f)
-            b.In(WheatStalk).Cone(new Vector3(x, -0.03f, R(rnd, -3.2f, -2.2f)), 0.4f, 0.7f, 5);
+            {
+                var at = new Vector3(x + R(rnd, -0.4f, 0.4f), 0, z + R(rnd, -0.4f, 0.4f));
+                float h = R(rnd, 0.5f, 0.9f);
+                Card(b.In(WheatEar), at, 0.75f, h, R(rnd, 0, 90));
+            }
+        // Near side: a few tufts along the road.
+        for (float x = x0 + R(rnd, 0.5f, 3f); x < x1; x += R(rnd, 3f, 5f))
+            Props.Tuft(b, new Vector3(x, -0.03f, R(rnd, -3.2f, -2.2f)), R(rnd, 0.45f, 0.8f), rnd, WheatStalk, WheatEar);
         // A farm landmark far off and rolling hills on the horizon.
         if (style == 0)
         {

@@ -19,6 +19,7 @@ public sealed class SegmentBuilder
     internal readonly List<HolderPlan> Holders = new();
     internal readonly List<Action<SceneObject>> Finishers = new();
     readonly Dictionary<string, Dictionary<Material, MeshBuilder>> pieces = new();
+    readonly Dictionary<string, Dictionary<Material, MeshBuilder>> farPieces = new();
     readonly List<(string Holder, string Name, Vector3 Position)> pieceOrder = new();
 
     public SegmentBuilder(string name, bool isRoad, float length)
@@ -93,6 +94,23 @@ public sealed class SegmentBuilder
         return mb;
     }
 
+    /// <summary>
+    /// Where a piece stands far off (less than <see cref="FarPieceBelowScreenHeight"/> of the
+    /// screen tall), the cheaper geometry drawn in place of its part of one material.
+    /// </summary>
+    public MeshBuilder FarPiece(string holder, string name, Material material)
+    {
+        var key = holder + "/" + name;
+        if (!pieces.TryGetValue(key, out var near) || !near.ContainsKey(material))
+            throw new InvalidOperationException($"\"{key}\" has no {material.Name} part to stand in for");
+        if (!farPieces.TryGetValue(key, out var byMaterial)) farPieces[key] = byMaterial = new Dictionary<Material, MeshBuilder>();
+        if (!byMaterial.TryGetValue(material, out var mb)) byMaterial[material] = mb = new MeshBuilder(Name + "_" + name + "_" + material.Name + "_Far");
+        return mb;
+    }
+
+    /// <summary>A piece this small on screen or smaller draws its far geometry.</summary>
+    public const float FarPieceBelowScreenHeight = 0.3f;
+
     internal Blueprint Finish()
     {
         var meshes = new List<(Material, Mesh)>();
@@ -101,9 +119,16 @@ public sealed class SegmentBuilder
         var pieceSpecs = new List<PiecePlan>();
         foreach (var (holder, name, position) in pieceOrder)
         {
-            var list = new List<(Material, Mesh)>();
-            foreach (var (m, mb) in pieces[holder + "/" + name])
-                foreach (var mesh in mb.Build()) list.Add((m, mesh));
+            var key = holder + "/" + name;
+            var list = new List<(Material, Mesh, Mesh?)>();
+            farPieces.TryGetValue(key, out var far);
+            foreach (var (m, mb) in pieces[key])
+            {
+                var built = mb.Build();
+                // A stand-in covers a part that is one mesh.
+                var farMesh = far != null && far.TryGetValue(m, out var fb) && built.Count == 1 && fb.Build() is { Count: 1 } f ? f[0] : null;
+                foreach (var mesh in built) list.Add((m, mesh, farMesh));
+            }
             pieceSpecs.Add(new PiecePlan(holder, name, position, list.ToArray()));
         }
         return new Blueprint(Name, IsRoad, Length, meshes, Floors.ToArray(), Walls.ToArray(), Holders.ToArray(), pieceSpecs.ToArray(), Finishers.ToArray());
@@ -111,7 +136,7 @@ public sealed class SegmentBuilder
 
     internal readonly record struct BoxPlan(Vector3 Center, Vector3 Size);
     internal readonly record struct HolderPlan(string Path, Vector3 LocalPosition, string Tag, Action<SceneObject>? Dress);
-    internal readonly record struct PiecePlan(string Holder, string Name, Vector3 LocalPosition, (Material Material, Mesh Mesh)[] Meshes);
+    internal readonly record struct PiecePlan(string Holder, string Name, Vector3 LocalPosition, (Material Material, Mesh Mesh, Mesh? Far)[] Meshes);
 }
 
 /// <summary>The frozen result of a <see cref="SegmentBuilder"/>; instantiates the segment tree.</summary>
@@ -192,13 +217,18 @@ internal sealed class Blueprint
             var holder = root.Transform.Find(p.Holder)?.Owner ?? Place(root, p.Holder, Vector3.Zero);
             var piece = new SceneObject(p.Name, holder);
             piece.Transform.LocalPosition = p.LocalPosition;
-            foreach (var (material, mesh) in p.Meshes)
+            foreach (var (material, mesh, far) in p.Meshes)
             {
                 // One material draws on the piece itself; more go on children.
                 var target = p.Meshes.Length == 1 ? piece : new SceneObject(material.Name, piece);
                 var r = target.AddComponent<MeshRenderer>();
                 r.Mesh = mesh;
                 r.SharedMaterial = material;
+                if (far != null)
+                {
+                    r.FarMesh = far;
+                    r.FarBelowScreenHeight = SegmentBuilder.FarPieceBelowScreenHeight;
+                }
             }
         }
 

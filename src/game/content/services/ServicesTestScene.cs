@@ -21,9 +21,7 @@ public static class ServicesTestScene
 
     static void BuildPreview(bool showAd)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 2f, -8f);
-        camera.AddComponent<Camera>().ClearMode = CameraClear.SkyGradient;
+        SceneKit.MainCamera(new Vector3(0f, 2f, -8f), Vector3.Zero);
 
         var root = new SceneObject("ServicesPreview");
         var controls = root.AddComponent<ServicesPreviewControls>();

@@ -1,0 +1,149 @@
+using System.Text.RegularExpressions;
+using Roadblade.Platform;
+using Roadblade.Tests.Platform.Desktop;
+
+namespace Roadblade.Tests.Game;
+
+/// <summary>
+/// What a player meets starting the game from a shell: bad displays, arguments, data folders.
+/// Each run is a process of its own with no window, so these run beside the engine's tests.
+/// </summary>
+public sealed class GameExecutableTests : IDisposable
+{
+    readonly string DataDir = Directory.CreateTempSubdirectory("roadblade-exe-").FullName;
+
+    string[] Data => new[] { "--data-dir", DataDir };
+
+    public void Dispose() => Directory.Delete(DataDir, recursive: true);
+
+    /// <summary>A display number with no server behind it.</summary>
+    static string FreeDisplay()
+    {
+        for (int n = 917; n < 1000; n++)
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return ":" + n;
+        throw new InvalidOperationException("no free display number");
+    }
+
+    // DISPLAY (null: unset), what the line says about it
+    public static TheoryData<string?, string> Displays => new()
+    {
+        { null, "DISPLAY is not set" },
+        { FreeDisplay(), "cannot be opened" },
+        { "nonsense", "DISPLAY \"nonsense\" cannot be opened" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Displays))]
+    public void ADisplayThatCannotBeOpenedGivesOneLineAndExitCodeOne(string? display, string says)
+    {
+        var run = GameProcess.Run(Data, new Dictionary<string, string?> { ["DISPLAY"] = display });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        var line = Assert.Single(run.Err);
+        Assert.StartsWith("Roadblade: no display (", line);
+        Assert.Contains(says, line);
+        Assert.Contains("run with --headless, or in a virtual display: xvfb-run -a", line);
+        Assert.Empty(run.Out);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpPrintsTheUsageAndExitsZero(string flag)
+    {
+        var run = GameProcess.Run(new[] { "--frames", "1", flag, "--bogus" });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(LaunchOptions.Usage, Assert.Single(run.Out));
+        Assert.Empty(run.Err);
+    }
+
+    // where the screenshot goes (relative to the data folder; "/..." is absolute), a headless run, what the line says
+    [Theory]
+    [InlineData("shot.png", true, "cannot be used with --headless")]
+    [InlineData("/proc/shot.png", false, "--screenshot cannot be written")]
+    [InlineData("a-file/shot.png", false, "is a file, not a folder")]
+    [InlineData("a-folder.png", false, "names a folder")]
+    public void AScreenshotThatCannotBeTakenIsRefusedInOneLineBeforeTheRun(string where, bool headless, string says)
+    {
+        File.WriteAllText(Path.Combine(DataDir, "a-file"), "");
+        Directory.CreateDirectory(Path.Combine(DataDir, "a-folder.png"));
+        var shot = where.StartsWith('/') ? where : Path.Combine(DataDir, where);
+        var args = new List<string>(Data) { "--screenshot", shot, "--frames", "2", "--scene", "Boot" };
+        if (headless) args.Add("--headless");
+        var run = GameProcess.Run(args);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        var line = Assert.Single(run.Err);
+        Assert.Contains(says, line);
+        Assert.DoesNotContain("   at ", line);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderSaysItIsInUseAndExitsOne()
+    {
+        var args = new List<string>(Data) { "--headless", "--frames", "3" };
+        using (var first = DataFolderLock.Take(DataDir, out bool inUse))
+        {
+            Assert.False(inUse);
+            Assert.True(first.Held);
+            var second = GameProcess.Run(args);
+            Assert.True(second.ExitCode == 1, second.ToString());
+            Assert.Contains("is in use by another running copy", Assert.Single(second.Err));
+            Assert.False(File.Exists(Path.Combine(DataDir, Prefs.FileName)), "the second copy wrote progress");
+        }
+        var alone = GameProcess.Run(args);
+        Assert.True(alone.ExitCode == 0, alone.ToString());
+        Assert.True(File.Exists(Path.Combine(DataDir, Prefs.FileName)));
+    }
+
+    [ToolFact("setpriv", onlyAsRoot: true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AProgressFileThatCannotBeReadIsLeftAsItIsAndNeverWrittenOver()
+    {
+        // Root reads any file; without the capability to override permissions it is refused like anyone.
+        string[] launcher = Environment.IsPrivilegedProcess
+            ? new[] { "setpriv", "--bounding-set=-dac_override,-dac_read_search" }
+            : Array.Empty<string>();
+        var path = Path.Combine(DataDir, Prefs.FileName);
+        const string progress = "{\"ints\":{\"GOLD_KEPT\":9}}";
+        File.WriteAllText(path, progress);
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        try
+        {
+            var run = GameProcess.Run(new List<string>(Data) { "--headless", "--frames", "30" }, null, launcher);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var line = Assert.Single(run.Err, l => l.Contains(Prefs.FileName));
+            Assert.Contains("cannot be read", line);
+            Assert.Contains("without saving", line);
+        }
+        finally
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Assert.Equal(progress, File.ReadAllText(path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(DataDir, Prefs.FileName + "*"));
+    }
+
+    [ToolFact("strace")]
+    public void AfterTheRenameTheFolderIsFlushedToo()
+    {
+        var trace = Path.Combine(Path.GetTempPath(), "roadblade-strace-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.Run(new List<string>(Data) { "--headless", "--frames", "3" }, null,
+                "strace", "-f", "-qq", "-o", trace, "-e", "trace=openat,rename,renameat,renameat2,fsync,fdatasync");
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var lines = File.ReadAllLines(trace);
+            var prefs = Path.Combine(DataDir, Prefs.FileName);
+            int renamed = Array.FindIndex(lines, l => l.Contains("rename") && l.Contains($"\"{prefs}.tmp\"") && l.Contains($"\"{prefs}\""));
+            Assert.True(renamed >= 0, "the progress file was never renamed into place");
+            // openat(AT_FDCWD, "<folder>", O_RDONLY) = fd, then fsync(fd).
+            var opened = lines.Skip(renamed).Select(l => Regex.Match(l, $"openat\\(AT_FDCWD, \"{Regex.Escape(DataDir)}\", [^)]*\\) = (\\d+)"))
+                .FirstOrDefault(m => m.Success);
+            Assert.True(opened != null, "the folder was not opened after the rename");
+            Assert.Contains(lines.Skip(renamed), l => l.Contains($"fsync({opened.Groups[1].Value})"));
+        }
+        finally
+        {
+            File.Delete(trace);
+        }
+    }
+}
