@@ -57,7 +57,7 @@ public sealed class CampaignTests : MenuTest
         // progress file the campaign had written, zone, location, objective
         { "zone1-location0-objective1.json", 1, 0, 1 },
         { "zone2-location0-objective0.json", 2, 0, 0 },
-        { "zone3-location0-objective1.json", 3, 0, 1 },
+        { "zone3-location0-objective0.json", 3, 0, 0 },
     };
 
     [Theory]

@@ -7,10 +7,16 @@ namespace Roadblade.Tests.Player;
 /// <summary>One objective the campaign played: where, what, whether the map shows it done, and what it took.</summary>
 public sealed record ObjectivePlay(int Zone, int Location, int Objective, ObjectiveKind Kind, bool Met, int Frames, int Deaths, int Attempts, float GoldAfter)
 {
-    public static string Header => "zone loc obj  objective                       met    frames deaths tries  gold after";
+    /// <summary>Why an objective was left unmet; empty when met.</summary>
+    public string Reason { get; init; } = "";
+
+    /// <summary>Left for good: nothing the player did moved its count, so further tries are pointless.</summary>
+    public bool Hopeless { get; init; }
+
+    public static string Header => "zone loc obj  objective                       met    frames deaths tries  gold after  why not";
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Zone,4} {Location,3} {Objective,3}  {Kind,-30}  {(Met ? "met" : "NOT"),-4} {Frames,8} {Deaths,6} {Attempts,5} {GoldAfter,11:0.00}");
+        $"{Zone,4} {Location,3} {Objective,3}  {Kind,-30}  {(Met ? "met" : "NOT"),-4} {Frames,8} {Deaths,6} {Attempts,5} {GoldAfter,11:0.00}  {Reason}");
 }
 
 /// <summary>
@@ -29,6 +35,9 @@ public sealed class Campaign
 
     /// <summary>Tries of one objective before the campaign moves on without it.</summary>
     public int MaxAttempts { get; init; } = 8;
+
+    /// <summary>Deaths in the tries of one objective before the campaign moves on without it.</summary>
+    public int MaxDeaths { get; init; } = 8;
 
     /// <summary>Frames of one try before the player gives up and leaves for the map.</summary>
     public int MaxMissionFrames { get; init; } = 60 * 60 * 10;
@@ -70,10 +79,11 @@ public sealed class Campaign
                         {
                             // Done without being chosen: its star came at the exit of another of the location's missions.
                             if (earlier < 0) Record(new ObjectivePlay(zone, location, objective, KindOf(zone, location, objective), true, 0, 0, 0, GameModel.GetGold()));
-                            else if (!Played[earlier].Met) Played[earlier] = Played[earlier] with { Met = true };
+                            else if (!Played[earlier].Met) Played[earlier] = Played[earlier] with { Met = true, Reason = "", Hopeless = false };
                             continue;
                         }
                         if (round > 0 && earlier < 0 && !MapPlayer.IsOpen(location)) continue;
+                        if (earlier >= 0 && Played[earlier].Hopeless) continue;
                         if (!MapPlayer.IsOpen(location))
                         {
                             if (!Locked.Contains((zone, location, objective))) Locked.Add((zone, location, objective));
@@ -104,8 +114,9 @@ public sealed class Campaign
     {
         var kind = KindOf(zone, location, objective);
         int frames = 0, deaths = 0, attempt = 0;
-        bool met = false;
-        while (!met && attempt < MaxAttempts)
+        bool met = false, hopeless = false;
+        string reason = "";
+        while (!met && !hopeless && attempt < MaxAttempts && deaths < MaxDeaths)
         {
             attempt++;
             BeforeTry?.Invoke(zone, location, objective);
@@ -118,8 +129,16 @@ public sealed class Campaign
             MapPlayer.Arrive();
             MapPlayer.GoToZone(zone);
             met = MapPlayer.IsDone(location, objective);
+            if (!met && end == MissionEnd.GaveUp && mission.Stalled && !mission.CountMoved)
+            {
+                hopeless = true;
+                reason = string.Create(CultureInfo.InvariantCulture,
+                    $"the HUD's count stood at \"{mission.CountShown}\" for {MissionPlayer.StallFrames / 3600} min of play ({mission.KindFallen} of the kind fell): nothing the player does raises it");
+            }
         }
-        var row = new ObjectivePlay(zone, location, objective, kind, met, frames, deaths, attempt, GameModel.GetGold());
+        if (!met && !hopeless)
+            reason = string.Create(CultureInfo.InvariantCulture, $"not met in {attempt} tries ({deaths} deaths)");
+        var row = new ObjectivePlay(zone, location, objective, kind, met, frames, deaths, attempt, GameModel.GetGold()) { Reason = reason, Hopeless = hopeless };
         Record(row);
         return row;
     }

@@ -79,6 +79,7 @@ public sealed class MissionPlayer
                 continue;
             }
             if (Frames >= maxFrames) return GiveUp();
+            if (WatchCount()) return GiveUp();
             PlayFrame();
             Hands.Step();
             Frames++;
@@ -88,6 +89,39 @@ public sealed class MissionPlayer
     }
 
     const string GameSceneName = "Game";
+    const string ObjectiveText = Hud + "GameRoot/ObjectiveBack/Text";
+
+    /// <summary>How long the objective's count may stand still before the player gives the try up.</summary>
+    public const int StallFrames = 4 * 60 * 60;
+
+    /// <summary>Whether the try was given up because the objective's count stood still.</summary>
+    public bool Stalled { get; private set; }
+
+    /// <summary>Whether the objective's count on the HUD moved at all during the try.</summary>
+    public bool CountMoved { get; private set; }
+
+    /// <summary>The objective's count as the HUD showed it last.</summary>
+    public string CountShown { get; private set; } = "";
+
+    int countSince;
+
+    /// <summary>How many of the kind the objective counts fell in the try, to tell why a count stood still.</summary>
+    public int KindFallen => enemyToKill is EnemyKind k && GameModel.KillsByEnemyType != null ? GameModel.KillsByEnemyType.GetValueOrDefault(k) : 0;
+
+    /// <summary>Reads the HUD's objective count; true once it has stood still for too long.</summary>
+    bool WatchCount()
+    {
+        var shown = Sight.TextOf(ObjectiveText);
+        if (shown != CountShown)
+        {
+            CountMoved |= CountShown.Length > 0;
+            CountShown = shown;
+            countSince = Frames;
+            return false;
+        }
+        Stalled = Frames - countSince >= StallFrames;
+        return Stalled;
+    }
 
     MissionEnd Leave(string button, MissionEnd end)
     {
@@ -130,7 +164,7 @@ public sealed class MissionPlayer
         foreach (var k in GameModel.KillsByEnemyType.Values) kills += k;
         int wanted = enemyToKill is EnemyKind w ? GameModel.KillsByEnemyType[w] : 0;
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"  t {Frames / 60,4}s x {p.X,6:0.0} z {p.Z,5:0.0} hp {GameModel.Health,5:0} ar {GameModel.Armor,4:0} alive {GameModel.AliveEnemies,2} near {near,2} kills {kills,3}/{wanted,3} gold {GameModel.CollectedGold,5:0.00} segs {GameModel.SegmentsSpawned,3} [{Sight.TextOf(Hud + "GameRoot/ObjectiveBack/Text")}] turrets {string.Join(",", SceneObject.FindAll<Turret>().Select(t => $"{t.Transform.Position.X:0}/{t.Transform.Position.Z:0}{(t.IsRepaired ? "R" : unreachable.Contains(t.Transform) ? "U" : "")}"))} {(Sight.Shown(EnergyGlow) ? "E" : "-")}{(Sight.Shown(CyberGlow) ? "C" : "-")} {(walker.HeldUp ? "detour" : "")}");
+            $"  t {Frames / 60,4}s x {p.X,6:0.0} z {p.Z,5:0.0} hp {GameModel.Health,5:0} ar {GameModel.Armor,4:0} alive {GameModel.AliveEnemies,2} near {near,2} kills {kills,3}/{wanted,3} gold {GameModel.CollectedGold,5:0.00} segs {GameModel.SegmentsSpawned,3} [{Sight.TextOf(ObjectiveText)}] turrets {string.Join(",", SceneObject.FindAll<Turret>().Select(t => $"{t.Transform.Position.X:0}/{t.Transform.Position.Z:0}{(t.IsRepaired ? "R" : unreachable.Contains(t.Transform) ? "U" : "")}"))} {(Sight.Shown(EnergyGlow) ? "E" : "-")}{(Sight.Shown(CyberGlow) ? "C" : "-")} {(walker.HeldUp ? "detour" : "")}");
     }
 
     // ------------------------------------------------------------------ one frame

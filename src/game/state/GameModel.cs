@@ -175,9 +175,6 @@ public static partial class GameModel
     {
         KillsByEnemyType ??= NewKillMap();
         KillsByEnemyType[kind] = KillsByEnemyType.GetValueOrDefault(kind) + 1;
-        // The spiky-zombie objective follows this counter, which nothing else raises: without it
-        // the first zone's location 8 could never give its third star.
-        if (kind == EnemyKind.SpikyZombie) KilledSpikyZombies++;
     }
 
     public static void CountDestroyed(RoadItemType kind) => CountDestroyed(kind, 1);

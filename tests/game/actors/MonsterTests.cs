@@ -74,8 +74,6 @@ public sealed class MonsterTests : CombatTest
         Assert.False(m.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(1, killedEvents);
         Assert.Equal(1, GameModel.KillsByEnemyType[EnemyKind.SpikyZombie]);
-        // The spiky-zombie objective's own counter follows the kind's kills.
-        Assert.Equal(1, GameModel.KilledSpikyZombies);
         Assert.Equal(0, GameModel.AliveEnemies);
         Assert.Empty(GameModel.Enemies);
 

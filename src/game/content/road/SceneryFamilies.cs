@@ -448,15 +448,9 @@ public static class SceneryFamilies
         // Near side: a few tufts along the road.
         for (float x = x0 + R(rnd, 0.5f, 3f); x < x1; x += R(rnd, 3f, 5f))
             Props.Tuft(b, new Vector3(x, -0.03f, R(rnd, -3.2f, -2.2f)), R(rnd, 0.45f, 0.8f), rnd, WheatStalk, WheatEar);
-        // A farm landmark far off and rolling hills on the horizon.
-        if (style == 0)
-        {
-            var at = new Vector3(cx, 0, 58f);
-            b.In(Barn).BoxOn(at, new Vector3(8f, 6f, 7f));
-            b.In(BarnTrim).GableRoof(at + new Vector3(0, 6f, 0), 8f, 7f, 3.5f, 0.4f);
-            b.In(BarnTrim).BoxOn(at + new Vector3(0, 0, -3.55f), new Vector3(2.6f, 3.6f, 0.1f));
-        }
-        else
+        // Rolling hills on the horizon, and on one piece of two a windmill far off: the pieces are
+        // short, and a landmark on each would wall the sky off.
+        if (style == 1)
         {
             var at = new Vector3(cx, 0, 56f);
             b.In(Plaster).Cylinder(at, 2.4f, 9f, 10, 1.7f);
