@@ -17,7 +17,7 @@ namespace Roadblade.Bench;
 public sealed class CampaignBench : IBenchmark
 {
     public string Name => "campaign";
-    public string Usage => "[--seed N] [--from PROGRESS.json] [--only ZONE LOCATION [OBJECTIVE]] [--data-dir DIR] [--save-progress DIR] [--kills N]";
+    public string Usage => "[--seed N] [--from PROGRESS.json] [--only ZONE LOCATION [OBJECTIVE]] [--data-dir DIR] [--save-progress DIR]";
 
     public int Run(string[] args)
     {
@@ -27,7 +27,11 @@ public sealed class CampaignBench : IBenchmark
             Console.Error.WriteLine($"campaign: {error}; usage: campaign {Usage}");
             return 2;
         }
-        if (options.Kills > 0) return new CampaignKills(options).Run();
+        if (options.Kills > 0)
+        {
+            Console.Error.WriteLine("campaign: --kills belongs to campaign-kills");
+            return 2;
+        }
         return Play(options);
     }
 
@@ -79,8 +83,7 @@ public sealed class CampaignBench : IBenchmark
 
     static void SaveProgress(string dir, string data, int zone, int location, int objective)
     {
-        // What the game has written so far, before the objective is chosen.
-        Prefs.Save();
+        // What the game has written so far (it writes at the end of every frame), before the objective is chosen.
         Directory.CreateDirectory(dir);
         File.Copy(Path.Combine(data, Prefs.FileName), Path.Combine(dir, string.Create(CultureInfo.InvariantCulture, $"zone{zone}-location{location}-objective{objective}.json")), overwrite: true);
     }
@@ -124,7 +127,7 @@ internal sealed class CampaignOptions
     public (int Zone, int Location, int Objective)? Only { get; private set; }
     public string? DataDir { get; private set; }
     public string? SaveProgress { get; private set; }
-    public int Kills { get; private set; }
+    public int Kills { get; set; }
 
     public static CampaignOptions? Parse(string[] args, out string? error)
     {

@@ -13,17 +13,35 @@ namespace Roadblade.Bench;
 /// still parse, and every star and purchase seen stored before the kill must still be there, with
 /// no gold gone but what the purchases made since cost.
 /// </summary>
-internal sealed class CampaignKills(CampaignOptions options)
+public sealed class CampaignKills : IBenchmark
 {
+    public string Name => "campaign-kills";
+    public string Usage => "[--kills N (100)] [--seed N] [--from PROGRESS.json] [--data-dir DIR]";
+
+    public int Run(string[] args)
+    {
+        var parsed = CampaignOptions.Parse(args, out var error);
+        if (parsed == null || parsed.Only != null || parsed.SaveProgress != null)
+        {
+            Console.Error.WriteLine($"campaign-kills: {error ?? "--only and --save-progress belong to campaign"}; usage: campaign-kills {Usage}");
+            return 2;
+        }
+        if (parsed.Kills == 0) parsed.Kills = 100;
+        options = parsed;
+        data = options.DataDir ?? Path.Combine(Path.GetTempPath(), "roadblade-kills-" + Guid.NewGuid().ToString("N"));
+        return Kill();
+    }
+
+    CampaignOptions options = null!;
+    string data = "";
+
     /// <summary>Longest a child runs before it is killed; the shortest is a fraction of a second.</summary>
     const double MaxLifeSeconds = 8.0;
 
     /// <summary>The shop's prices by stored purchase key, to account for gold spent between two reads.</summary>
     static readonly Dictionary<string, float> Prices = BuildPrices();
 
-    readonly string data = options.DataDir ?? Path.Combine(Path.GetTempPath(), "roadblade-kills-" + Guid.NewGuid().ToString("N"));
-
-    public int Run()
+    int Kill()
     {
         Directory.CreateDirectory(data);
         if (options.From != null) File.Copy(options.From, Path.Combine(data, Prefs.FileName), overwrite: true);

@@ -29,14 +29,19 @@ public sealed class CampaignTests : MenuTest
     }
 
     /// <summary>Plays the objective from the map as the campaign does, a few tries at most.</summary>
-    Campaign Play(int zone, int location, int objective)
+    static (Campaign, ObjectivePlay) Try(int zone, int location, int objective)
     {
         Engine.LoadSceneNow(MapScene.Name);
         var campaign = new Campaign { MaxAttempts = 3 };
         MapPlayer.Arrive();
         MapPlayer.GoToZone(zone);
         Assert.True(MapPlayer.IsOpen(location), $"location {zone} {location} is locked");
-        var row = campaign.Play(zone, location, objective);
+        return (campaign, campaign.Play(zone, location, objective));
+    }
+
+    static Campaign Play(int zone, int location, int objective)
+    {
+        var (campaign, row) = Try(zone, location, objective);
         Assert.True(row.Met, $"not met: {row}");
         Assert.True(LocationDatabase.GetLocation(zone, location)!.IsObjectiveCompleted(objective));
         Assert.Equal(MapScene.Name, Scenes.ActiveName);
@@ -68,6 +73,21 @@ public sealed class CampaignTests : MenuTest
         int starsBefore = LocationDatabase.GetStars(zone);
         Play(zone, location, objective);
         Assert.True(LocationDatabase.GetStars(zone) > starsBefore);
+    }
+
+    [Fact]
+    public void AnObjectiveWhoseCountNothingRaisesIsLeftWithItsReasonAfterOneTry()
+    {
+        // The spiky zombies fall to the sword, but nothing raises the objective's own counter.
+        StartFrom("zone1-location0-objective1.json");
+        var (_, row) = Try(0, 8, 2);
+        Assert.False(row.Met);
+        Assert.True(row.Hopeless);
+        Assert.Equal(1, row.Attempts);
+        Assert.Contains("\"0/80\"", row.Reason);
+        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.False(MapPlayer.IsDone(8, 2));
+        Assert.False(LocationDatabase.GetLocation(0, 8)!.IsObjectiveCompleted(2));
     }
 
     [Fact]
