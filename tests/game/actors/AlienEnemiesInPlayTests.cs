@@ -53,7 +53,7 @@ public sealed class AlienEnemiesInPlayTests : MissionTest
     /// One frame of a player who walks to the nearest turret or sphere ahead and sweeps it with X
     /// once it is in reach and the sweep is ready; with nothing ahead he walks on.
     /// </summary>
-    static readonly Roadblade.Tests.Game.Mission.Walker walker = new();
+    static readonly Roadblade.Tests.Player.Walker walker = new();
 
     static void PlayFrame(ref bool xDown)
     {

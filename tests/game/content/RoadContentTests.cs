@@ -43,6 +43,9 @@ public sealed class RoadContentTests : RoadTestBase
         return spans.ToArray();
     }
 
+    /// <summary>The wasteland's walls, the shortest pieces, which let the timed run reach its segment count.</summary>
+    const float ShortestPiece = 2.5f;
+
     [Fact]
     public void EveryTemplateIsAChainSegmentWithItsEndPointAndHolders()
     {
@@ -55,7 +58,7 @@ public sealed class RoadContentTests : RoadTestBase
             if (chain == null) { problems.Add(path + ": no chain component"); continue; }
             if (chain.IsRoad != road) problems.Add(path + ": wrong chain");
             var end = chain._nextObjectPosition;
-            if (end == null || !end.IsChildOf(root.Transform) || end.LocalPosition.X < 8f || end.LocalPosition.Y != 0f || end.LocalPosition.Z != 0f)
+            if (end == null || !end.IsChildOf(root.Transform) || end.LocalPosition.X < ShortestPiece || end.LocalPosition.Y != 0f || end.LocalPosition.Z != 0f)
                 problems.Add(path + ": bad end point");
             var renderers = root.GetComponentsInChildren<MeshRenderer>();
             if (renderers.Length == 0) problems.Add(path + ": nothing to see");
@@ -156,7 +159,8 @@ public sealed class RoadContentTests : RoadTestBase
         }
         float travelled = player.Position.X;
         Assert.InRange(maxRoads, 2, 9);
-        Assert.InRange(maxSceneries, 2, 20);
+        // The wasteland's short walls: 100 m of scenery alive at a time, in pieces of 2.5 m.
+        Assert.InRange(maxSceneries, 2, 45);
         // Every segment that was built ahead is counted: roughly the distance over the lengths.
         Assert.True(GameModel.SegmentsSpawned >= travelled / RoadLength, $"{GameModel.SegmentsSpawned} segments for {travelled} m");
         Assert.Null(SceneObject.Find("First " + RoadSegmentTable.SegmentNames![location.Road][0]));

@@ -44,8 +44,8 @@ public sealed class RoadContentsTests : StateTest
 
     /// <summary>
     /// Every destroy objective's kind stands on its location's roads often enough: the road
-    /// segments spawned by the time the segment count is reached (the scenery chain, shortest
-    /// pieces, takes its share of the count) offer half as many again as the target.
+    /// segments spawned by the time the segment count is reached (the scenery chain takes its
+    /// share of the count, see <see cref="CountedScenery"/>) offer half as many again as the target.
     /// </summary>
     [Fact]
     public void EveryDestroyObjectiveCanBeMetOnItsRoadsWithinTheSegmentCount()
@@ -56,7 +56,7 @@ public sealed class RoadContentsTests : StateTest
         foreach (var location in LocationDatabase.Locations)
         {
             var names = RoadSegmentTable.SegmentNames![location.Road];
-            float roads = WavePlan.RoadSegmentsWithin(location);
+            float roads = CountedScenery.RoadSegmentsWithin(location);
             foreach (var objective in location.Objectives)
             {
                 if (ObjectiveCounters.ItemKindOf(objective.ObjectiveType) is not RoadItemType kind) continue;

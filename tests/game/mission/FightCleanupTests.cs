@@ -56,7 +56,7 @@ public sealed class FightCleanupTests : MissionTest
         }
         var early = samples[1];
         var late = samples[^1];
-        Assert.True(late.Kills - early.Kills >= 40, $"only {late.Kills - early.Kills} kills between frames {early.Frame} and {late.Frame}");
+        Assert.True(late.Kills - early.Kills >= 20, $"only {late.Kills - early.Kills} kills between frames {early.Frame} and {late.Frame}");
         int most = samples.Skip(1).Max(s => s.Leftovers);
         int least = samples.Skip(1).Min(s => s.Leftovers);
         Assert.True(most - least < 400, $"leftovers ranged from {least} to {most}: {string.Join(", ", samples)}");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
+using Roadblade.Tests.Player;
 
 namespace Roadblade.Tests.Game.Mission;
 

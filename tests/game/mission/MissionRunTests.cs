@@ -83,7 +83,8 @@ public sealed class MissionRunTests : MissionTest
         int live = LiveSegments(seen);
         int removed = seen.Count - live;
         Assert.True(removed >= 5, $"only {removed} of {seen.Count} segments were removed");
-        Assert.True(maxLive <= 40, $"{maxLive} segments were alive at once");
+        // The wasteland's short walls keep up to 45 scenery pieces alive besides the roads.
+        Assert.True(maxLive <= 60, $"{maxLive} segments were alive at once");
         foreach (var s in seen)
         {
             // Nothing lingers far behind the player, and the chains reach ahead of them.

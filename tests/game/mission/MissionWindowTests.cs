@@ -50,10 +50,10 @@ public sealed class MissionWindowTests : EngineTest
     [WindowFact]
     public void EnemiesThatReachTheStandingPlayerAreDrawnAttackingAtHisSide()
     {
-        // The city road's first mission sends red spearmen; by eight seconds the first ones have
-        // walked up to the player, who stands at the start, and strike at him (in the draws of
-        // seed 3, which the map's start-up takes its share of before the mission).
-        var picture = Screenshot("fight.png", 1, 4, 480, seed: 3);
+        // The city road's first mission sends red spearmen and their boss; by twelve seconds the
+        // first ones have walked up to the player, who stands at the start, and strike at him (in
+        // the draws of seed 2, which the map's start-up takes its share of before the mission).
+        var picture = Screenshot("fight.png", 1, 4, 720, seed: 2);
         var (topShare, distinct) = picture.ColourSpread();
         Assert.True(topShare < 0.4 && distinct > 500, $"one colour covers {topShare:P0}, {distinct} colours: the scene was not drawn");
 

@@ -4,6 +4,7 @@ using Roadblade.Content.Road;
 using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
+using Roadblade.Tests.Player;
 
 namespace Roadblade.Tests.Game.Mission;
 

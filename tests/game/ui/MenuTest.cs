@@ -100,18 +100,8 @@ public abstract class MenuTest : StateTest
     }
 
     /// <summary>An object by its path from a top-level object, shown or hidden.</summary>
-    protected static SceneObject Find(string path)
-    {
-        int slash = path.IndexOf('/');
-        string first = slash < 0 ? path : path[..slash];
-        foreach (var o in Engine.Objects)
-        {
-            if (o.IsDestroyed || o.Name != first || o.Transform.Parent != null) continue;
-            var found = slash < 0 ? o.Transform : o.Transform.Find(path[(slash + 1)..]);
-            if (found != null) return found.Owner;
-        }
-        throw new Xunit.Sdk.XunitException($"no object \"{path}\"");
-    }
+    protected static SceneObject Find(string path) =>
+        Roadblade.Tests.Player.Sight.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object \"{path}\"");
 
     protected static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
         Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

@@ -107,7 +107,7 @@ public static class EnemyCatalog
             new EnemyDesign(EnemyKind.EnemyCyberBull, 2.5f, EnemyBody.Quadruped)
             {
                 Quad = QuadStyle.Bull with { Scale = 1.25f }, Remains = EnemyRemains.Ragdoll, Sound = MetalClangs, BloodFx = EnemyEffects.Sparks,
-                SpeedDelta = 2, LifeScale = 1.3f, AttackFx = EnemyEffects.ElectricZap,
+                SpeedDelta = 1, LifeScale = 1.15f, AttackFx = EnemyEffects.ElectricZap,
             },
             new EnemyDesign(EnemyKind.EnemyMutantSpider, 3f, EnemyBody.Quadruped)
             {

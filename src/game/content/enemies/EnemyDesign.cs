@@ -38,14 +38,24 @@ public sealed record EnemyDesign(EnemyKind Kind, float Tier, EnemyBody Body)
     public string Path => Kind.ToString();
     public string DeadBodyPath => Kind + "DeadBody";
 
+    /// <summary>
+    /// A zone's rank and file fall to one sweep of the sword a player has by then (level 0 in
+    /// the first zone, about one level more each zone: 110 + 22 a level), the sturdier kinds
+    /// (life scale above 1) to two; a boss takes three to five.
+    /// </summary>
     public int Life => Boss
-        ? RoundTo10((500f + 400f * Tier) * LifeScale)
-        : RoundTo10((100f + 100f * Tier) * LifeScale);
+        ? RoundTo10((300f + 150f * Tier) * LifeScale)
+        : RoundTo10((100f + 20f * Tier) * LifeScale);
 
-    public int Damage => Boss ? (int)MathF.Round(10f + 5f * Tier) : (int)MathF.Round(3f + 2f * Tier);
+    /// <summary>One blow; a boss strikes from farther off and every 4.5 s, so it hits harder.</summary>
+    public int Damage => Boss ? (int)MathF.Round(4f + 2f * Tier) : (int)MathF.Round(2f + 2f * Tier);
 
-    /// <summary>Metres per second; bosses walk at their behaviour's own speed.</summary>
-    public int Speed => Math.Max(2, (int)MathF.Round(4f + 0.7f * Tier) + SpeedDelta);
+    /// <summary>
+    /// Metres per second (the behaviour adds up to one at random); bosses walk at their
+    /// behaviour's own speed. The first zone's kinds go no faster than the player runs (4), so a
+    /// new player can step back from them; later zones' kinds catch up.
+    /// </summary>
+    public int Speed => Math.Max(2, (int)MathF.Round(3f + 0.5f * Tier) + SpeedDelta);
 
     public float LargeGoldChance => Boss ? 0f : 0.03f + 0.03f * Tier;
 

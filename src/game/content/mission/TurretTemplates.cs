@@ -18,8 +18,11 @@ public static class TurretTemplates
     public const string TurretPath = "Game/Turret";
     /// <summary>Half the side of the square around the turret where standing repairs it.</summary>
     public const float RepairReach = 2.5f;
-    /// <summary>Radius of the repaired turret's fire area.</summary>
-    public const float FireRadius = 6f;
+    /// <summary>
+    /// Radius of the repaired turret's fire area. It burns the player too, so it stays small
+    /// enough to step out of in a second after a repair, and to go round on the road.
+    /// </summary>
+    public const float FireRadius = 4f;
     public const float BarHeight = 1.2f;
 
     static readonly Material Sandbag = new("TurretSandbag", new Color(0.62f, 0.55f, 0.4f));

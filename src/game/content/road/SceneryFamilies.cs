@@ -27,14 +27,17 @@ public static class SceneryFamilies
         list.Add(new("GrassHillWall_1", SceneryFamily.GrassHills, 1, 20f));
         list.Add(new("PortBackground0", SceneryFamily.Port, 0, 20f));
         for (int i = 0; i < 6; i++) list.Add(new("IndustrialBuilding" + i, SceneryFamily.Industrial, i, 16f + i % 3 * 2f));
-        list.Add(new("MythicalWheat", SceneryFamily.WheatField, 0, 20f));
-        list.Add(new("MythicalWheat2", SceneryFamily.WheatField, 1, 20f));
+        // Fields and the wasteland's walls come in short pieces: the locations timed to their
+        // segment count (90 s for 45 segments of wheat, 40 s for 50 of the wasteland) must be
+        // within a running player's reach.
+        list.Add(new("MythicalWheat", SceneryFamily.WheatField, 0, 10f));
+        list.Add(new("MythicalWheat2", SceneryFamily.WheatField, 1, 10f));
         list.Add(new("MythicalCorn", SceneryFamily.CornField, 0, 20f));
         for (int i = 0; i < 10; i++) list.Add(new("TownBuilding" + i, SceneryFamily.Town, i, 10f + i % 3 * 2f));
         list.Add(new("CastleEntry", SceneryFamily.Castle, 0, 16f));
         list.Add(new("CastleEntry2", SceneryFamily.Castle, 1, 16f));
-        for (int i = 0; i < 6; i++) list.Add(new("BuildingSciFi" + i, SceneryFamily.SciFi, i, 16f + i % 3 * 2f));
-        for (int i = 0; i < 5; i++) list.Add(new("PostApocWall" + i, SceneryFamily.PostApocWall, i, 14f + i % 3 * 2f));
+        for (int i = 0; i < 6; i++) list.Add(new("BuildingSciFi" + i, SceneryFamily.SciFi, i, 12f + i % 3 * 2f));
+        for (int i = 0; i < 5; i++) list.Add(new("PostApocWall" + i, SceneryFamily.PostApocWall, i, 2.5f));
         list.Add(new("PostApocFence0", SceneryFamily.PostApocFence, 0, 16f));
         list.Add(new("BuildingSciFiA0", SceneryFamily.SciFiA, 0, 18f));
         return list.ToArray();
@@ -445,15 +448,9 @@ public static class SceneryFamilies
         // Near side: a few tufts along the road.
         for (float x = x0 + R(rnd, 0.5f, 3f); x < x1; x += R(rnd, 3f, 5f))
             Props.Tuft(b, new Vector3(x, -0.03f, R(rnd, -3.2f, -2.2f)), R(rnd, 0.45f, 0.8f), rnd, WheatStalk, WheatEar);
-        // A farm landmark far off and rolling hills on the horizon.
-        if (style == 0)
-        {
-            var at = new Vector3(cx, 0, 58f);
-            b.In(Barn).BoxOn(at, new Vector3(8f, 6f, 7f));
-            b.In(BarnTrim).GableRoof(at + new Vector3(0, 6f, 0), 8f, 7f, 3.5f, 0.4f);
-            b.In(BarnTrim).BoxOn(at + new Vector3(0, 0, -3.55f), new Vector3(2.6f, 3.6f, 0.1f));
-        }
-        else
+        // Rolling hills on the horizon, and on one piece of two a windmill far off: the pieces are
+        // short, and a landmark on each would wall the sky off.
+        if (style == 1)
         {
             var at = new Vector3(cx, 0, 56f);
             b.In(Plaster).Cylinder(at, 2.4f, 9f, 10, 1.7f);
@@ -636,12 +633,13 @@ public static class SceneryFamilies
                 b.In(wall).BoxOn(new Vector3(x + 0.5f, 0, z0), new Vector3(1f, h, 0.5f));
                 if (h > 4f) b.In(ApocDark).Box(new Vector3(x + 0.5f, 3f, z0 - 0.27f), new Vector3(0.6f, 1.2f, 0.05f));
             }
-            b.In(wall).BoxOn(new Vector3(x0 + 0.75f, 0, z0 + depth * 0.5f), new Vector3(0.5f, R(rnd, 4f, 9f), depth));
-            b.In(wall).BoxOn(new Vector3(x1 - 0.75f, 0, z0 + depth * 0.5f), new Vector3(0.5f, R(rnd, 3f, 7f), depth));
-            for (int i = 0; i < 14; i++)
-                if (i < 4) SceneryContents.Rock(b, new Vector3(R(rnd, x0, x1), 0, R(rnd, 20.5f, 22f)), R(rnd, 0.3f, 1.1f), rnd, i % 2 == 0 ? Rubble : wall);
+            // One side wall running back from the street: a short piece is one room of the ruin.
+            b.In(wall).BoxOn(new Vector3(style % 2 == 0 ? x0 + 0.25f : x1 - 0.25f, 0, z0 + depth * 0.5f), new Vector3(0.5f, R(rnd, 3f, 9f), depth));
+            int rocks = Math.Max(2, (int)(w * 0.8f));
+            for (int i = 0; i < rocks; i++)
+                if (i < 2) SceneryContents.Rock(b, new Vector3(R(rnd, x0, x1), 0, R(rnd, 20.5f, 22f)), R(rnd, 0.3f, 1.1f), rnd, i % 2 == 0 ? Rubble : wall);
                 else Props.Rock(b, new Vector3(R(rnd, x0, x1), 0, R(rnd, 20.5f, 22f)), R(rnd, 0.3f, 1.1f), rnd, i % 2 == 0 ? Rubble : wall);
-            if (style % 2 == 1) Props.Tree(b, new Vector3(R(rnd, x0 + 2, x1 - 2), 0, 21.3f), 4f, Props.TreeKind.Dead);
+            if (style == 1 || style == 4) Props.Tree(b, new Vector3(cx, 0, 21.3f), 4f, Props.TreeKind.Dead);
         }
         else
         {

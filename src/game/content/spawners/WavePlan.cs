@@ -8,7 +8,8 @@ namespace Roadblade.Content.Spawners;
 /// Derives a location's waves from its objectives and its road. The road gives how many spawns
 /// the location can offer before its segment count is reached (road segments × spawn points ×
 /// spawns per point); every kind a kill objective counts gets enough entries in every wave to
-/// offer half as many again as the largest target, and the zone's theme fills the rest.
+/// offer half as many again as the largest target, the monsters among them half the wave at
+/// the least and a boss an entry for every ten to kill, and the zone's theme fills the rest.
 /// </summary>
 public static class WavePlan
 {
@@ -18,6 +19,17 @@ public static class WavePlan
     public const float Margin = 1.5f;
     /// <summary>What a spawn point spawns before it removes itself.</summary>
     public const int SpawnsPerPoint = 6;
+    /// <summary>
+    /// Entries that the monsters a location's kill objectives ask for share at the least in every
+    /// wave: half the bag, so a player meets them at a pace his health can stand rather than
+    /// fighting three others for each one. Bosses keep to what the road's capacity asks.
+    /// </summary>
+    public const int KillKindEntries = BagSize / 2;
+    /// <summary>
+    /// Boss kills per entry that a boss a kill objective asks for holds at the least: one entry
+    /// for every ten bosses to kill, so the long hunts (25 to 40) meet their bosses often enough.
+    /// </summary>
+    public const int KillsPerBossEntry = 10;
 
     public static PlannedWave[] For(LocationData location)
     {
@@ -26,6 +38,7 @@ public static class WavePlan
         float capacity = SpawnCapacity(location);
         var targets = KillTargets(location);
 
+        int monsterKinds = targets.Keys.Count(k => !IsBoss(k));
         var waves = new PlannedWave[theme.Waves];
         for (int i = 0; i < waves.Length; i++)
         {
@@ -33,7 +46,8 @@ public static class WavePlan
             foreach (var (kind, target) in targets)
             {
                 int n = (int)MathF.Ceiling(Margin * target * BagSize / capacity);
-                bag.AddRange(Enumerable.Repeat(kind, Math.Max(n, IsBoss(kind) ? 1 : 2)));
+                int least = IsBoss(kind) ? (target + KillsPerBossEntry - 1) / KillsPerBossEntry : Math.Max(2, KillKindEntries / monsterKinds);
+                bag.AddRange(Enumerable.Repeat(kind, Math.Max(n, least)));
             }
             if (!targets.ContainsKey(theme.Boss) && i >= theme.BossFromWave)
                 bag.AddRange(Enumerable.Repeat(theme.Boss, i == waves.Length - 1 ? theme.LastWaveBosses : 1));

@@ -55,8 +55,8 @@ public sealed class SpawnerContentTests : StateTest
 
     /// <summary>
     /// Walks each location's road as it streams: road segments one after another until the
-    /// segment count is reached (the scenery chain, shortest pieces, takes its share of the
-    /// count), every spawn point of the sparsest road template spending its spawns on the wave
+    /// segment count is reached (the scenery chain takes its share of the count,
+    /// see <see cref="CountedScenery"/>), every spawn point of the sparsest road template spending its spawns on the wave
     /// that is current while the player passes it. The expected spawns of every kind a kill
     /// objective counts must reach the objective's target.
     /// </summary>
@@ -67,8 +67,7 @@ public sealed class SpawnerContentTests : StateTest
         foreach (var location in LocationDatabase.Locations)
         {
             var points = SparsestSpawnPoints(location.Road);
-            float scenery = RoadContent.SceneryVariants
-                .Where(v => ScenerySegmentTable.SegmentNames![location.Scenery].Contains(v.Name)).Min(v => v.Length);
+            float scenery = CountedScenery.Length(location.Scenery);
             var waves = WavesOf(location);
 
             var expected = new Dictionary<EnemyKind, float>();

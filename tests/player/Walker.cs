@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Player;
 
 /// <summary>
 /// Walks the player toward a point through the keyboard, as a player would: straight on, and
@@ -13,6 +13,9 @@ public sealed class Walker
     Vector3 checkpoint;
     int frames, detour;
     bool detourUp = true;
+
+    /// <summary>Whether the player is on a detour round something that held him up.</summary>
+    public bool HeldUp => detour > 0;
 
     /// <summary>Presses the keys for one frame toward the target; true once the player is within reach of it.</summary>
     public bool Toward(Vector3 target, float reach = 0.4f)
@@ -52,11 +55,5 @@ public sealed class Walker
 
     public static void Release() => Press(0f, 0f);
 
-    static void Press(float x, float z)
-    {
-        Input.SetKey(Key.Right, x > 0f);
-        Input.SetKey(Key.Left, x < 0f);
-        Input.SetKey(Key.Up, z > 0f);
-        Input.SetKey(Key.Down, z < 0f);
-    }
+    static void Press(float x, float z) => Hands.Steer(x, z);
 }

@@ -1,0 +1,101 @@
+using Roadblade.Content.UI;
+using Roadblade.Platform;
+using Roadblade.State;
+using Roadblade.Tests.Game.UI;
+using Roadblade.Tests.Player;
+
+namespace Roadblade.Tests.Game;
+
+/// <summary>
+/// The game end to end, as a player meets it: from the map, through the shop when the start
+/// leads there, one location of each zone played to its objective by the scripted player, and
+/// the last location into the ending and back to the map. The later zones open only with stars,
+/// so those plays start from progress files that a whole campaign of the scripted player had
+/// written by then (saved with the campaign benchmark's --save-progress): what the game itself
+/// stored, not values made up here.
+/// </summary>
+[Collection(EngineCollection.Name)]
+public sealed class CampaignTests : MenuTest
+{
+    const string ProgressFolder = "game/progress";
+
+    static readonly string[] Ending = ["Outro0", "Outro1", "Outro2", MapScene.Name];
+
+    /// <summary>The game opens on a progress file the campaign wrote, as a later start would.</summary>
+    void StartFrom(string progress)
+    {
+        File.Copy(Path.Combine(AppContext.BaseDirectory, ProgressFolder, progress), Path.Combine(DataDir, Prefs.FileName), overwrite: true);
+        Restart();
+    }
+
+    /// <summary>Plays the objective from the map as the campaign does, a few tries at most.</summary>
+    static (Campaign, ObjectivePlay) Try(int zone, int location, int objective)
+    {
+        Engine.LoadSceneNow(MapScene.Name);
+        var campaign = new Campaign { MaxAttempts = 3 };
+        MapPlayer.Arrive();
+        MapPlayer.GoToZone(zone);
+        Assert.True(MapPlayer.IsOpen(location), $"location {zone} {location} is locked");
+        return (campaign, campaign.Play(zone, location, objective));
+    }
+
+    static Campaign Play(int zone, int location, int objective)
+    {
+        var (campaign, row) = Try(zone, location, objective);
+        Assert.True(row.Met, $"not met: {row}");
+        Assert.True(LocationDatabase.GetLocation(zone, location)!.IsObjectiveCompleted(objective));
+        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        return campaign;
+    }
+
+    [Fact]
+    public void ANewPlayerAcceptsThePolicyAndClearsTheFirstLocation()
+    {
+        FirstStart();
+        // Straight into the fight: zone 0 holds no star yet.
+        Play(0, 0, 0);
+        Assert.True(Roadblade.Services.PrivacyPolicy.HasAgreedStartPolicy());
+    }
+
+    public static TheoryData<string, int, int, int> LaterZones => new()
+    {
+        // progress file the campaign had written, zone, location, objective
+        { "zone1-location0-objective1.json", 1, 0, 1 },
+        { "zone2-location0-objective0.json", 2, 0, 0 },
+        { "zone3-location0-objective0.json", 3, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterZones))]
+    public void AZonesLocationIsPlayedThroughTheShopToItsObjective(string progress, int zone, int location, int objective)
+    {
+        StartFrom(progress);
+        int starsBefore = LocationDatabase.GetStars(zone);
+        Play(zone, location, objective);
+        Assert.True(LocationDatabase.GetStars(zone) > starsBefore);
+    }
+
+    [Fact]
+    public void AnObjectiveWhoseCountNothingRaisesIsLeftWithItsReasonAfterOneTry()
+    {
+        // The spiky zombies fall to the sword, but nothing raises the objective's own counter.
+        StartFrom("zone1-location0-objective1.json");
+        var (_, row) = Try(0, 8, 2);
+        Assert.False(row.Met);
+        Assert.True(row.Hopeless);
+        Assert.Equal(1, row.Attempts);
+        Assert.Contains("\"0/80\"", row.Reason);
+        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.False(MapPlayer.IsDone(8, 2));
+        Assert.False(LocationDatabase.GetLocation(0, 8)!.IsObjectiveCompleted(2));
+    }
+
+    [Fact]
+    public void TheLastLocationLeadsThroughTheEndingBackToTheMap()
+    {
+        StartFrom("zone3-location9-objective2.json");
+        var campaign = Play(3, 9, 2);
+        Assert.NotEmpty(campaign.Endings);
+        Assert.All(campaign.Endings, scenes => Assert.Equal(Ending, scenes));
+    }
+}
