@@ -14,9 +14,9 @@ public sealed class KeyScriptTests : EngineTest
     [InlineData("Jump@3", null, "--keys: \"Jump@3\" is not KEY@FRAME or KEY@FROM-TO")]
     [InlineData("Up@5-2", null, "--keys: \"Up@5-2\" ends before it starts")]
     [InlineData("X@0-9/1", null, "--keys: \"X@0-9/1\" needs a tap interval of at least 2 frames")]
-    public void KeysAreHeldOverTheFramesTheyName(string spec, string? held, string? error)
+    public void KeysAreHeldOverTheFramesTheyName(string script, string? held, string? error)
     {
-        var options = LaunchOptions.Parse(new[] { "--keys", spec }, out var why);
+        var options = LaunchOptions.Parse(new[] { "--keys", script }, out var why);
         Assert.Equal(error, why);
         if (error != null) return;
         var frames = new List<string>();
