@@ -223,14 +223,19 @@ public sealed class TriggerTests : PhysicsTest
             }
         }
         Swing(4);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Swing(20);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime's own compilation may allocate now and then; an allocation per swing shows in every round.
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Swing(20);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        // 24 swings, the first to Right: each trigger is entered 12 times; the body ends in Left.
-        Assert.Equal((12, 11), (counters[0].Enters, counters[0].Exits));
-        Assert.Equal((12, 12), (counters[1].Enters, counters[1].Exits));
-        Assert.Equal(0, allocated);
+        // 64 swings, the first to Right: each trigger is entered 32 times; the body ends in Left.
+        Assert.Equal((32, 31), (counters[0].Enters, counters[0].Exits));
+        Assert.Equal((32, 32), (counters[1].Enters, counters[1].Exits));
+        Assert.Equal(0, fewest);
     }
 
     sealed class DestroyOnEnter : Component
