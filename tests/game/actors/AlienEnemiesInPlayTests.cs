@@ -112,6 +112,27 @@ public sealed class AlienEnemiesInPlayTests : MissionTest
         Assert.Equal(0, GameModel.KillsByEnemyType.Values.Sum());
     }
 
+    [Fact]
+    public void AnAlienSphereHovers0Point7MetresOverTheRoad()
+    {
+        var (location, objective, _) = FirstOf(SphereObjectives());
+        StartMission(Zone, location, objective);
+        WithoutEnemies();
+        EnemySphere? sphere = null;
+        for (int i = 0; i < 7 * 60 && sphere == null; i++)
+        {
+            Step();
+            sphere = SceneObject.FindFirst<EnemySphere>();
+        }
+        Assert.NotNull(sphere);
+        Step(2);
+        // Placed at the player's height, it rises to hover over whatever lies below it on the road.
+        var p = sphere!.Transform.Position;
+        Assert.True(Physics.Raycast(p, -Vector3.UnitY, out var below, EnemySphere.ProbeLength), "nothing below the sphere");
+        Assert.True(p.Y > 0.6f, $"the sphere sank to y {p.Y:F2} over {below.Collider.Owner.Name}");
+        Assert.Equal(below.Point.Y + EnemySphere.HoverHeight, p.Y, 3);
+    }
+
     static (int, int, int) FirstOf(TheoryData<int, int, int> data)
     {
         var row = data.First();
