@@ -18,12 +18,13 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A table of cases that each need a real window; skipped where no display exists.</summary>
+/// <summary>A table of cases that each need a real window (and perhaps tools); skipped where no display exists or a tool is missing.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute(params string[] tools)
     {
         if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
+        else if (tools.FirstOrDefault(t => !Tools.Work(t)) is string missing) Skip = Tools.Missing(missing);
     }
 }
 
@@ -49,6 +50,7 @@ public static class Tools
         ["xdotool"] = new[] { "getmouselocation" },
         ["pactl"] = new[] { "info" },
         ["parec"] = new[] { "--version" },
+        ["Xvfb"] = new[] { "-help" },
     };
 
     /// <summary>Why a test that needs the tool is skipped.</summary>
