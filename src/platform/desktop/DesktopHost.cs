@@ -45,8 +45,9 @@ public readonly record struct DesktopRun(int Frames, double Seconds)
 }
 
 /// <summary>
-/// Runs the engine in a window: opens it (and the sound device), lets the caller start the engine
-/// and load a scene, adds the <see cref="RenderSystem"/>, then each frame pumps input, keeps
+/// Runs the engine in a window: opens it through <see cref="DesktopWindow"/> (placed as it was
+/// left, full screen or not) and the sound device, lets the caller start the engine and load a
+/// scene, adds the window's keys and the <see cref="RenderSystem"/>, then each frame pumps input, keeps
 /// <see cref="Screen"/> current and steps the engine inside BeginDrawing/EndDrawing. Quits on the
 /// window's close button or <see cref="App.Quit"/>, shutting the engine down (which writes the
 /// preferences). Escape never closes the window.

@@ -39,6 +39,46 @@ public sealed class FullScreenWindowTests : EngineTest
         Assert.True(count > 0.004 * width * height && meanX > 0.85 * width, $"the sword button's red: {count} pixels about x {meanX:F0}");
     }
 
+    /// <summary>Records the screen's size and whether the game saw Enter pressed, each frame.</summary>
+    sealed class EnterWatch : Component
+    {
+        public readonly List<(int Frame, int Width, bool Enter)> Frames = new();
+        public int ScreenWidth;
+
+        protected override void Update()
+        {
+            Frames.Add((Time.FrameCount, Screen.Width, Input.GetKeyDown(Key.Return)));
+            ScreenWidth = Raylib_cs.Raylib.GetMonitorWidth(Raylib_cs.Raylib.GetCurrentMonitor());
+        }
+    }
+
+    [WindowFact]
+    public void TheEnterOfAltEnterIsTheWindowsAndAPlainEnterStillReachesTheGame()
+    {
+        EnterWatch? watch = null;
+        Scenes.Register("enter-watch", _ => watch = new SceneObject("Watch").AddComponent<EnterWatch>());
+        // A small window, so full screen shows in the size; keys as a player's, from the window's input.
+        DesktopHost.Run(new DesktopOptions
+        {
+            Width = 640, Height = 360, Frames = 40, FixedFrameTime = 1f / 60f, Audio = false, ShowStick = false,
+            BeforeFrame = frame =>
+            {
+                Input.SetKey(Key.LeftAlt, frame is 10 or 11);
+                Input.SetKey(Key.Return, frame is 11 or 30);
+            },
+        }, () =>
+        {
+            Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir, Headless = false });
+            Engine.LoadSceneNow("enter-watch");
+        });
+        var frames = watch!.Frames;
+        Assert.Equal(640, frames[5].Width);
+        Assert.Equal(watch.ScreenWidth, frames[^1].Width);
+        // Only the plain Enter, held from the 31st frame, reached the game.
+        var entered = Assert.Single(frames, f => f.Enter);
+        Assert.True(entered.Frame > 25, $"the game saw Enter in frame {entered.Frame}");
+    }
+
     /// <summary>Starts the game on the screen and waits for its window.</summary>
     static (GameProcess Game, string Window) Start(VirtualScreen screen, string dataDir, params string[] args)
     {
