@@ -100,7 +100,8 @@ public sealed class LaunchOptions
                     return null;
             }
         }
-        var windowOnly = o.Screenshot != null ? "--screenshot" : o.FullScreen is bool full2 ? (full2 ? "--fullscreen" : "--windowed") : null;
+        string? windowOnly = o.Screenshot != null ? "--screenshot"
+            : o.FullScreen == true ? "--fullscreen" : o.FullScreen == false ? "--windowed" : null;
         if (o.Headless && windowOnly != null)
         {
             error = $"{windowOnly} needs a window and cannot be used with --headless";

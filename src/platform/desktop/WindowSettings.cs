@@ -126,8 +126,8 @@ public sealed record WindowSettings(bool FullScreen, int Width, int Height, int?
 
     /// <summary>
     /// Writes the file atomically: a temporary file made afresh (never through a link left in
-    /// its place), then renamed over the old one. A failure is said in one line and the window
-    /// is simply not remembered.
+    /// its place), then renamed over the old one. A failure is said in one line (once a run) and
+    /// the window is simply not remembered.
     /// </summary>
     public bool Save(string folder)
     {
@@ -149,7 +149,7 @@ public sealed record WindowSettings(bool FullScreen, int Width, int Height, int?
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            Log.Warning($"window settings not saved to {path}: {e.Message.TrimEnd('.')}");
+            Log.WarningOnce("window settings not saved " + path, $"window settings not saved to {path}: {e.Message.TrimEnd('.')}");
             return false;
         }
     }

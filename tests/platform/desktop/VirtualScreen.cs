@@ -50,24 +50,7 @@ public sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>The id of the shown window with this exact title (fails the test after 30 s).</summary>
-    public string Window(string title)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.Environment["DISPLAY"] = Display;
-            foreach (var a in new[] { "search", "--onlyvisible", "--name", $"^{title}$" }) psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            _ = p.StandardError.ReadToEndAsync();
-            var id = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            p.WaitForExit();
-            if (id != null) return id;
-            Thread.Sleep(100);
-        }
-        Assert.Fail($"no window \"{title}\" appeared");
-        return "";
-    }
+    public string Window(string title) => Xdo.Window(title, Display);
 
     /// <summary>Where a window is and how large, in the screen's pixels.</summary>
     public (int X, int Y, int Width, int Height) Geometry(string window)

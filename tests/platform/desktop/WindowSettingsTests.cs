@@ -45,6 +45,24 @@ public sealed class WindowSettingsTests : EngineTest
         Assert.False(File.Exists(SettingsFile + ".tmp"));
     }
 
+    [Fact]
+    public void ASaveThatCannotBeWrittenSaysSoOnceAndLeavesNoTemporaryFile()
+    {
+        Directory.CreateDirectory(SettingsFile);
+        var lines = new List<string>();
+        Action<LogLevel, string> listen = (level, line) => { if (level >= LogLevel.Warning) lines.Add(line); };
+        Log.Line += listen;
+        try
+        {
+            Assert.False(new WindowSettings(false, 1000, 600, 10, 10).Save(DataDir));
+            Assert.False(new WindowSettings(true, 1000, 600, 10, 10).Save(DataDir));
+        }
+        finally { Log.Line -= listen; }
+        Assert.StartsWith($"window settings not saved to {SettingsFile}", Assert.Single(lines));
+        Assert.False(File.Exists(SettingsFile + ".tmp"));
+        Assert.True(Directory.Exists(SettingsFile));
+    }
+
     public static TheoryData<string, string> UnusableFiles => new()
     {
         { "not json", "does not parse" },

@@ -102,13 +102,14 @@ public static class Tools
 /// <summary>Keys and clicks sent to a window through the X server, as a player's own are.</summary>
 public static class Xdo
 {
-    /// <summary>The window with this exact title, once it is shown (fails the test after 30 s).</summary>
-    public static string Window(string title)
+    /// <summary>The window with this exact title, once it is shown (fails the test after 30 s); on another display if named.</summary>
+    public static string Window(string title, string? display = null)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(30))
         {
             var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (display != null) psi.Environment["DISPLAY"] = display;
             foreach (var a in new[] { "search", "--onlyvisible", "--name", $"^{title}$" }) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             _ = p.StandardError.ReadToEndAsync();
