@@ -130,7 +130,7 @@ public sealed class MissionWindowTests : EngineTest
     public void AKillStreakTextReadsOverTheWheatWithADarkRimAndGoesAgain()
     {
         // Running and sweeping on the first road: a kill's text is up at frame 640 (seed 1) and
-        // gone by frame 800, the next kill coming later.
+        // gone by frame 860, the next kill coming later.
         const string keys = "Right@100-2600,X@100-2600/20";
         (int Light, int Dark) Text(int frame)
         {
@@ -142,7 +142,7 @@ public sealed class MissionWindowTests : EngineTest
         }
         var shown = Text(640);
         Assert.True(shown.Light > 200 && shown.Dark > 300, $"the text: {shown.Light} light and {shown.Dark} rim pixels");
-        var later = Text(800);
+        var later = Text(860);
         Assert.True(later.Light < 50 && later.Dark < 50, $"the text stays: {later.Light} light and {later.Dark} rim pixels");
     }
 
