@@ -31,6 +31,19 @@ public sealed class HudLayoutTests : MissionTest
         "GoldBack", "PauseButton", "FpsText", "Congrats", "RangeAttackButton", "EnergyAttack/EnergyAttackButton", "CyberAttack/CyberAttackButton",
     };
 
+    /// <summary>The first mission in a window of that size, with the widest armour bar and both power buttons.</summary>
+    static void StartFullHud(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        CustomizationDatabase.SetActiveIndex(CustomizationType.Helmet, 4);
+        CustomizationDatabase.SetActiveIndex(CustomizationType.Arms, 3);
+        CustomizationDatabase.SetActiveIndex(CustomizationType.Legs, 3);
+        GameModel.SetEnergyAttackUnlocked(true);
+        GameModel.SetCyberAttackUnlocked(true);
+        StartMission(0, 0, 0);
+        WithoutEnemies();
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
@@ -39,15 +52,7 @@ public sealed class HudLayoutTests : MissionTest
     [InlineData(1920, 1200)]
     public void EveryPieceIsOnScreenApartFromTheOthersAndReadable(int width, int height)
     {
-        Screen.SetSize(width, height);
-        // The widest armour bar, and both power buttons.
-        CustomizationDatabase.SetActiveIndex(CustomizationType.Helmet, 4);
-        CustomizationDatabase.SetActiveIndex(CustomizationType.Arms, 3);
-        CustomizationDatabase.SetActiveIndex(CustomizationType.Legs, 3);
-        GameModel.SetEnergyAttackUnlocked(true);
-        GameModel.SetCyberAttackUnlocked(true);
-        StartMission(0, 0, 0);
-        WithoutEnemies();
+        StartFullHud(width, height);
         Step();
 
         var rects = Pieces.Select(p => (p, SceneObject.Find("HUD/GameRoot/" + p)!.GetComponent<RectTransform>()!.ScreenRect)).ToList();
@@ -75,12 +80,7 @@ public sealed class HudLayoutTests : MissionTest
     [InlineData(1920, 1200)]
     public void NothingThePlayerMustReachIsDrawnUnderTheHud(int width, int height)
     {
-        Screen.SetSize(width, height);
-        CustomizationDatabase.SetActiveIndex(CustomizationType.Helmet, 4);
-        GameModel.SetEnergyAttackUnlocked(true);
-        GameModel.SetCyberAttackUnlocked(true);
-        StartMission(0, 0, 0);
-        WithoutEnemies();
+        StartFullHud(width, height);
         Step(3 * 60);
         // Wherever the player goes across the road, the camera holds its place.
         var camera = Camera.Main!;
