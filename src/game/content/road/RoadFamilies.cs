@@ -100,10 +100,7 @@ public static class RoadFamilies
 
     static readonly float[] SpawnPointLanes = [12.5f, 7.5f, 10f];
 
-    /// <summary>Segments laid this soon after the mission's scene loads hold their spawn points back.</summary>
-    public const float OpeningSeconds = 1f;
-
-    /// <summary>Seconds between the first attempts of such a segment's spawn points, and before the first.</summary>
+    /// <summary>Seconds between the first attempts of an opening segment's spawn points, and before the first.</summary>
     public const float OpeningSpawnStagger = 1.5f;
 
     /// <summary>What every road shares: the solid floor and side walls, and the holders gameplay fills.</summary>
@@ -126,8 +123,8 @@ public static class RoadFamilies
             float firstAttempt = OpeningSpawnStagger * (i + 1);
             b.AddHolder("EnemySpawnPoints/EnemySpawnPoint" + i, new Vector3(x, 0f, z), "MonsterSpawnPoint", o =>
             {
-                var point = o.AddComponent<EnemySpawnPoint>();
-                if (Time.TimeSinceSceneLoad < OpeningSeconds) point._timer = firstAttempt;
+                o.AddComponent<EnemySpawnPoint>();
+                o.AddComponent<OpeningSpawnHold>().FirstAttempt = firstAttempt;
             });
         }
     }
