@@ -174,21 +174,9 @@ public static partial class Prefs
         if (!dirty) return;
         if (folder == null) { dirty = false; return; }
         var path = FilePath!;
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            // The temporary name is ours: whatever is there (a crash's leftover, a link) goes, and
-            // the file is made new, so a link put in its place can never steer the write elsewhere.
-            TryDelete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, store, json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            // The rename lives in the folder: flush it too, so the new name survives a power cut.
-            FileSync.SyncFolder(folder);
+            DataFile.Replace(path, stream => JsonSerializer.Serialize(stream, store, json));
             dirty = false;
             if (writeFailing)
             {
@@ -198,18 +186,11 @@ public static partial class Prefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             if (!writeFailing)
             {
                 writeFailing = true;
                 Log.Error($"cannot write preferences to {path}: {e.Message}; progress is not kept until a write succeeds (tried again every frame)");
             }
         }
-    }
-
-    static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
