@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 
 namespace Roadblade.Platform;
 
@@ -153,7 +154,17 @@ public static class Engine
 
     internal static long NextCreationIndex() => creationCounter++;
 
-    internal static void Register(SceneObject o) => objects.Add(o);
+    internal static void Register(SceneObject o)
+    {
+        if (prototypeLog != null)
+        {
+            o.inPrototype = true;
+            prototypeLog.Add(o);
+            return;
+        }
+        o.creationIndex = NextCreationIndex();
+        objects.Add(o);
+    }
 
     /// <summary>Builds a tree with Awake deferred until the outermost build ends.</summary>
     internal static T Construct<T>(Func<T> build)
@@ -167,16 +178,7 @@ public static class Engine
         }
         catch
         {
-            // Drop what the failed build created; none of it was awakened.
-            for (int i = objects.Count - 1; i >= firstObject; i--)
-            {
-                var o = objects[i];
-                if (o.IsDestroyed) continue;
-                foreach (var c in o.Components) { c.destroyed = true; pendingAwake.Remove(c); }
-                o.Transform.DetachFromParentForDestroy();
-                o.Scene?.RemoveRoot(o);
-                o.IsDestroyed = true;
-            }
+            DropFailedBuild(firstObject);
             throw;
         }
         finally
@@ -187,22 +189,109 @@ public static class Engine
         return result;
     }
 
+    /// <summary>
+    /// Copies a template's prototype (see <see cref="Construct{T}"/>): top-level at a pose, or under
+    /// a parent keeping the template's local pose. Inside a prototype's build the copy is part of that prototype.
+    /// </summary>
+    internal static SceneObject ConstructCopy(Prototype prototype, Transform? parent, Vector3 position, Quaternion rotation)
+    {
+        constructionDepth++;
+        int firstObject = objects.Count;
+        SceneObject root;
+        try
+        {
+            root = prototype.Copy(parent, position, rotation);
+        }
+        catch
+        {
+            DropFailedBuild(firstObject);
+            throw;
+        }
+        finally
+        {
+            constructionDepth--;
+        }
+        if (constructionDepth == 0) FlushAwake();
+        return root;
+    }
+
+    // Drops what a failed build created; none of it was awakened.
+    static void DropFailedBuild(int firstObject)
+    {
+        for (int i = objects.Count - 1; i >= firstObject; i--)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed) continue;
+            foreach (var c in o.Components) { c.destroyed = true; pendingAwake.Remove(c); }
+            o.Transform.DetachFromParentForDestroy();
+            o.Scene?.RemoveRoot(o);
+            o.IsDestroyed = true;
+        }
+    }
+
+    // Awake can instantiate, which flushes a batch of its own inside this one: each level takes
+    // its batch from a small stock of lists, so a flush copies nothing onto the heap.
+    static readonly Stack<List<Component>> awakeBatches = new();
+
     static void FlushAwake()
     {
         if (pendingAwake.Count == 0) return;
-        var batch = pendingAwake.ToArray();
+        var batch = awakeBatches.Count > 0 ? awakeBatches.Pop() : new List<Component>();
+        batch.AddRange(pendingAwake);
         pendingAwake.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (c.destroyed || c.awakened || !c.Owner.ActiveInHierarchy) continue;
-            DoAwake(c);
-            if (c.Enabled && c.Owner.ActiveInHierarchy && !c.destroyed) DoEnable(c);
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                if (c.destroyed || c.awakened || !c.Owner.ActiveInHierarchy) continue;
+                DoAwake(c);
+                if (c.Enabled && c.Owner.ActiveInHierarchy && !c.destroyed) DoEnable(c);
+            }
+        }
+        finally
+        {
+            batch.Clear();
+            awakeBatches.Push(batch);
         }
     }
+
+    // ---------------------------------------------------------------- prototypes
+
+    // What a prototype's build creates, in order, while one is recorded (prototypes can nest:
+    // a build may instantiate another template, whose prototype is then made first).
+    static List<object>? prototypeLog;
+
+    internal static bool RecordingPrototype => prototypeLog != null;
+
+    /// <summary>Runs a template's build as a prototype: its objects go in no scene and nothing awakes.</summary>
+    internal static SceneObject RecordPrototype(Func<SceneObject> build, out List<object> log)
+    {
+        var outer = prototypeLog;
+        prototypeLog = log = new List<object>();
+        try { return build(); }
+        finally { prototypeLog = outer; }
+    }
+
+    static void ThrowIfPrototype(SceneObject o, string what)
+    {
+        if (o.inPrototype)
+            throw new InvalidOperationException($"a template's build cannot {what} ({o.Name}): let a component of each instance do it when it awakes");
+    }
+
+    internal static void ThrowIfPrototype(Component c, string what) => ThrowIfPrototype(c.Owner, what);
 
     internal static void AttachComponent(SceneObject o, Component c)
     {
         if (o.IsDestroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object {o.Name}");
+        if (o.inPrototype)
+        {
+            if (prototypeLog == null) throw new InvalidOperationException($"cannot add {c.GetType().Name} to {o.Name} of a template's prototype");
+            c.Attach(o, 0);
+            o.AddComponentInternal(c);
+            prototypeLog.Add(c);
+            return;
+        }
         c.Attach(o, NextCreationIndex());
         o.AddComponentInternal(c);
         if (constructionDepth > 0) { pendingAwake.Add(c); return; }
@@ -273,7 +362,7 @@ public static class Engine
                 {
                     if (!c.awakened)
                     {
-                        if (constructionDepth > 0) continue;
+                        if (constructionDepth > 0 || o.inPrototype) continue;
                         DoAwake(c);
                     }
                     if (c.Enabled && o.ActiveInHierarchy) DoEnable(c);
@@ -370,6 +459,7 @@ public static class Engine
     internal static void Destroy(SceneObject? target, float delay)
     {
         if (target == null || target.IsDestroyed || target.destroyRequested) return;
+        ThrowIfPrototype(target, "schedule its destruction");
         target.destroyRequested = true;
         if (delay > 0f) delayedDestroys.Add((target, Clock + delay));
         else { target.destroyDue = true; destroyQueue.Add(target); }
@@ -378,6 +468,7 @@ public static class Engine
     internal static void Destroy(Component? target, float delay)
     {
         if (target == null || target.destroyed || target.destroyRequested) return;
+        ThrowIfPrototype(target, "schedule the destruction of a component");
         target.destroyRequested = true;
         if (delay > 0f) delayedDestroys.Add((target, Clock + delay));
         else { target.destroyDue = true; destroyQueue.Add(target); }

@@ -3,12 +3,19 @@ using System.Numerics;
 namespace Roadblade.Platform;
 
 /// <summary>
-/// An object factory registered under a resource path. Instantiating builds a fresh tree,
+/// An object factory registered under a resource path. Instantiating makes a fresh tree,
 /// top-level in the active scene; its components are created (Awake) once the tree exists.
+/// The build runs once, into a prototype outside every scene, and each instance is a copy of it
+/// (see <see cref="Prototype"/>): a build must therefore make the same tree every time, and
+/// leave what differs per instance (random draws, timers) to the instance's own components.
+/// A build that cannot be copied (see <see cref="CopyRules"/>) runs at each spawn instead.
 /// </summary>
+[SharedAsset]
 public sealed class Template
 {
     readonly Func<SceneObject> build;
+    Prototype? prototype;
+    bool prepared;
 
     internal Template(string path, Func<SceneObject> build)
     {
@@ -18,10 +25,32 @@ public sealed class Template
 
     public string Path { get; }
 
+    /// <summary>Why instances are built rather than copied; null when they are copied (or before the first spawn).</summary>
+    public string? BuiltAtEachSpawnBecause { get; private set; }
+
+    /// <summary>Whether instances are copies of a prototype (which this makes, if it is not made yet).</summary>
+    public bool IsCopied => Prepare() != null;
+
+    /// <summary>Makes the prototype now, so that the first spawn only copies.</summary>
+    public void Warm() => Prepare();
+
+    Prototype? Prepare()
+    {
+        if (!prepared)
+        {
+            prepared = true;
+            prototype = Prototype.Make(Path, build, out var problem);
+            BuiltAtEachSpawnBecause = problem;
+        }
+        return prototype;
+    }
+
     public SceneObject Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity);
 
     public SceneObject Instantiate(Vector3 position, Quaternion rotation)
     {
+        var p = Prepare();
+        if (p != null) return Engine.ConstructCopy(p, null, position, rotation);
         return Engine.Construct(() =>
         {
             var root = build();
@@ -35,6 +64,8 @@ public sealed class Template
     /// <summary>Instantiates as a child of a parent, keeping the template's local pose.</summary>
     public SceneObject Instantiate(Transform parent)
     {
+        var p = Prepare();
+        if (p != null) return Engine.ConstructCopy(p, parent, Vector3.Zero, Quaternion.Identity);
         return Engine.Construct(() =>
         {
             var root = build();
@@ -42,6 +73,16 @@ public sealed class Template
             return root;
         });
     }
+
+    /// <summary>What the build makes, built afresh (the reference a copy is held to).</summary>
+    internal SceneObject Build(Vector3 position, Quaternion rotation) => Engine.Construct(() =>
+    {
+        var root = build();
+        if (root.Transform.Parent != null) root.Transform.SetParent(null, worldPositionStays: false);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = rotation;
+        return root;
+    });
 
     public override string ToString() => Path;
 }
