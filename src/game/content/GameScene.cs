@@ -35,6 +35,8 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         var location = GameModel.CurrentLocation;
+        // What the map and the shop had no time to make is made here, not at the first spawns.
+        Templates.WarmAll();
 
         var managerObject = new SceneObject("GameManager");
         var manager = managerObject.AddComponent<csGameManager>();

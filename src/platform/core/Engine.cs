@@ -99,6 +99,9 @@ public static class Engine
         Input.VirtualStickWanted = true;
         Construct<SceneObject?>(() => { build(activeScene); return null; });
         CompactLists();
+        // The load's garbage (and the last scene's) is collected now, while nothing moves, rather
+        // than in the scene's first frames; the youngest generation is all it takes.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Runs one frame of the given unscaled length.</summary>

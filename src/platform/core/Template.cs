@@ -34,6 +34,8 @@ public sealed class Template
     /// <summary>Makes the prototype now, so that the first spawn only copies.</summary>
     public void Warm() => Prepare();
 
+    internal bool IsWarm => prepared;
+
     Prototype? Prepare()
     {
         if (!prepared)
@@ -112,6 +114,26 @@ public static class Templates
         foreach (var p in paths) if (!byPath.ContainsKey(p)) missing.Add(p);
         return missing;
     }
+
+    /// <summary>
+    /// Makes prototypes of templates not spawned yet until the time is spent, in the order they
+    /// were registered; how many are left. Screens before a mission call it between frames.
+    /// </summary>
+    public static int Warm(double budgetMilliseconds)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int left = 0;
+        foreach (var t in byPath.Values)
+        {
+            if (t.IsWarm) continue;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) { left++; continue; }
+            t.Warm();
+        }
+        return left;
+    }
+
+    /// <summary>Makes every prototype not made yet.</summary>
+    public static void WarmAll() => Warm(double.PositiveInfinity);
 
     internal static void Reset() => byPath.Clear();
 }
