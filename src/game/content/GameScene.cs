@@ -35,8 +35,9 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         var location = GameModel.CurrentLocation;
-        // What the map and the shop had no time to make is made here, not at the first spawns.
+        // What the map and the shop had no time to make or compile is done here, not in the fight.
         Templates.WarmAll();
+        StartUpWork.FinishCompiling();
 
         var managerObject = new SceneObject("GameManager");
         var manager = managerObject.AddComponent<csGameManager>();

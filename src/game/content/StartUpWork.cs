@@ -14,6 +14,7 @@ namespace Roadblade.Content;
 static class StartUpWork
 {
     static int started;
+    static readonly List<Thread> compilers = new();
 
     // The map's and the shop's code, then the engine's, then everything else.
     static readonly string[] FirstNamespaces =
@@ -28,18 +29,37 @@ static class StartUpWork
         Run(ClipLibrary.BuildShared);
         // Half the cores, up to six: with three, the map's first load still compiled a hundred of
         // the engine's methods itself (measured on 15 cores: a median of 101 ms against 89 ms).
-        int compilers = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+        int count = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
         var methods = new Lazy<List<MethodBase>>(Methods);
         int next = -1;
-        for (int i = 0; i < compilers; i++)
-            Run(() =>
-            {
-                var list = methods.Value;
-                for (int m; (m = Interlocked.Increment(ref next)) < list.Count;) CodeWarmer.Warm(list[m]);
-            });
+        lock (compilers)
+            for (int i = 0; i < count; i++)
+                compilers.Add(Run(() =>
+                {
+                    var list = methods.Value;
+                    for (int m; (m = Interlocked.Increment(ref next)) < list.Count;) CodeWarmer.Warm(list[m]);
+                }));
     }
 
-    static void Run(Action work) => new Thread(() => work()) { IsBackground = true, Name = "start-up work" }.Start();
+    /// <summary>
+    /// Waits for the compiling to end: a mission's load calls it, so a mission started at once
+    /// (a scripted run, a quick click) waits there rather than compiling in its first frames.
+    /// </summary>
+    public static void FinishCompiling()
+    {
+        lock (compilers)
+        {
+            foreach (var t in compilers) t.Join();
+            compilers.Clear();
+        }
+    }
+
+    static Thread Run(Action work)
+    {
+        var t = new Thread(() => work()) { IsBackground = true, Name = "start-up work" };
+        t.Start();
+        return t;
+    }
 
     // The game's and the engine's methods, then the libraries' the engine runs on (the physics
     // steps of a mission's first frames were still compiled there).

@@ -80,6 +80,7 @@ public static class DesktopHost
         var problem = DisplayProblem();
         if (problem != null) throw new InvalidOperationException(problem);
         InputPump.Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11.OpenDisplay() : IntPtr.Zero);
+        UiRenderPass.LookUpFontAhead();
 
         Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;

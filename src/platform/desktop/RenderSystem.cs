@@ -209,17 +209,18 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>The frame so far as an image file (PNG by extension); call before EndDrawing.</summary>
-    public static void SaveScreenshot(string path, int factor = 1)
+    /// <summary>The frame so far as a PNG file; call before EndDrawing.</summary>
+    public static unsafe void SaveScreenshot(string path, int factor = 1)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
             if (factor > 1) Raylib.ImageResize(ref image, image.Width * factor, image.Height * factor);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, path)) throw new IOException($"could not write screenshot \"{path}\"");
+            PngWriter.Write(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
         }
         finally { Raylib.UnloadImage(image); }
     }

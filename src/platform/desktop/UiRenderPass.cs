@@ -17,6 +17,15 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     static readonly int[] Codepoints = BuildCodepoints();
     static string? fontPath;
     static bool fontSearched;
+    // The lookup asks fontconfig in a process of its own, tens of milliseconds: it is started
+    // with the window, which takes longer to open, rather than at the first text drawn.
+    static Task<string?>? lookup;
+
+    /// <summary>Starts looking for the font file in the background (the window does it before it opens).</summary>
+    internal static void LookUpFontAhead()
+    {
+        if (!fontSearched && lookup == null) lookup = Task.Factory.StartNew(FontLookup.Find, TaskCreationOptions.LongRunning);
+    }
 
     readonly Dictionary<Sprite, Texture2D> textures = new();
     readonly Dictionary<int, Font> fonts = new();
@@ -32,7 +41,8 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             if (!fontSearched)
             {
                 fontSearched = true;
-                fontPath = FontLookup.Find();
+                fontPath = lookup != null ? lookup.Result : FontLookup.Find();
+                lookup = null;
                 if (fontPath == null) Log.Warning("no DejaVu Sans font found (install fonts-dejavu-core); texts use the built-in font");
             }
             return fontPath;
