@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 
 namespace Roadblade.Platform;
@@ -71,9 +72,11 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window and runs until it closes. <paramref name="startEngine"/> runs once the
-    /// window and sound device exist: it must call <see cref="Engine.Init"/> (non-headless) and
-    /// load the first scene. Throws when no window can open.
+    /// Opens the window and runs until it closes. <paramref name="startEngine"/> must call
+    /// <see cref="Engine.Init"/> (non-headless) and load the first scene; it runs on a worker
+    /// thread while the window opens (which takes the native side a tenth of a second), with the
+    /// sound device already open, and touches nothing of the window's: drawing starts after both.
+    /// Throws when no window can open.
     /// </summary>
     public static DesktopRun Run(DesktopOptions options, Action startEngine)
     {
@@ -81,20 +84,32 @@ public static class DesktopHost
         if (problem != null) throw new InvalidOperationException(problem);
         InputPump.Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11.OpenDisplay() : IntPtr.Zero);
         UiRenderPass.LookUpFontAhead();
+        if (options.Audio) AudioDevice.Open();
+
+        Screen.SetSize(options.Width, options.Height);
+        ExceptionDispatchInfo? startFailed = null;
+        var starting = new Thread(() =>
+        {
+            try { startEngine(); }
+            catch (Exception e) { startFailed = ExceptionDispatchInfo.Capture(e); }
+        }, 16 * 1024 * 1024) { Name = "engine start" };
+        starting.Start();
 
         Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        starting.Join();
         if (!Raylib.IsWindowReady())
         {
+            Engine.Shutdown();
+            AudioDevice.Close();
             InputPump.Close();
             throw new InvalidOperationException("the window could not be opened");
         }
         // Escape belongs to the game (pause, back).
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Audio) AudioDevice.Open();
 
         RenderSystem? renderer = null;
         VirtualStick? stick = null;
@@ -104,8 +119,8 @@ public static class DesktopHost
         var watch = System.Diagnostics.Stopwatch.StartNew();
         try
         {
+            startFailed?.Throw();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            startEngine();
             renderer = new RenderSystem();
             Engine.AddSystem(renderer);
             if (options.ShowStick)
