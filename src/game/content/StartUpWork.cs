@@ -27,6 +27,7 @@ static class StartUpWork
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         Run(ClipLibrary.BuildShared);
+        Run(Engine.LoadAhead);
         // Half the cores, up to six: with three, the map's first load still compiled a hundred of
         // the engine's methods itself (measured on 15 cores: a median of 101 ms against 89 ms).
         int count = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);

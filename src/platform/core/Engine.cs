@@ -71,6 +71,13 @@ public static class Engine
         IsInitialized = true;
     }
 
+    /// <summary>
+    /// Loads what <see cref="Init"/> first spends its time on (the preference file's serializer)
+    /// on the calling thread: start-up work calls it on a worker, so the engine's first start
+    /// finds it done. Touches no engine state.
+    /// </summary>
+    public static void LoadAhead() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Prefs).TypeHandle);
+
     /// <summary>Writes preferences and destroys every object.</summary>
     public static void Shutdown()
     {

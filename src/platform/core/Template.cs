@@ -5,17 +5,17 @@ namespace Roadblade.Platform;
 /// <summary>
 /// An object factory registered under a resource path. Instantiating makes a fresh tree,
 /// top-level in the active scene; its components are created (Awake) once the tree exists.
-/// The build runs once, into a prototype outside every scene, and each instance is a copy of it
-/// (see <see cref="Prototype"/>): a build must therefore make the same tree every time, and
-/// leave what differs per instance (random draws, timers) to the instance's own components.
-/// A build that cannot be copied (see <see cref="CopyRules"/>) runs at each spawn instead.
+/// The build runs once more, into a prototype outside every scene, and every later instance is a
+/// copy of it (see <see cref="Prototype"/>): a build must therefore make the same tree every
+/// time, and leave what differs per instance (random draws, timers) to the instance's own
+/// components. A build that cannot be copied (see <see cref="CopyRules"/>) runs at each spawn.
 /// </summary>
 [SharedAsset]
 public sealed class Template
 {
     readonly Func<SceneObject> build;
     Prototype? prototype;
-    bool prepared;
+    bool prepared, spawnedOnce;
 
     internal Template(string path, Func<SceneObject> build)
     {
@@ -51,22 +51,15 @@ public sealed class Template
 
     public SceneObject Instantiate(Vector3 position, Quaternion rotation)
     {
-        var p = Prepare();
+        var p = PrototypeForSpawn();
         if (p != null) return Engine.ConstructCopy(p, null, position, rotation);
-        return Engine.Construct(() =>
-        {
-            var root = build();
-            if (root.Transform.Parent != null) root.Transform.SetParent(null, worldPositionStays: false);
-            root.Transform.LocalPosition = position;
-            root.Transform.LocalRotation = rotation;
-            return root;
-        });
+        return Build(position, rotation);
     }
 
     /// <summary>Instantiates as a child of a parent, keeping the template's local pose.</summary>
     public SceneObject Instantiate(Transform parent)
     {
-        var p = Prepare();
+        var p = PrototypeForSpawn();
         if (p != null) return Engine.ConstructCopy(p, parent, Vector3.Zero, Quaternion.Identity);
         return Engine.Construct(() =>
         {
@@ -74,6 +67,18 @@ public sealed class Template
             root.Transform.SetParent(parent, worldPositionStays: false);
             return root;
         });
+    }
+
+    // A template spawned once (a screen's parts) is cheapest built; the prototype is made at its
+    // second spawn, or ahead by Warm. Inside another prototype's build it is copied at once.
+    Prototype? PrototypeForSpawn()
+    {
+        if (!prepared && !spawnedOnce && !Engine.RecordingPrototype)
+        {
+            spawnedOnce = true;
+            return null;
+        }
+        return Prepare();
     }
 
     /// <summary>What the build makes, built afresh (the reference a copy is held to).</summary>
