@@ -18,10 +18,15 @@ internal static class CopyRules
 {
     enum Kind { Shared, Tree, Delegate, Array, Collection, Owned, Closure, Unsupported }
 
-    sealed class TypeRule(FieldInfo[] references, FieldInfo[] structsWithReferences)
+    sealed class TypeRule(FieldInfo[] references, FieldInfo[] structsWithReferences, FieldInfo[] settled)
     {
+        /// <summary>Every reference field (what a check looks at).</summary>
         public readonly FieldInfo[] References = references;
         public readonly FieldInfo[] StructsWithReferences = structsWithReferences;
+        /// <summary>The reference fields a copy must settle: not those of a type always shared, which the memberwise copy got right.</summary>
+        public readonly FieldInfo[] Settled = settled;
+        /// <summary>Compiled settling of <see cref="Settled"/> for classes, made at the first copy.</summary>
+        public Action<object, object, CopyMap>? Compiled;
     }
 
     static readonly Dictionary<Type, TypeRule> rules = new();
@@ -34,16 +39,21 @@ internal static class CopyRules
     /// <summary>Settles the reference fields of a memberwise copy.</summary>
     public static void FixUp(object original, object copy, CopyMap map)
     {
-        var rule = RuleFor(original.GetType());
-        var fields = rule.References;
-        for (int i = 0; i < fields.Length; i++)
+        var type = original.GetType();
+        var rule = RuleFor(type);
+        if (type.IsValueType)
         {
-            var f = fields[i];
-            var value = f.GetValue(original);
-            if (value == null) continue;
-            var settled = Copy(value, map);
-            if (!ReferenceEquals(settled, value)) f.SetValue(copy, settled);
+            var fields = rule.Settled;
+            for (int i = 0; i < fields.Length; i++)
+            {
+                var f = fields[i];
+                var value = f.GetValue(original);
+                if (value == null) continue;
+                var settled = Copy(value, map);
+                if (!ReferenceEquals(settled, value)) f.SetValue(copy, settled);
+            }
         }
+        else if (rule.Settled.Length > 0) (rule.Compiled ??= Compile(type, rule.Settled))(original, copy, map);
         var structs = rule.StructsWithReferences;
         for (int i = 0; i < structs.Length; i++)
         {
@@ -54,12 +64,47 @@ internal static class CopyRules
         }
     }
 
+    static readonly MethodInfo copyMethod = typeof(CopyRules).GetMethod(nameof(Copy), BindingFlags.Static | BindingFlags.Public)!;
+
+    /// <summary>
+    /// The settling of a class's reference fields as code of its own: for each field, a value
+    /// that is there is replaced by <see cref="Copy"/> of it. Reflection per field made a copy
+    /// slower than the build it stands for.
+    /// </summary>
+    static Action<object, object, CopyMap> Compile(Type type, FieldInfo[] fields)
+    {
+        var method = new System.Reflection.Emit.DynamicMethod("Settle" + type.Name, typeof(void), [typeof(object), typeof(object), typeof(CopyMap)],
+            typeof(CopyRules).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var value = il.DeclareLocal(typeof(object));
+        foreach (var f in fields)
+        {
+            var skip = il.DefineLabel();
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+            il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
+            il.Emit(System.Reflection.Emit.OpCodes.Stloc, value);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
+            il.Emit(System.Reflection.Emit.OpCodes.Brfalse, skip);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+            il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_2);
+            il.Emit(System.Reflection.Emit.OpCodes.Call, copyMethod);
+            if (f.FieldType != typeof(object)) il.Emit(System.Reflection.Emit.OpCodes.Castclass, f.FieldType);
+            il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
+            il.MarkLabel(skip);
+        }
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object, CopyMap>>();
+    }
+
     /// <summary>A boxed struct with its references settled; the same box when none changes.</summary>
     static object CopyStruct(object boxed, CopyMap map)
     {
         var rule = RuleFor(boxed.GetType());
         object? copy = null;
-        foreach (var f in rule.References)
+        foreach (var f in rule.Settled)
         {
             var value = f.GetValue(boxed);
             if (value == null) continue;
@@ -189,13 +234,18 @@ internal static class CopyRules
         if (rules.TryGetValue(type, out var rule)) return rule;
         var references = new List<FieldInfo>();
         var structs = new List<FieldInfo>();
+        var settled = new List<FieldInfo>();
         var stop = typeof(Component).IsAssignableFrom(type) ? typeof(Component) : typeof(object);
         foreach (var f in InstanceFields(type, stop))
         {
-            if (!f.FieldType.IsValueType) references.Add(f);
+            if (!f.FieldType.IsValueType)
+            {
+                references.Add(f);
+                if (!AlwaysShared(f.FieldType)) settled.Add(f);
+            }
             else if (ContainsReferences(f.FieldType)) structs.Add(f);
         }
-        rule = new TypeRule(references.ToArray(), structs.ToArray());
+        rule = new TypeRule(references.ToArray(), structs.ToArray(), settled.ToArray());
         rules[type] = rule;
         return rule;
     }
@@ -222,6 +272,13 @@ internal static class CopyRules
         kinds[type] = kind;
         return kind;
     }
+
+    /// <summary>
+    /// A field of this type holds what every copy shares, whatever the value: a string, or a
+    /// sealed shared asset that no component makes its own (see <see cref="SharedAssetAttribute.MayBeOwned"/>).
+    /// </summary>
+    static bool AlwaysShared(Type declared) =>
+        declared == typeof(string) || declared.IsSealed && declared.GetCustomAttribute<SharedAssetAttribute>(inherit: true) is { MayBeOwned: false };
 
     // A lambda's captured variables live in a compiler-made class; one that captures nothing is
     // a cache of the compiler's, shared.

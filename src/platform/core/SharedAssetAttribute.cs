@@ -7,4 +7,6 @@ namespace Roadblade.Platform;
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class SharedAssetAttribute : Attribute
 {
+    /// <summary>An instance may belong to one component (a renderer's own material), whose copies then get their own.</summary>
+    public bool MayBeOwned { get; init; }
 }

@@ -4,7 +4,7 @@ namespace Roadblade.Platform;
 /// A surface: colour with alpha, opaque or transparent. Renderers share a material until one
 /// asks for its own instance.
 /// </summary>
-[SharedAsset]
+[SharedAsset(MayBeOwned = true)]
 public sealed class Material
 {
     public Material(string name, Color color, bool transparent = false)
