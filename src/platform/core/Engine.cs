@@ -177,14 +177,24 @@ public static class Engine
     }
 
     /// <summary>Builds a tree with Awake deferred until the outermost build ends.</summary>
-    internal static T Construct<T>(Func<T> build)
+    internal static T Construct<T>(Func<T> build) => Construct(build, static b => b());
+
+    /// <summary>
+    /// Copies a template's prototype (see <see cref="Construct{T}(Func{T})"/>): top-level at a pose, or under
+    /// a parent keeping the template's local pose. Inside a prototype's build the copy is part of that prototype.
+    /// </summary>
+    internal static SceneObject ConstructCopy(Prototype prototype, Transform? parent, Vector3 position, Quaternion rotation) =>
+        Construct((prototype, parent, position, rotation), static c => c.prototype.Copy(c.parent, c.position, c.rotation));
+
+    // The state rides as a value and the build is a static lambda: a spawn makes no closure.
+    static T Construct<TState, T>(TState state, Func<TState, T> build)
     {
         constructionDepth++;
         int firstObject = objects.Count;
         T result;
         try
         {
-            result = build();
+            result = build(state);
         }
         catch
         {
@@ -197,32 +207,6 @@ public static class Engine
         }
         if (constructionDepth == 0) FlushAwake();
         return result;
-    }
-
-    /// <summary>
-    /// Copies a template's prototype (see <see cref="Construct{T}"/>): top-level at a pose, or under
-    /// a parent keeping the template's local pose. Inside a prototype's build the copy is part of that prototype.
-    /// </summary>
-    internal static SceneObject ConstructCopy(Prototype prototype, Transform? parent, Vector3 position, Quaternion rotation)
-    {
-        constructionDepth++;
-        int firstObject = objects.Count;
-        SceneObject root;
-        try
-        {
-            root = prototype.Copy(parent, position, rotation);
-        }
-        catch
-        {
-            DropFailedBuild(firstObject);
-            throw;
-        }
-        finally
-        {
-            constructionDepth--;
-        }
-        if (constructionDepth == 0) FlushAwake();
-        return root;
     }
 
     // Drops what a failed build created; none of it was awakened.
