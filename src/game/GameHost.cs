@@ -102,6 +102,8 @@ public static class GameHost
             Audio = options.Screenshot == null,
             VerboseNativeLog = options.Verbose,
             BeforeFrame = options.Keys == null ? null : options.Keys.Apply,
+            SettingsFolder = options.DataDir,
+            FullScreen = options.FullScreen,
         }, () => Start(options, scene, headless: false));
 
     /// <summary>Starts the engine and loads the first scene of a run with these options (in a window once it is open).</summary>

@@ -20,11 +20,13 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     /// <summary>Keys held over ranges of frames in a window run.</summary>
     public KeyScript? Keys { get; private set; }
+    /// <summary>--fullscreen (true) or --windowed (false) for this run; null keeps what the window remembered.</summary>
+    public bool? FullScreen { get; private set; }
     /// <summary>--help or -h: print <see cref="Usage"/> and run nothing.</summary>
     public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--keys KEY@FROM-TO,...] [--verbose] [--dev] [--help]";
+        "usage: Roadblade [--headless] [--frames N] [--scene NAME] [--seed N] [--data-dir DIR] [--location ZONE LOCATION] [--objective N] [--screenshot FILE] [--keys KEY@FROM-TO,...] [--windowed | --fullscreen] [--verbose] [--dev] [--help]";
 
     /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -45,6 +47,11 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--dev": o.Dev = true; break;
+                case "--windowed" or "--fullscreen":
+                    bool full = a == "--fullscreen";
+                    if (o.FullScreen == !full) { error = "--windowed and --fullscreen cannot be used together"; return null; }
+                    o.FullScreen = full;
+                    break;
                 case "--frames":
                     if (!TryInt(Value(), 1, out var frames)) { error = "--frames needs a whole number of at least 1"; return null; }
                     o.Frames = frames;
@@ -93,9 +100,11 @@ public sealed class LaunchOptions
                     return null;
             }
         }
-        if (o.Headless && o.Screenshot != null)
+        string? windowOnly = o.Screenshot != null ? "--screenshot"
+            : o.FullScreen == true ? "--fullscreen" : o.FullScreen == false ? "--windowed" : null;
+        if (o.Headless && windowOnly != null)
         {
-            error = "--screenshot needs a window and cannot be used with --headless";
+            error = $"{windowOnly} needs a window and cannot be used with --headless";
             return null;
         }
         return o;

@@ -27,4 +27,19 @@ public sealed class LaunchOptionsTests
         Assert.Null(error);
         Assert.Equal(dev, options!.Dev);
     }
+
+    [Theory]
+    [InlineData(new string[0], null, null)]
+    [InlineData(new[] { "--fullscreen" }, true, null)]
+    [InlineData(new[] { "--windowed", "--windowed" }, false, null)]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, null, "--windowed and --fullscreen cannot be used together")]
+    [InlineData(new[] { "--headless", "--fullscreen" }, null, "--fullscreen needs a window and cannot be used with --headless")]
+    [InlineData(new[] { "--windowed", "--headless" }, null, "--windowed needs a window and cannot be used with --headless")]
+    public void WindowedOrFullScreenOverridesTheRememberedChoiceForOneRun(string[] args, bool? fullScreen, string? error)
+    {
+        var options = LaunchOptions.Parse(args, out var why);
+        Assert.Equal(error, why);
+        if (error == null) Assert.Equal(fullScreen, options!.FullScreen);
+        Assert.Contains("[--windowed | --fullscreen]", LaunchOptions.Usage);
+    }
 }

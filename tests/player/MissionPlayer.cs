@@ -55,7 +55,7 @@ public sealed class MissionPlayer
     public MissionPlayer(MissionObjective objective)
     {
         kind = objective.ObjectiveType;
-        enemyToKill = ObjectiveCounters.KillKindOf(kind) ?? (kind == ObjectiveKind.KillSpikyZombies ? EnemyKind.SpikyZombie : null);
+        enemyToKill = ObjectiveCounters.KillKindOf(kind);
         itemToDestroy = ObjectiveCounters.ItemKindOf(kind);
     }
 

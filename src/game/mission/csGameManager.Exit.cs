@@ -83,6 +83,12 @@ public partial class csGameManager
         GameModel.RaisePauseChanged(true);
     }
 
+    /// <summary>A player who looks away finds the mission paused, and resumes it himself.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) OnButtonPause();
+    }
+
     public void OnButtonResume()
     {
         AnalyticsEvents.LogEvent("OnButtonResume");

@@ -47,19 +47,20 @@ public static partial class GameModel
     public static Dictionary<EnemyKind, int> KillsByEnemyType = NewKillMap();
     public static Dictionary<RoadItemType, int> DestroyedByItemType = NewDestroyedMap();
 
-    // Counters of objectives that nothing in the game increments; the checks still read them.
-    public static int KilledEnemyStickmen;
-    public static int KilledWhiteZombies;
-    public static int KilledBossZombies;
-    public static int KilledSpikyZombies;
-    public static int KilledExplodingZombies;
-    public static int KilledDemonZombies;
-    public static int KilledHellZombies;
-    public static int KilledAlienZombies;
-    public static int KilledDemonBossZombies;
-    public static int KilledHellBossZombies;
-    public static int KilledAlienBossZombies;
-    public static int DestroyedZombieGlobs;
+    // The counts the zombie-kind objectives compare, each following the deaths of its own kind.
+    public static int KilledEnemyStickmen => KillsOf(EnemyKind.EnemyStickman);
+    public static int KilledWhiteZombies => KillsOf(EnemyKind.WhiteZombie);
+    public static int KilledBossZombies => KillsOf(EnemyKind.SoulBoss);
+    public static int KilledSpikyZombies => KillsOf(EnemyKind.SpikyZombie);
+    public static int KilledExplodingZombies => KillsOf(EnemyKind.ExplodingZombie);
+    public static int KilledDemonZombies => KillsOf(EnemyKind.DemonZombie);
+    public static int KilledHellZombies => KillsOf(EnemyKind.HellZombie);
+    public static int KilledAlienZombies => KillsOf(EnemyKind.AlienZombie);
+    public static int KilledDemonBossZombies => KillsOf(EnemyKind.DemonZombieBoss);
+    public static int KilledHellBossZombies => KillsOf(EnemyKind.HellZombieBoss);
+    public static int KilledAlienBossZombies => KillsOf(EnemyKind.AlienZombieBoss);
+    public static int DestroyedZombieGlobs => KillsOf(EnemyKind.ZombieGlob);
+    /// <summary>Hell spheres destroyed in this mission (they are sphere enemies, not counted as kills).</summary>
     public static int DestroyedHellSpheres;
 
     public static int DestroyedAlienTurrets;
@@ -96,19 +97,9 @@ public static partial class GameModel
         ScheduleNextPickupSegment();
         SetHealth(100f);
 
-        KilledEnemyStickmen = 0;
-        KilledWhiteZombies = 0;
-        KilledBossZombies = 0;
-        KilledSpikyZombies = 0;
-        KilledExplodingZombies = 0;
-        KilledDemonZombies = 0;
-        KilledHellZombies = 0;
-        KilledAlienZombies = 0;
-        KilledDemonBossZombies = 0;
-        KilledHellBossZombies = 0;
-        KilledAlienBossZombies = 0;
         DestroyedAlienTurrets = 0;
         DestroyedAlienSpheres = 0;
+        DestroyedHellSpheres = 0;
         FixedTurrets = 0;
         SavedKittens = 0;
         CollectedSupplies = 0;
@@ -170,6 +161,9 @@ public static partial class GameModel
         Fences ??= new List<Transform>();
         Fences.Remove(fence);
     }
+
+    /// <summary>This mission's kills of a kind.</summary>
+    public static int KillsOf(EnemyKind kind) => KillsByEnemyType?.GetValueOrDefault(kind) ?? 0;
 
     public static void CountKill(EnemyKind kind)
     {
@@ -263,10 +257,7 @@ public static partial class GameModel
         CyberCharge = 0f;
         KillsByEnemyType = NewKillMap();
         DestroyedByItemType = NewDestroyedMap();
-        KilledEnemyStickmen = KilledWhiteZombies = KilledBossZombies = KilledSpikyZombies = 0;
-        KilledExplodingZombies = KilledDemonZombies = KilledHellZombies = KilledAlienZombies = 0;
-        KilledDemonBossZombies = KilledHellBossZombies = KilledAlienBossZombies = 0;
-        DestroyedZombieGlobs = DestroyedHellSpheres = 0;
+        DestroyedHellSpheres = 0;
         DestroyedAlienTurrets = DestroyedAlienSpheres = FixedTurrets = 0;
         SavedKittens = CollectedSupplies = 0;
         CollectedGold = CollectedPhones = ElapsedTime = 0f;

@@ -87,9 +87,23 @@ public static class AudioDevice
         Available = false;
     }
 
+    static bool silenced;
+
+    /// <summary>Mutes the output without touching the listener volume (the shell sets it while the window is minimized).</summary>
+    internal static bool Silenced
+    {
+        get => silenced;
+        set
+        {
+            if (silenced == value) return;
+            silenced = value;
+            SetMasterVolume(AudioListener.Volume);
+        }
+    }
+
     internal static void SetMasterVolume(float v)
     {
-        if (Available) Raylib.SetMasterVolume(v);
+        if (Available) Raylib.SetMasterVolume(silenced ? 0f : v);
     }
 
     /// <summary>The device copy of a clip, made on first use.</summary>

@@ -10,8 +10,22 @@ public static class App
     public static int QualityLevel { get; set; }
     public static string PersistentDataPath { get; internal set; } = "";
     public static bool QuitRequested { get; private set; }
+    /// <summary>Whether the window has the player's attention, as of this frame (always, headless).</summary>
+    public static bool IsFocused { get; private set; } = true;
+    static bool focusedNext = true;
 
     public static void Quit() => QuitRequested = true;
+
+    /// <summary>Writer: the shell (or a test), before the frame; the frame that sees a change tells the components.</summary>
+    public static void SetFocused(bool focused) => focusedNext = focused;
+
+    /// <summary>Latches the focus the writer set; true when it changed.</summary>
+    internal static bool LatchFocus()
+    {
+        if (focusedNext == IsFocused) return false;
+        IsFocused = focusedNext;
+        return true;
+    }
 
     /// <summary>Nothing to release: every asset is built in code.</summary>
     public static void UnloadUnusedAssets() { }
@@ -24,6 +38,7 @@ public static class App
         TargetFrameRate = 60;
         QualityLevel = 0;
         QuitRequested = false;
+        IsFocused = focusedNext = true;
     }
 }
 

@@ -7,7 +7,8 @@ namespace Roadblade.Platform;
 /// Base of every behaviour on a scene object. Messages, in lifecycle order:
 /// Awake (created: inside instantiate or add-component, once the whole tree exists and the object
 /// is active), OnEnable, Start (once, before the first update, while enabled and active),
-/// FixedUpdate / Update / LateUpdate, OnDisable, OnDestroy.
+/// FixedUpdate / Update / LateUpdate, OnDisable, OnDestroy. OnApplicationFocus reaches every
+/// active, enabled component at the start of the frame after the window's focus changed.
 /// Only types that override Update, LateUpdate or FixedUpdate are ticked.
 /// </summary>
 public abstract class Component
@@ -85,6 +86,9 @@ public abstract class Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>The window gained or lost the player's attention (focus; a minimized window has none).</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
 
     // Physics messages; the other collider rides along.
     protected internal virtual void OnTriggerEnter(Collider other) { }

@@ -117,6 +117,7 @@ public static class Engine
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         FlushStarts();
+        if (App.LatchFocus()) SendFocus(App.IsFocused);
         foreach (var s in systems) Guard(s, static x => x.BeginFrame(), "begin frame");
 
         Time.CapAccumulator(MaxFixedStepsPerFrame);
@@ -433,6 +434,23 @@ public static class Engine
     {
         var objectName = c.IsDestroyed ? "(destroyed)" : c.Owner.Name;
         Log.Error($"exception in {c.GetType().Name}.{message} on \"{objectName}\": {e}");
+    }
+
+    /// <summary>Tells every active, enabled component that the window's focus changed (rare: the list is copied).</summary>
+    static void SendFocus(bool focused)
+    {
+        foreach (var o in objects.ToArray())
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c.destroyed || !c.awakened || !c.Enabled) continue;
+                try { c.OnApplicationFocus(focused); }
+                catch (Exception e) { Report(c, "OnApplicationFocus", e); }
+            }
+        }
     }
 
     /// <summary>Sends a message to every awakened component of an object (physics uses this).</summary>

@@ -29,6 +29,10 @@ public sealed class DesktopOptions
     public bool VerboseNativeLog { get; init; }
     /// <summary>Called with the frame's number (from 0) after the window's input is read and before the frame runs.</summary>
     public Action<int>? BeforeFrame { get; init; }
+    /// <summary>Folder of the window's own settings (<see cref="WindowSettings"/>); null opens as by default and remembers nothing.</summary>
+    public string? SettingsFolder { get; init; }
+    /// <summary>Full screen (true) or windowed (false) for this run, whatever was remembered; null keeps the remembered choice.</summary>
+    public bool? FullScreen { get; init; }
 }
 
 /// <summary>What one window run did.</summary>
@@ -42,8 +46,9 @@ public readonly record struct DesktopRun(int Frames, double Seconds)
 }
 
 /// <summary>
-/// Runs the engine in a window: opens it (and the sound device), lets the caller start the engine
-/// and load a scene, adds the <see cref="RenderSystem"/>, then each frame pumps input, keeps
+/// Runs the engine in a window: opens it through <see cref="DesktopWindow"/> (placed as it was
+/// left, full screen or not) and the sound device, lets the caller start the engine and load a
+/// scene, adds the window's keys and the <see cref="RenderSystem"/>, then each frame pumps input, keeps
 /// <see cref="Screen"/> current and steps the engine inside BeginDrawing/EndDrawing. Quits on the
 /// window's close button or <see cref="App.Quit"/>, shutting the engine down (which writes the
 /// preferences). Escape never closes the window.
@@ -98,10 +103,9 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var window = DesktopWindow.Open(options, flags);
         starting.Join();
-        if (!Raylib.IsWindowReady())
+        if (window == null)
         {
             Engine.Shutdown();
             AudioDevice.Close();
@@ -121,6 +125,7 @@ public static class DesktopHost
         {
             startFailed?.Throw();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Engine.AddSystem(window);
             renderer = new RenderSystem();
             Engine.AddSystem(renderer);
             if (options.ShowStick)
@@ -136,12 +141,13 @@ public static class DesktopHost
                 int wantFps = options.Uncapped ? 0 : Math.Max(0, App.TargetFrameRate);
                 if (wantFps != fps) Raylib.SetTargetFPS(fps = wantFps);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                window.BeforeFrame();
                 InputPump.Pump(stick);
                 options.BeforeFrame?.Invoke(frames);
                 float dt = options.FixedFrameTime ?? (frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();
-                renderer.Skip = frames + 1 < options.DrawFromFrame;
+                renderer.Skip = frames + 1 < options.DrawFromFrame || window.Minimized;
                 Engine.Step(dt);
                 frames++;
                 bool shot = options.ScreenshotPath != null && frames == options.ScreenshotFrame;
@@ -152,6 +158,7 @@ public static class DesktopHost
                 }
                 if (ScreenCapture.TakePending(out var asked, out var factor)) SaveAsked(asked, factor);
                 Raylib.EndDrawing();
+                window.AfterFrame();
 
                 if (shot || (options.Frames is int max && frames >= max)) break;
             }
@@ -175,6 +182,7 @@ public static class DesktopHost
                 try { pass.ReleaseGpuResources(); }
                 catch (Exception e) { Log.Error($"exception in render pass {pass.GetType().Name} (release): {e}"); }
             }
+            window.Close();
             AudioDevice.Close();
             Raylib.CloseWindow();
             InputPump.Close();

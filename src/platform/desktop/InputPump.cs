@@ -42,6 +42,8 @@ public static class InputPump
             Key.RightShift => KeyboardKey.RightShift,
             Key.LeftControl => KeyboardKey.LeftControl,
             Key.RightControl => KeyboardKey.RightControl,
+            Key.LeftAlt => KeyboardKey.LeftAlt,
+            Key.RightAlt => KeyboardKey.RightAlt,
             _ => KeyboardKey.Null,
         };
     }

@@ -7,7 +7,8 @@ namespace Roadblade.Platform;
 /// the code: they come from "settings.json" in the data folder (one JSON object of texts, such
 /// as <c>{ "analytics.apiKey": "..." }</c>) or from environment variables, which win: the key
 /// in upper case with dots as underscores after "ROADBLADE_" ("ROADBLADE_ANALYTICS_APIKEY").
-/// A key set nowhere reads as an empty text. Values are never written to the log.
+/// A key set nowhere reads as an empty text, or as the caller's default where it has one (store
+/// links, which are public). Values are never written to the log.
 /// </summary>
 public static class ServiceSettings
 {
@@ -51,5 +52,12 @@ public static class ServiceSettings
         var env = Environment.GetEnvironmentVariable(EnvironmentName(key));
         if (!string.IsNullOrEmpty(env)) return env;
         return fromFile.TryGetValue(key, out var value) ? value : "";
+    }
+
+    /// <summary>The value of a key, or the given default when it is set nowhere or set empty.</summary>
+    public static string Get(string key, string fallback)
+    {
+        var value = Get(key);
+        return value.Length > 0 ? value : fallback;
     }
 }

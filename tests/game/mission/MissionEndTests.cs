@@ -216,12 +216,53 @@ public sealed class MissionEndTests : MissionTest
     }
 
     [Fact]
+    public void LookingAwayPausesAsThePauseButtonDoesAndOnlyResumeGoesOn()
+    {
+        StartMission(0, 0, 0);
+        WithoutEnemies();
+        Step(30);
+        int paused = 0;
+        GameModel.AddPauseChangedListener(p => { if (p) paused++; });
+
+        App.SetFocused(false);
+        Step();
+        Assert.Equal("StatePaused", Manager.StateName);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Shown("HUD/PausedRoot/Panel"));
+        Assert.False(Shown("HUD/GameRoot"));
+        Assert.Equal((1, 1), (paused, Events("OnButtonPause")));
+
+        // Back, and away and back again: still paused, the mission's clock stopped, nothing paused twice.
+        float elapsed = GameModel.ElapsedTime;
+        var at = Player.Position;
+        Step(30);
+        App.SetFocused(true);
+        Step(30);
+        App.SetFocused(false);
+        Step();
+        App.SetFocused(true);
+        Step(30);
+        Assert.Equal("StatePaused", Manager.StateName);
+        Assert.Equal(elapsed, GameModel.ElapsedTime);
+        Assert.Equal(at, Player.Position);
+        Assert.Equal((1, 1), (paused, Events("OnButtonPause")));
+
+        Press("HUD/PausedRoot/Panel/ResumeButton");
+        Assert.Equal("StateRunning", Manager.StateName);
+        Step(30);
+        Assert.True(GameModel.ElapsedTime > elapsed);
+        Assert.Empty(Problems);
+    }
+
+    [Fact]
     public void PauseIsIgnoredOnceTheExitIsReached()
     {
         StartMission(0, 0, 0);
         WithoutEnemies();
         ReachAPlacedExit();
         Manager.OnButtonPause();
+        App.SetFocused(false);
+        Step();
         Tap(Key.Escape);
         Assert.Equal("StateFinished", Manager.StateName);
         Assert.True(Shown("HUD/MissionCompleteRoot"));

@@ -80,6 +80,9 @@ public sealed class RoadContentsPlayTests : MissionTest
         Step();
     }
 
+    /// <summary>Clips started so far on a group of the sound bank.</summary>
+    static int Plays(SoundsGroup? group) => group!._audioSource.Sum(s => s.Plays);
+
     static RoadItem? ItemAhead(RoadItemType kind) => SceneObject.FindAll<RoadItem>()
         .Where(i => i._roadItemType == kind && !i._isDestroyed && i.Transform.Position.X > Player.Position.X + 2f)
         .OrderBy(i => i.Transform.Position.X).FirstOrDefault();
@@ -92,6 +95,7 @@ public sealed class RoadContentsPlayTests : MissionTest
         var car = WalkUntil(() => ItemAhead(RoadItemType.Car), "car");
         var see = car.TransparentTrigger!.Owner.GetComponent<TransparentRoadItemTriggerMultiple>()!;
         var body = see._renderers!;
+        Assert.NotEmpty(body);
         var normal = body[0].SharedMaterial;
 
         // Behind it, seen from the camera: the body shows through.
@@ -108,6 +112,7 @@ public sealed class RoadContentsPlayTests : MissionTest
         WalkUpTo(new Vector3(c.X, 0f, c.Z - 3.5f));
         WalkUpTo(c);
         float y = car.Transform.Position.Y, highest = y;
+        int bangs = Plays(GameModel.Sounds!._explosions);
         Sweep();
         for (int i = 0; i < 30; i++)
         {
@@ -115,10 +120,12 @@ public sealed class RoadContentsPlayTests : MissionTest
             highest = MathF.Max(highest, car.Transform.Position.Y);
         }
         Assert.Equal(RoadItem.DebrisTag, car.Owner.Tag);
+        Assert.True(Plays(GameModel.Sounds!._explosions) > bangs, "the car was smashed without a sound");
         // The push upward is a random share of at most about 5 m/s: a hop at least.
         Assert.True(highest > y + 0.01f, $"the wreck was not thrown up ({y:F2} to {highest:F2})");
         Assert.False(car.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Null(car.Owner.GetComponent<RoadItem>());
+        Assert.NotEmpty(car._renderers);
         Assert.All(car._renderers, r => Assert.Equal(MaterialRefrences.Instance!.MaterialDestroyed, r.SharedMaterial));
 
         // Counted once by its kind, however long the player stays by the wreck and sweeps again.
@@ -143,9 +150,11 @@ public sealed class RoadContentsPlayTests : MissionTest
         WalkUpTo(p);
         int before = GameModel.DestroyedByItemType[fence._roadItemType];
         int standing = group.Count(f => f.IsAlive());
+        int hits = Plays(GameModel.Sounds!._fenceDamage);
         Sweep();
         Step(30);
         Assert.False(piece.IsAlive());
+        Assert.True(Plays(GameModel.Sounds!._fenceDamage) > hits, "the barricade was struck without a sound");
         Assert.DoesNotContain(piece, GameModel.Fences);
         Assert.NotNull(SceneObject.Find("FenceBurst"));
         // The sweep reaches 3 m round the player, so neighbours of the piece may break with it: each counts once.

@@ -134,6 +134,41 @@ public sealed class ShopTests : MenuTest
         Assert.Equal(20f, GameModel.Armor);
     }
 
+    /// <summary>The live, active objects by name, and the time scale.</summary>
+    static string WhatShows() =>
+        string.Join(",", Engine.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy).Select(o => o.Name)) + $"; time scale {Time.TimeScale}";
+
+    /// <summary>The window loses the focus for half a second and gets it back: what shows must not change.</summary>
+    static void LookAwayAndBack()
+    {
+        var before = WhatShows();
+        App.SetFocused(false);
+        Seconds(0.5f);
+        App.SetFocused(true);
+        Step();
+        Assert.Equal(before, WhatShows());
+    }
+
+    [Fact]
+    public void LookingAwayOnTheMapOrInTheShopChangesNothing()
+    {
+        EnterShop(gold: 30f);
+        Seconds(1f);
+        LookAwayAndBack();
+        // The shop still takes the player's presses.
+        Press(Helmet + "/ButtonNext");
+        Press(Helmet + "/ButtonNext");
+        Press(Helmet + "/ButtonBuy");
+        Assert.Equal("8.00 KG", TextOf("ShopUI/Gold/GoldCount"));
+
+        Press("ShopUI/ButtonMap");
+        Seconds(1.5f);
+        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Seconds(1f);
+        LookAwayAndBack();
+        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+    }
+
     [Fact]
     public void EscapeLeavesForTheMapAndAShopWithoutAMissionGoesBackAtOnce()
     {

@@ -15,6 +15,7 @@ public class Recorder : Component
     protected override void LateUpdate() => Journal.Add(Label + ".LateUpdate");
     protected override void OnDisable() => Journal.Add(Label + ".OnDisable");
     protected override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
+    protected override void OnApplicationFocus(bool hasFocus) => Journal.Add(Label + ".OnApplicationFocus:" + hasFocus);
 }
 
 [Collection(EngineCollection.Name)]
@@ -60,6 +61,23 @@ public sealed class LifecycleTests : EngineTest
         off.Enabled = true;
         Step();
         Assert.Equal(1, Recorder.Journal.Count(l => l == "off.Start"));
+    }
+
+    [Fact]
+    public void AFocusChangeReachesEveryActiveEnabledComponentOnceBeforeTheFramesUpdates()
+    {
+        Make("on");
+        Make("off").Enabled = false;
+        Make("hidden").Owner.SetActive(false);
+        Step();
+        Recorder.Journal.Clear();
+        App.SetFocused(false);
+        Step(2);
+        App.SetFocused(true);
+        Step();
+        Assert.Equal(new[] { "on.OnApplicationFocus:False", "on.Update", "on.LateUpdate", "on.Update", "on.LateUpdate",
+            "on.OnApplicationFocus:True", "on.Update", "on.LateUpdate" }, Recorder.Journal);
+        Assert.True(App.IsFocused);
     }
 
     [Fact]

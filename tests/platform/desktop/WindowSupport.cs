@@ -18,12 +18,13 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A table of cases that each need a real window; skipped where no display exists.</summary>
+/// <summary>A table of cases that each need a real window (and perhaps tools); skipped where no display exists or a tool is missing.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute(params string[] tools)
     {
         if (DesktopHost.DisplayProblem() is string problem) Skip = $"needs a window: {problem}";
+        else if (tools.FirstOrDefault(t => !Tools.Work(t)) is string missing) Skip = Tools.Missing(missing);
     }
 }
 
@@ -49,6 +50,7 @@ public static class Tools
         ["xdotool"] = new[] { "getmouselocation" },
         ["pactl"] = new[] { "info" },
         ["parec"] = new[] { "--version" },
+        ["Xvfb"] = new[] { "-help" },
     };
 
     /// <summary>Why a test that needs the tool is skipped.</summary>
@@ -100,13 +102,14 @@ public static class Tools
 /// <summary>Keys and clicks sent to a window through the X server, as a player's own are.</summary>
 public static class Xdo
 {
-    /// <summary>The window with this exact title, once it is shown (fails the test after 30 s).</summary>
-    public static string Window(string title)
+    /// <summary>The window with this exact title, once it is shown (fails the test after 30 s); on another display if named.</summary>
+    public static string Window(string title, string? display = null)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(30))
         {
             var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (display != null) psi.Environment["DISPLAY"] = display;
             foreach (var a in new[] { "search", "--onlyvisible", "--name", $"^{title}$" }) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             _ = p.StandardError.ReadToEndAsync();
