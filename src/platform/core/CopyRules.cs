@@ -180,7 +180,10 @@ internal static class CopyRules
 
     static void CheckFields(object owner, string where, CopyMap tree, HashSet<object> seen, List<string> problems)
     {
-        var rule = RuleFor(owner.GetType());
+        var type = owner.GetType();
+        var rule = RuleFor(type);
+        // Compiled here, while a prototype is made at a load, not at the first copy in play.
+        if (!type.IsValueType && rule.Settled.Length > 0) rule.Compiled ??= Compile(type, rule.Settled);
         foreach (var f in rule.References)
         {
             var value = f.GetValue(owner);
