@@ -124,15 +124,29 @@ public sealed class UiRenderPass : IRenderPass, IUiSink, IDisposable
         float drawSize = FontPath != null ? em * FontMetrics.LineHeight : em;
         float top = screenHeight - item.Rect.YMax;
         float scale = item.PixelScale;
+        var outline = item.Source is TextMesh { OutlineColor.A: > 0f } mesh
+            ? (Color: mesh.OutlineColor.WithAlpha(mesh.OutlineColor.A * item.Color.A), Reach: mesh.OutlineWidth * scale)
+            : (Color: default(Color), Reach: 0f);
         // Index loop: a foreach over the read-only list would box its enumerator every frame.
         var lines = layout.Lines;
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.Text.Length == 0) continue;
-            sink.Text(line.Text, new Vector2(item.Rect.X + line.X * scale, top + line.Y * scale), drawSize, item.Color);
+            var pos = new Vector2(item.Rect.X + line.X * scale, top + line.Y * scale);
+            // The rim: the line drawn in its colour at eight points round the glyphs' place.
+            if (outline.Reach > 0f)
+                for (int k = 0; k < RimDirections.Length; k++)
+                    sink.Text(line.Text, pos + RimDirections[k] * outline.Reach, drawSize, outline.Color);
+            sink.Text(line.Text, pos, drawSize, item.Color);
         }
     }
+
+    static readonly Vector2[] RimDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 
     /// <summary>A part of a sprite (white when none), its region given in 0..1 with v up, stretched over a screen rectangle.</summary>
     void IUiSink.Quad(Sprite? sprite, float u0, float v0, float u1, float v1, Rectangle dest, Color color)

@@ -538,6 +538,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         if (a.Owner.IsTrigger || b.Owner.IsTrigger) return false;
+        if (!a.Owner.Stops(b.Owner.Owner) || !b.Owner.Stops(a.Owner.Owner)) return false;
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         // Two bodies that nothing pushes must never meet in the solver.
@@ -761,7 +762,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
 
     bool SweepPre(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape s && !s.Owner.IsTrigger && s.Owner != sweepSelf
-        && !s.Owner.Transform.IsChildOf(sweepSelf!.Transform)
+        && !s.Owner.Transform.IsChildOf(sweepSelf!.Transform) && s.Owner.Stops(sweepSelf.Owner)
         && (s.Owner is not CharacterController || MayTouchCharacter(s));
 
     /// <summary>

@@ -40,6 +40,18 @@ public sealed class RoadContentsPlayTests : MissionTest
         Step();
     }
 
+    /// <summary>Walks toward a pickup, wherever it is now, until it has been taken.</summary>
+    static void WalkToTake(Component pickup)
+    {
+        for (int i = 0; i < MaxFrames && pickup.IsAlive(); i++)
+        {
+            var d = pickup.Transform.Position - Player.Position;
+            Hands.Steer(MathF.Abs(d.X) > 0.15f ? d.X : 0f, MathF.Abs(d.Z) > 0.15f ? d.Z : 0f);
+            Step();
+        }
+        Walker.Release();
+    }
+
     /// <summary>Walks to a point round whatever stands in the way.</summary>
     static void Approach(Vector3 target)
     {
@@ -173,8 +185,7 @@ public sealed class RoadContentsPlayTests : MissionTest
             .OrderBy(p => p.Transform.Position.X).FirstOrDefault(), "coin");
         float gold = GameModel.GetGold(), collected = GameModel.CollectedGold;
         var coins = SceneObject.FindAll<GoldPickup>();
-        WalkUpTo(coin.Transform.Position, 0.2f);
-        Step(10);
+        WalkToTake(coin);
         Assert.False(coin.IsAlive());
         // Each coin taken on the way is credited once, 0.25 to 0.45 kg, to the store and the mission alike.
         int taken = coins.Count(c => !c.IsAlive());
@@ -193,8 +204,7 @@ public sealed class RoadContentsPlayTests : MissionTest
         var kitten = WalkUntil(() => SceneObject.FindAll<KittenAI>().FirstOrDefault(), "kitten");
         Step();
         Assert.Equal(0.6f, kitten.GetComponent<Animation>()![KittenAI.WalkClip]!.Speed);
-        WalkUpTo(kitten.Transform.Position, 0.2f);
-        Step(10);
+        WalkToTake(kitten);
         Assert.Equal(1, GameModel.SavedKittens);
         Assert.False(kitten.IsAlive());
         Assert.NotNull(SceneObject.Find("KittenFx"));

@@ -57,7 +57,7 @@ public static class WeaponsTestScene
         var repaired = ResourceSpawner.Spawn(TurretTemplates.TurretPath, RepairedTurretAt)!;
         // Someone stands by the second turret until it is repaired.
         var repairer = new SceneObject("Repairer") { Tag = "Player" };
-        repairer.Transform.Position = RepairedTurretAt + new Vector3(1.8f, 0f, 0f);
+        repairer.Transform.Position = RepairedTurretAt + TurretTemplates.RepairPadCentre;
         var body = repairer.AddComponent<CharacterController>();
         body.Center = new Vector3(0f, 0.9f, 0f);
         body.Height = 1.8f;
