@@ -4,7 +4,7 @@ using System.IO.Compression;
 namespace Roadblade.Platform;
 
 /// <summary>
-/// Writes 8-bit RGBA pixels as a PNG file. Rows go through the "up" filter and the fastest
+/// Encodes 8-bit RGBA pixels as a PNG file. Rows go through the "up" filter and the fastest
 /// deflate level: a screenshot of a busy frame is written in a fraction of the time the window
 /// library's encoder takes (most of a first screenshot's cost), at a somewhat larger file.
 /// </summary>
@@ -13,13 +13,13 @@ public static class PngWriter
     static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a];
     static readonly uint[] crcTable = MakeCrcTable();
 
-    /// <summary>Writes width × height pixels, 4 bytes each, top row first.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>The PNG file of width × height pixels, 4 bytes each, top row first.</summary>
+    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
     {
         if (width <= 0 || height <= 0 || rgba.Length < (long)width * height * 4)
             throw new ArgumentException($"{rgba.Length} bytes do not hold {width}×{height} pixels");
         var packed = Deflate(rgba, width, height);
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+        using var file = new MemoryStream(packed.Length + 64);
         file.Write(Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -29,6 +29,7 @@ public static class PngWriter
         Chunk(file, "IHDR"u8, header);
         Chunk(file, "IDAT"u8, packed);
         Chunk(file, "IEND"u8, []);
+        return file.ToArray();
     }
 
     static byte[] Deflate(ReadOnlySpan<byte> rgba, int width, int height)

@@ -25,7 +25,7 @@ public sealed class PngWriterTests : IDisposable
         if (height > 2) Array.Copy(rgba, 0, rgba, width * 4, width * 4);
         var path = Path.Combine(dir, "shot.png");
 
-        PngWriter.Write(path, rgba, width, height);
+        File.WriteAllBytes(path, PngWriter.Encode(rgba, width, height));
 
         var image = Raylib.LoadImage(path);
         try
@@ -38,10 +38,6 @@ public sealed class PngWriterTests : IDisposable
     }
 
     [Fact]
-    public void Too_few_bytes_for_the_size_are_refused_before_the_file_is_touched()
-    {
-        var path = Path.Combine(dir, "short.png");
-        Assert.Throws<ArgumentException>(() => PngWriter.Write(path, new byte[15], 2, 2));
-        Assert.False(File.Exists(path));
-    }
+    public void Too_few_bytes_for_the_size_are_refused() =>
+        Assert.Throws<ArgumentException>(() => PngWriter.Encode(new byte[15], 2, 2));
 }
