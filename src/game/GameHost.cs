@@ -71,6 +71,7 @@ public static class GameHost
             return 1;
         }
         int shotFrame = options.Frames ?? 60;
+        if (scene == MapScene.Name) ZoneMaps.DrawAhead();
         DesktopRun run;
         try
         {

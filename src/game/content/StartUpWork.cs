@@ -1,18 +1,20 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
+using Roadblade.Platform;
 
 namespace Roadblade.Content;
 
 /// <summary>
 /// Work the first screens need that need not wait for them, done on worker threads from the
 /// first registration of the content on: the game's code is compiled, the map's and the shop's
-/// first, and the shared animation clips are built. A screen that gets to a method or a clip
+/// first, with the generic instantiations it calls and the libraries the engine runs on, and
+/// the shared animation clips are built. A screen that gets to a method or a clip
 /// first simply does that part itself, so all it changes is how long the first screen waits on
 /// the compiler (the map's first load did little else).
 /// </summary>
 static class StartUpWork
 {
     static int started;
+    static readonly List<Thread> compilers = new();
 
     // The map's and the shop's code, then the engine's, then everything else.
     static readonly string[] FirstNamespaces =
@@ -25,39 +27,48 @@ static class StartUpWork
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         Run(ClipLibrary.BuildShared);
+        Run(Engine.LoadAhead);
         // Half the cores, up to six: with three, the map's first load still compiled a hundred of
         // the engine's methods itself (measured on 15 cores: a median of 101 ms against 89 ms).
-        int compilers = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
-        var methods = new Lazy<List<RuntimeMethodHandle>>(Methods);
+        int count = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+        var methods = new Lazy<List<MethodBase>>(Methods);
         int next = -1;
-        for (int i = 0; i < compilers; i++)
-            Run(() =>
-            {
-                var list = methods.Value;
-                for (int m; (m = Interlocked.Increment(ref next)) < list.Count;)
+        lock (compilers)
+            for (int i = 0; i < count; i++)
+                compilers.Add(Run(() =>
                 {
-                    // A method the runtime will not compile ahead (it needs an instantiation, say) is compiled at its first call.
-                    try { RuntimeHelpers.PrepareMethod(list[m]); }
-                    catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException) { }
-                }
-            });
+                    var list = methods.Value;
+                    for (int m; (m = Interlocked.Increment(ref next)) < list.Count;) CodeWarmer.Warm(list[m]);
+                }));
     }
 
-    static void Run(Action work) => new Thread(() => work()) { IsBackground = true, Name = "start-up work" }.Start();
-
-    static List<RuntimeMethodHandle> Methods()
+    /// <summary>
+    /// Waits for the compiling to end: a mission's load calls it, so a mission started at once
+    /// (a scripted run, a quick click) waits there rather than compiling in its first frames.
+    /// </summary>
+    public static void FinishCompiling()
     {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        var types = typeof(Platform.Engine).Assembly.GetTypes().Concat(typeof(StartUpWork).Assembly.GetTypes())
-            .Where(t => !t.ContainsGenericParameters)
-            .OrderBy(t => Rank(t.Namespace));
-        var list = new List<RuntimeMethodHandle>();
-        foreach (var type in types)
+        lock (compilers)
         {
-            foreach (var m in type.GetMethods(declared))
-                if (!m.IsAbstract && !m.ContainsGenericParameters) list.Add(m.MethodHandle);
-            foreach (var c in type.GetConstructors(declared)) list.Add(c.MethodHandle);
+            foreach (var t in compilers) t.Join();
+            compilers.Clear();
         }
+    }
+
+    static Thread Run(Action work)
+    {
+        var t = new Thread(() => work()) { IsBackground = true, Name = "start-up work" };
+        t.Start();
+        return t;
+    }
+
+    // The game's and the engine's methods, then the libraries' the engine runs on (the physics
+    // steps of a mission's first frames were still compiled there).
+    static List<MethodBase> Methods()
+    {
+        var ours = typeof(Engine).Assembly.GetTypes().Concat(typeof(StartUpWork).Assembly.GetTypes()).OrderBy(t => Rank(t.Namespace));
+        var list = CodeWarmer.MethodsOf(ours);
+        foreach (var a in CodeWarmer.EngineDependencies()) list.AddRange(CodeWarmer.MethodsOf(CodeWarmer.TypesOf(a)));
         return list;
     }
 

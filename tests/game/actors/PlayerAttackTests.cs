@@ -159,7 +159,7 @@ public sealed class PlayerAttackTests : CombatTest
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
         var effects = 0;
-        Templates.Register(csPlayerAttack.EnergyEffectPath, () => { effects++; return new SceneObject("Effect"); });
+        CountedTemplate(csPlayerAttack.EnergyEffectPath, "Effect", () => effects++);
         Step();
 
         GameModel.EnergyCharge = 0.95f;
