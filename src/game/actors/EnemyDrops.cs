@@ -10,6 +10,9 @@ internal static class EnemyDrops
     public const string SmallCoinsPath = "Game/SmallCoins";
     public const string GoldCoinsPath = "Game/GoldCoins";
 
+    /// <summary>The small piles' paths by index, made once rather than at each drop.</summary>
+    public static readonly string[] SmallCoinsPaths = [SmallCoinsPath + "0", SmallCoinsPath + "1", SmallCoinsPath + "2"];
+
     /// <summary>The enemy's position pushed 0.3 m away from the player on each horizontal axis.</summary>
     public static Vector3 DropPoint(Vector3 enemy)
     {

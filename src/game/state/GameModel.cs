@@ -91,8 +91,9 @@ public static partial class GameModel
         MaxArmor = CustomizationDatabase.GetArmorLevel() * 20;
         SwordLevel = CustomizationDatabase.GetActiveIndex(CustomizationType.Sword);
         Armor = MaxArmor;
-        Enemies = new List<Transform>();
-        Fences = new List<Transform>();
+        // Room for a crowded fight from the start: a new high of enemies grows no list.
+        Enemies = new List<Transform>(64);
+        Fences = new List<Transform>(64);
         SegmentsSpawned = 0;
         ScheduleNextPickupSegment();
         SetHealth(100f);

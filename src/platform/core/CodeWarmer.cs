@@ -101,6 +101,59 @@ public static class CodeWarmer
         }
     }
 
+    /// <summary>
+    /// The method names a component type's own code hands to its timers (the last string loaded
+    /// before a call of <see cref="Component.Invoke"/> or <see cref="Component.InvokeRepeating"/>),
+    /// in its methods and its base classes' below <see cref="Component"/>. A name that is no
+    /// method of the type is left to the caller to skip.
+    /// </summary>
+    public static List<string> TimerNames(Type type)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var names = new List<string>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(declared))
+            {
+                byte[]? il;
+                try { il = m.GetMethodBody()?.GetILAsByteArray(); }
+                catch (Exception e) when (e is InvalidOperationException or NotSupportedException) { continue; }
+                if (il != null) ScanForTimerNames(m, il, names);
+            }
+        return names;
+    }
+
+    static void ScanForTimerNames(MethodBase method, byte[] il, List<string> names)
+    {
+        string? loaded = null;
+        for (int i = 0; i < il.Length;)
+        {
+            byte b = il[i++];
+            var op = b == 0xfe && i < il.Length ? twoByte[il[i++]] : oneByte[b];
+            switch (op.OperandType)
+            {
+                case OperandType.InlineNone: break;
+                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: i += 1; break;
+                case OperandType.InlineVar: i += 2; break;
+                case OperandType.InlineI8 or OperandType.InlineR: i += 8; break;
+                case OperandType.InlineSwitch: i += 4 + 4 * BitConverter.ToInt32(il, i); break;
+                case OperandType.InlineString:
+                    try { loaded = method.Module.ResolveString(BitConverter.ToInt32(il, i)); }
+                    catch (ArgumentException) { loaded = null; }
+                    i += 4;
+                    continue;
+                case OperandType.InlineMethod:
+                {
+                    var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), null, null);
+                    i += 4;
+                    if (loaded != null && callee?.DeclaringType == typeof(Component) && callee.Name is nameof(Component.Invoke) or nameof(Component.InvokeRepeating)
+                        && !names.Contains(loaded)) names.Add(loaded);
+                    break;
+                }
+                default: i += 4; break;
+            }
+        }
+    }
+
     static MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
     {
         try { return module.ResolveMethod(token, typeArgs, methodArgs); }

@@ -17,6 +17,8 @@ public sealed class SceneObject
     // The objects of a template's prototype are in no scene, never awakened, only copied.
     internal bool inPrototype;
     internal int prototypeIndex;
+    // The pooled template's copy this object belongs to, if any.
+    internal TemplateInstance? instance;
 
     public string Name { get; set; }
     public string Tag { get; set; } = Untagged;
@@ -53,6 +55,28 @@ public sealed class SceneObject
         Engine.Register(this);
     }
 
+    /// <summary>Takes a prototype's object's settings again, for a reuse of a pooled instance: the copy sets its parent.</summary>
+    internal void ResetForReuse(SceneObject original)
+    {
+        Name = original.Name;
+        Tag = original.Tag;
+        activeSelf = original.activeSelf;
+        activeInHierarchy = true;
+        destroyRequested = destroyDue = false;
+        IsDestroyed = false;
+        Scene = null;
+        components.Clear();
+        Transform.ResetForReuse(original.Transform);
+        Engine.Register(this);
+    }
+
+    /// <summary>Under the pool audit, a destroyed object lets go of its components and its place in the tree.</summary>
+    internal void EmptyForAudit()
+    {
+        components.Clear();
+        Transform.EmptyForAudit();
+    }
+
     /// <summary>True for the objects of a template's prototype, which only serve to be copied.</summary>
     internal bool IsPrototype => inPrototype;
 
@@ -71,14 +95,15 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = new T();
+        // A pooled instance keeps what is added to it for its next life.
+        var c = instance?.Extra(this, typeof(T)) as T ?? new T();
         Engine.AttachComponent(this, c);
         return c;
     }
 
     public Component AddComponent(Type type)
     {
-        var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"cannot create {type}"));
+        var c = instance?.Extra(this, type) ?? (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"cannot create {type}"));
         Engine.AttachComponent(this, c);
         return c;
     }

@@ -35,11 +35,15 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     /// <summary>The world of the running engine (one is made on demand before the engine starts).</summary>
     internal static PhysicsSystem Instance => current ??= new PhysicsSystem();
 
+    /// <summary>Whether exits for removed colliders wait for the next step (which names them to the other side).</summary>
+    internal static bool HoldsRemovedColliders => current != null && current.pendingExits.Count > 0;
+
     internal readonly World world;
-    readonly List<Collider> colliders = new();
-    readonly List<Rigidbody> bodies = new();
+    // Sized for a busy mission, so that spawns reaching a new high do not grow them.
+    readonly List<Collider> colliders = new(1024);
+    readonly List<Rigidbody> bodies = new(256);
     readonly List<Joint> joints = new();
-    readonly Dictionary<ulong, Collider> byShapeId = new();
+    readonly Dictionary<ulong, Collider> byShapeId = new(2048);
     readonly HashSet<(ulong, ulong)> linkedBodies = new();
     // Room for a busy fight from the start (one has some 60 overlaps at once), so that a fight
     // does not grow these, nor make new pairs, as its crowd reaches a new high.
@@ -56,9 +60,10 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         x.Key.Key1 != y.Key.Key1 ? x.Key.Key1.CompareTo(y.Key.Key1) : x.Key.Key2.CompareTo(y.Key.Key2);
     readonly HashSet<ArbiterKey> arbitersThisStep = new();
     readonly List<IDynamicTreeProxy> proxies = new(64);
-    readonly List<RigidBody> pendingWakes = new();
+    readonly List<RigidBody> pendingWakes = new(64);
     // Colliders whose body was removed, waiting for their new place (see Rehouse).
-    readonly List<Collider> homeless = new();
+    readonly List<Collider> homeless = new(64);
+    readonly List<Collider> below = new();
     List<Message> outbox = new(PairRoom), sending = new(PairRoom);
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
@@ -139,10 +144,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         if (c.system != null) return;
         c.system = this;
         c.id = ++nextId;
-        c.sendEnter ??= comp => comp.OnTriggerEnter(c);
-        c.sendStay ??= comp => comp.OnTriggerStay(c);
-        c.sendExit ??= comp => comp.OnTriggerExit(c);
-        c.sendCollision ??= CollisionSender(c);
+        if (c.sendEnter == null) MakeSenders(c);
         colliders.Add(c);
         Attach(c, FindBody(c));
     }
@@ -169,7 +171,9 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     {
         var t = c.Transform;
         var scale = t.LossyScale;
-        var inner = c.CreateShape(scale);
+        var parked = TakeParkedShape(c, scale);
+        var inner = parked?.OriginalShape ?? c.CreateShape(scale);
+        if (parked != null) RenewId(inner);
         c.syncedVersion = c.Version;
         c.syncedScale = scale;
         if (rb?.body != null)
@@ -177,7 +181,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             var (relPos, relRot) = RelativePose(c, rb);
             if (!Finite(relPos, relRot)) { ReportNonFinite(c.Owner); (relPos, relRot) = (Vector3.Zero, Quaternion.Identity); }
             var (translation, rotation) = ShapeOffset(c, scale, relPos, relRot);
-            c.shape = new ColliderShape(c, inner, translation, rotation);
+            c.shape = WrapShape(c, parked, inner, translation, rotation);
             rb.body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
             rb.colliders.Add(c);
             c.attached = rb;
@@ -189,13 +193,19 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         {
             var (p, q) = OwnPose(c);
             if (!Finite(p, q)) { ReportNonFinite(c.Owner); (p, q) = (Vector3.Zero, Quaternion.Identity); }
-            var body = world.CreateRigidBody();
+            var body = c.parkedBody;
+            if (body != null)
+            {
+                c.parkedBody = null;
+                RenewId(body);
+            }
+            else body = world.CreateRigidBody();
             body.Position = p.J();
             body.Orientation = q.J();
             var (translation, rotation) = c is CharacterController
                 ? (JVector.Zero, JMatrix.Identity)
                 : ShapeOffset(c, scale, Vector3.Zero, Quaternion.Identity);
-            c.shape = new ColliderShape(c, inner, translation, rotation);
+            c.shape = WrapShape(c, parked, inner, translation, rotation);
             body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
             body.MotionType = MotionType.Static;
             body.Tag = c;
@@ -211,10 +221,16 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     {
         if (c.shape == null) return;
         byShapeId.Remove(c.shape.ShapeId);
+        bool park = Parks(c);
         if (c.ownBody != null)
         {
             WakeTouching(c.ownBody);
-            world.Remove(c.ownBody);
+            if (park)
+            {
+                c.ownBody.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+                c.parkedBody = c.ownBody;
+            }
+            else world.Remove(c.ownBody);
             c.ownBody = null;
         }
         else if (c.attached?.body is { } body)
@@ -223,8 +239,61 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             c.attached.colliders.Remove(c);
             RefreshMass(c.attached);
         }
+        if (park) ParkShape(c);
         c.attached = null;
         c.shape = null;
+    }
+
+    // ------------------------------------------------------------ parking
+
+    // The bodies and shapes of pooled instances are kept for their next life rather than made
+    // again: out of the world's tree, a body static and empty. A reuse gives each the id a new
+    // one would take, so contacts (which the solver orders by id) come out as for new ones.
+
+    static bool Parks(Component c) => c.Owner.instance != null;
+
+    internal void ParkSpareBody(Collider c)
+    {
+        if (c.ownBody != null || c.parkedBody != null || c is CharacterController) return;
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = c;
+        c.parkedBody = body;
+    }
+
+    static void ParkShape(Collider c)
+    {
+        c.parkedShape = c.shape;
+        c.parkedVersion = c.syncedVersion;
+        c.parkedScale = c.syncedScale;
+    }
+
+    static ColliderShape? TakeParkedShape(Collider c, Vector3 scale)
+    {
+        var parked = c.parkedShape;
+        c.parkedShape = null;
+        return parked != null && parked.RigidBody == null && parked.Owner == c && c.parkedVersion == c.Version && c.parkedScale == scale ? parked : null;
+    }
+
+    static ColliderShape WrapShape(Collider c, ColliderShape? parked, Jitter2.Collision.Shapes.RigidBodyShape inner, JVector translation, JMatrix rotation)
+    {
+        if (parked == null) return new ColliderShape(c, inner, translation, rotation);
+        RenewId(parked);
+        parked.Translation = translation;
+        parked.Transformation = rotation;
+        return parked;
+    }
+
+    static void RenewId(Jitter2.Collision.Shapes.Shape s) => System.Runtime.CompilerServices.Unsafe.AsRef(in s.ShapeId) = World.RequestId();
+    static void RenewId(RigidBody b) => System.Runtime.CompilerServices.Unsafe.AsRef(in b.RigidBodyId) = World.RequestId();
+
+    /// <summary>A parked body as a new one starts: at rest, with no force banked.</summary>
+    static void Settle(RigidBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.Data.DeltaVelocity = JVector.Zero;
+        body.Data.DeltaAngularVelocity = JVector.Zero;
     }
 
     static (Vector3 Position, Quaternion Rotation) OwnPose(Collider c) => c is CharacterController cc
@@ -253,7 +322,13 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         rb.system = this;
         bodies.Add(rb);
         var t = rb.Transform;
-        var body = world.CreateRigidBody();
+        var body = rb.parkedBody;
+        if (body != null)
+        {
+            rb.parkedBody = null;
+            RenewId(body);
+        }
+        else body = world.CreateRigidBody();
         if (Finite(t.Position, t.Rotation))
         {
             body.Position = t.Position.J();
@@ -262,13 +337,17 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         else ReportNonFinite(rb.Owner);
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Settle(body);
         body.BeginCollide += beginCollide;
         rb.body = body;
         rb.writtenPosition = t.Position;
         rb.writtenRotation = t.Rotation;
         // Colliders already in the world below this object now ride on it.
-        foreach (var c in rb.Owner.GetComponentsInChildren<Collider>())
+        below.Clear();
+        rb.Owner.GetComponentsInChildren(below);
+        foreach (var c in below)
             if (c.system == this && c.attached != rb && FindBody(c) == rb) Rehome(c, rb);
+        below.Clear();
         RefreshMass(rb);
         rb.ApplySettings();
         jointsDirty = true;
@@ -280,9 +359,18 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         foreach (var j in joints)
             if (j.linkedOwn == rb || j.linkedOther == rb) { DropJoint(j); jointsDirty = true; }
         var body = rb.body;
+        bool park = Parks(rb);
         foreach (var c in rb.colliders)
         {
-            if (c.shape != null) byShapeId.Remove(c.shape.ShapeId);
+            if (c.shape != null)
+            {
+                byShapeId.Remove(c.shape.ShapeId);
+                if (park)
+                {
+                    body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+                    ParkShape(c);
+                }
+            }
             c.shape = null;
             c.attached = null;
             homeless.Add(c);
@@ -290,7 +378,14 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         rb.colliders.Clear();
         body.BeginCollide -= beginCollide;
         WakeTouching(body);
-        world.Remove(body);
+        if (park)
+        {
+            if (body.MotionType != MotionType.Static) Settle(body);
+            body.MotionType = MotionType.Static;
+            body.Tag = null;
+            rb.parkedBody = body;
+        }
+        else world.Remove(body);
         rb.body = null;
         rb.system = null;
         bodies.Remove(rb);
@@ -615,6 +710,8 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
                 }
             }
         }
+        // The scratch list lets go of the shapes it met: a destroyed one must not stay reachable.
+        proxies.Clear();
 
         foreach (var (a, b) in pendingExits) outbox.Add(new Message(MessageKind.Exit, a, b));
         pendingExits.Clear();
@@ -682,6 +779,15 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
                 SendTo(m.B, m.A.sendCollision!, "OnCollisionEnter");
                 break;
         }
+    }
+
+    // Once per collider (a pooled instance's keeps them): the closure is made only here.
+    static void MakeSenders(Collider c)
+    {
+        c.sendEnter = comp => comp.OnTriggerEnter(c);
+        c.sendStay = comp => comp.OnTriggerStay(c);
+        c.sendExit = comp => comp.OnTriggerExit(c);
+        c.sendCollision = CollisionSender(c);
     }
 
     // A collision only names the other collider, so one per collider serves every message.
@@ -756,6 +862,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             results.Add(s.Owner);
             found++;
         }
+        proxies.Clear();
         return found;
     }
 
@@ -934,6 +1041,83 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         var p = cc.WorldCenter;
         cc.ownBody.Position = p.J();
         cc.syncedPosition = p;
+    }
+
+    // ------------------------------------------------------------ compiling ahead
+
+    static bool compiledAhead;
+
+    /// <summary>
+    /// Runs each query the engine makes (rays, overlaps, a character's sweeps and its ways out of
+    /// an overlap, the trigger test) once against each kind of shape, in a world of its own, so
+    /// that the library's code for them is compiled at a load rather than the first time two of
+    /// them meet in play (a boss walking into a barricade compiled some 35 KB of it mid-fight).
+    /// Call it on the game's thread (shapes take their ids in turn).
+    /// </summary>
+    public static void CompileAhead()
+    {
+        if (compiledAhead) return;
+        compiledAhead = true;
+        using var w = new World();
+        Jitter2.Collision.Shapes.RigidBodyShape[] inner =
+            [new Jitter2.Collision.Shapes.BoxShape(1f), new Jitter2.Collision.Shapes.SphereShape(0.5f), new Jitter2.Collision.Shapes.CapsuleShape(0.5f, 1f)];
+        var shapes = new List<Jitter2.Collision.Shapes.TransformedShape>();
+        for (int i = 0; i < inner.Length; i++)
+        {
+            var b = w.CreateRigidBody();
+            b.Position = new JVector(i * 3f, 0.5f, 0f);
+            var s = new Jitter2.Collision.Shapes.TransformedShape(inner[i], JVector.Zero, JMatrix.Identity);
+            b.AddShape(s, MassInertiaUpdateMode.Preserve);
+            b.MotionType = MotionType.Static;
+            shapes.Add(s);
+        }
+        w.Step(0.02f, multiThread: false);
+        w.DynamicTree.Update(false, 0.02f);
+        var tree = w.DynamicTree;
+        DynamicTree.RayCastFilterPre pre = static _ => true;
+        DynamicTree.RayCastFilterPost post = static r => r.Lambda > 0f;
+        DynamicTree.SweepCastFilterPre sweep = static _ => true;
+        var found = new List<IDynamicTreeProxy>();
+        var identity = JQuaternion.Identity;
+        foreach (var s in shapes)
+        {
+            var body = s.RigidBody;
+            var at = body.Position;
+            var from = at + new JVector(-2f, 0f, 0f);
+            var dir = new JVector(1f, 0f, 0f);
+            tree.RayCast(from, dir, 5f, pre, post, out _, out _, out _);
+            tree.SweepCastCapsule(0.3f, 0.5f, identity, from, dir, 5f, sweep, null, out _, out _, out _, out _, out _);
+            tree.SweepCastSphere(0.3f, from, dir, 5f, sweep, null, out _, out _, out _, out _, out _);
+            found.Clear();
+            tree.Query(found, new JBoundingBox(at - new JVector(1f), at + new JVector(1f)));
+            var capsule = SupportPrimitives.CreateCapsule(0.3f, 0.5f);
+            var sphere = SupportPrimitives.CreateSphere(0.3f);
+            var point = SupportPrimitives.CreatePoint();
+            var box = SupportPrimitives.CreateBox(new JVector(0.3f));
+            NarrowPhase.Overlap(sphere, s, identity, body.Orientation, at, body.Position);
+            NarrowPhase.Overlap(box, s, identity, body.Orientation, at, body.Position);
+            NarrowPhase.MprEpa(capsule, s, identity, body.Orientation, at, body.Position, out _, out _, out _, out _);
+            NarrowPhase.MprEpa(sphere, s, identity, body.Orientation, at, body.Position, out _, out _, out _, out _);
+            NarrowPhase.Distance(capsule, s, identity, body.Orientation, from, body.Position, out _, out _, out _, out _);
+            NarrowPhase.Distance(sphere, s, identity, body.Orientation, from, body.Position, out _, out _, out _, out _);
+            NarrowPhase.Distance(point, s, JQuaternion.Identity, body.Orientation, from, body.Position, out _, out _, out _, out _);
+            foreach (var other in shapes)
+                NarrowPhase.Overlap(s, other, body.Orientation, other.RigidBody.Orientation, body.Position, other.RigidBody.Position);
+        }
+
+        // Contacts made and dropped in numbers: the library keeps their objects for later worlds,
+        // so a fight's first crowd leaving a barricade grows nothing.
+        var crowd = new List<(RigidBody Body, Jitter2.Collision.Shapes.RigidBodyShape Shape)>();
+        for (int i = 0; i < 64; i++)
+        {
+            var b = w.CreateRigidBody();
+            var s = new Jitter2.Collision.Shapes.BoxShape(1f);
+            b.AddShape(s);
+            b.Position = new JVector(100f + (i % 8) * 0.8f, 0.4f * (i / 8), 0f);
+            crowd.Add((b, s));
+        }
+        w.Step(0.02f, multiThread: false);
+        foreach (var (b, s) in crowd) b.RemoveShape(s, MassInertiaUpdateMode.Preserve);
     }
 
     // ------------------------------------------------------------ bookkeeping types

@@ -40,11 +40,11 @@ public static class EnemyDropTemplates
         for (int i = 0; i < SmallPileCount; i++)
         {
             int coins = 3 + 2 * i;
-            Templates.Register(SmallCoinsPath(i), () => SmallPile(coins));
+            Templates.Register(SmallCoinsPath(i), () => SmallPile(coins)).PoolInstances();
         }
-        Templates.Register(EnemyDrops.GoldCoinsPath, LargePile);
-        Templates.Register(csPlayer.GoldCoinsFx, () => Sparkles("GoldCoinsFx", 12, 0.8f));
-        Templates.Register(csPlayer.GoldCoinsFxSmall, () => Sparkles("GoldCoinsFxSmall", 6, 0.45f));
+        Templates.Register(EnemyDrops.GoldCoinsPath, LargePile).PoolInstances();
+        Templates.Register(csPlayer.GoldCoinsFx, () => Sparkles("GoldCoinsFx", 12, 0.8f)).PoolInstances();
+        Templates.Register(csPlayer.GoldCoinsFxSmall, () => Sparkles("GoldCoinsFxSmall", 6, 0.45f)).PoolInstances();
     }
 
     static SceneObject Pickup(string name, GoldPickupKind kind, float size, float lifetime)

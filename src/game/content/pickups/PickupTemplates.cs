@@ -71,17 +71,17 @@ public static class PickupTemplates
         for (int i = 0; i < PhoneModels; i++)
         {
             int n = i;
-            Templates.Register(PhonePath(n), () => BuildPhone(n));
+            Templates.Register(PhonePath(n), () => BuildPhone(n)).PoolInstances();
         }
-        Templates.Register(LargePhonesPath, BuildLargePhones);
-        Templates.Register(HealthPath, BuildHealth);
+        Templates.Register(LargePhonesPath, BuildLargePhones).PoolInstances();
+        Templates.Register(HealthPath, BuildHealth).PoolInstances();
         Templates.Register(KittenPath, BuildKitten);
         Templates.Register(SupplyCratePath, BuildSupplyCrate);
-        Templates.Register(csPlayer.HealthFx, () => Burst("HealthFx", Cross, 10, 0.7f));
-        Templates.Register(csPlayer.PhoneCoinsFx, () => Burst("PhoneCoinsFx", PhoneScreens[0], 12, 0.8f));
-        Templates.Register(csPlayer.PhoneCoinsFxSmall, () => Burst("PhoneCoinsFxSmall", PhoneScreens[0], 6, 0.45f));
-        Templates.Register(csPlayer.KittenFx, () => Burst("KittenFx", Heart, 8, 0.6f));
-        Templates.Register(csPlayer.SupplyCrateFx, () => Burst("SupplyCrateFx", CrateBand, 8, 0.6f));
+        Templates.Register(csPlayer.HealthFx, () => Burst("HealthFx", Cross, 10, 0.7f)).PoolInstances();
+        Templates.Register(csPlayer.PhoneCoinsFx, () => Burst("PhoneCoinsFx", PhoneScreens[0], 12, 0.8f)).PoolInstances();
+        Templates.Register(csPlayer.PhoneCoinsFxSmall, () => Burst("PhoneCoinsFxSmall", PhoneScreens[0], 6, 0.45f)).PoolInstances();
+        Templates.Register(csPlayer.KittenFx, () => Burst("KittenFx", Heart, 8, 0.6f)).PoolInstances();
+        Templates.Register(csPlayer.SupplyCrateFx, () => Burst("SupplyCrateFx", CrateBand, 8, 0.6f)).PoolInstances();
     }
 
     /// <summary>A pickup's root: tagged "Pickup", a trigger the player walks into, the kind it credits.</summary>
