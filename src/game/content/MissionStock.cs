@@ -39,6 +39,7 @@ public sealed class MissionStock : Component
         {
             var design = EnemyCatalog.Get(kind);
             EnemyNames.Of(kind);
+            GameModel.KillsOf(kind); // its lookup, compiled here rather than at the first kill
             int count = design.Boss ? 2 : alive;
             Stock(design.Path, count);
             Stock(design.DeadBodyPath, Remains);

@@ -78,10 +78,17 @@ public static class CodeWarmer
         if (il == null) return;
         var typeArgs = method.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : null;
         var methodArgs = method is MethodInfo { IsGenericMethod: true } g ? g.GetGenericArguments() : null;
+        Type? constrained = null;
         for (int i = 0; i < il.Length;)
         {
             byte b = il[i++];
             var op = b == 0xfe && i < il.Length ? twoByte[il[i++]] : oneByte[b];
+            if (op == OpCodes.Constrained)
+            {
+                constrained = ResolveType(method.Module, BitConverter.ToInt32(il, i), typeArgs, methodArgs);
+                i += 4;
+                continue;
+            }
             switch (op.OperandType)
             {
                 case OperandType.InlineNone: break;
@@ -93,12 +100,34 @@ public static class CodeWarmer
                 {
                     var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), typeArgs, methodArgs);
                     i += 4;
+                    // A struct's interface call (an enumerator's Dispose at the end of a foreach) runs its own method.
+                    if (callee != null && constrained is { IsValueType: true } && callee.DeclaringType is { IsInterface: true })
+                        callee = Implementation(constrained, callee) ?? callee;
                     if (callee != null && IsInstantiation(callee)) Warm(callee, depth - 1);
                     break;
                 }
                 default: i += 4; break;
             }
+            constrained = null;
         }
+    }
+
+    static MethodBase? Implementation(Type type, MethodBase interfaceMethod)
+    {
+        if (type.ContainsGenericParameters) return null;
+        try
+        {
+            var map = type.GetInterfaceMap(interfaceMethod.DeclaringType!);
+            int i = Array.IndexOf(map.InterfaceMethods, interfaceMethod);
+            return i < 0 ? null : map.TargetMethods[i];
+        }
+        catch (ArgumentException) { return null; }
+    }
+
+    static Type? ResolveType(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
+    {
+        try { return module.ResolveType(token, typeArgs, methodArgs); }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or FileNotFoundException) { return null; }
     }
 
     /// <summary>
@@ -185,6 +214,9 @@ public static class CodeWarmer
         if (!done.TryAdd((handle, key), 0)) return false;
         try
         {
+            // Without an entry point made first, PrepareMethod leaves a method to its first call
+            // (seen with overrides, interfaces' implementations and instantiations).
+            m.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(handle, instantiation);
             return true;
         }

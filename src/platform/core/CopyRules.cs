@@ -46,6 +46,7 @@ internal static class CopyRules
     static readonly Dictionary<Type, Kind> kinds = new();
     static readonly Dictionary<Type, Func<object, CopyMap, object>> collectionCopiers = new();
     static readonly Dictionary<Type, bool> containsReferences = new();
+    static readonly HashSet<Type> warmedGenerics = new();
     static readonly Func<object, object> memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
 
@@ -90,6 +91,7 @@ internal static class CopyRules
             typeof(CopyRules).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         var value = il.DeclareLocal(typeof(object));
+        EmitNullCopyReturns(il);
         foreach (var f in fields)
         {
             var skip = il.DefineLabel();
@@ -109,7 +111,25 @@ internal static class CopyRules
             il.MarkLabel(skip);
         }
         il.Emit(System.Reflection.Emit.OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object, CopyMap>>();
+        return Compiled(method);
+    }
+
+    // A call without a copy returns at once: it is how the code is compiled as it is made (at a
+    // prototype's making or a mission's load), not at its first use in play.
+    static void EmitNullCopyReturns(System.Reflection.Emit.ILGenerator il)
+    {
+        var body = il.DefineLabel();
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+        il.Emit(System.Reflection.Emit.OpCodes.Brtrue, body);
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        il.MarkLabel(body);
+    }
+
+    static Action<object, object, CopyMap> Compiled(System.Reflection.Emit.DynamicMethod method)
+    {
+        var action = method.CreateDelegate<Action<object, object, CopyMap>>();
+        action(null!, null!, null!);
+        return action;
     }
 
     /// <summary>A boxed struct with its references settled; the same box when none changes.</summary>
@@ -201,6 +221,10 @@ internal static class CopyRules
         // Compiled here, while a prototype is made at a load, not at the first copy in play.
         if (!type.IsValueType && rule.Settled.Length > 0) rule.Compiled ??= Compile(type, rule.Settled);
         if (pooled && !type.IsValueType) rule.CompiledReset ??= CompileReset(type, rule);
+        // An instantiation's methods (a key track of colours) are reached in play only through a
+        // base class's virtual call, which the start-up compiling cannot follow.
+        if (type.IsConstructedGenericType && warmedGenerics.Add(type))
+            foreach (var m in CodeWarmer.MethodsOf([type])) CodeWarmer.Warm(m);
         foreach (var f in rule.References)
         {
             var value = f.GetValue(owner);
@@ -404,6 +428,7 @@ internal static class CopyRules
         var il = method.GetILGenerator();
         var value = il.DeclareLocal(typeof(object));
         var nested = new List<FieldInfo>();
+        EmitNullCopyReturns(il);
         foreach (var f in rule.Reset)
         {
             il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
@@ -437,7 +462,7 @@ internal static class CopyRules
         }
         il.Emit(System.Reflection.Emit.OpCodes.Ret);
         rule.NestedStructs = nested.ToArray();
-        return method.CreateDelegate<Action<object, object, CopyMap>>();
+        return Compiled(method);
     }
 
     /// <summary>
@@ -482,8 +507,9 @@ internal static class CopyRules
         var args = type.GetGenericArguments();
         var d = type.GetGenericTypeDefinition();
         var name = d == typeof(List<>) ? nameof(RefillList) : d == typeof(HashSet<>) ? nameof(RefillSet) : nameof(RefillDictionary);
-        refiller = typeof(CopyRules).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(args)
-            .CreateDelegate<Action<object, object, CopyMap>>();
+        var method = typeof(CopyRules).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(args);
+        CodeWarmer.Warm(method);
+        refiller = method.CreateDelegate<Action<object, object, CopyMap>>();
         collectionRefillers[type] = refiller;
         return refiller;
     }

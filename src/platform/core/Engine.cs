@@ -56,6 +56,7 @@ public static class Engine
         delayedDestroys.Clear();
         constructionDepth = 0;
         creationCounter = 0;
+        frameBegun = false;
         Timers = new TimerQueue();
         Routines = new RoutineRunner();
         Time.Reset();
@@ -113,12 +114,34 @@ public static class Engine
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
-    /// <summary>Runs one frame of the given unscaled length.</summary>
-    public static void Step(float unscaledDelta)
+    // The next frame's first part (its clock, its input, its starts) already ran (see BeginFrameAhead).
+    static bool frameBegun;
+
+    /// <summary>
+    /// Runs the next frame's first part now, as <see cref="Step"/> would begin it: its clock moves
+    /// on by the given length, its input is latched and the components waiting to start start. The
+    /// desktop host calls it on the engine's start thread while the window still opens, so that the
+    /// first scene's starts (the map's take the most of a first frame) do not wait for the window;
+    /// the next <see cref="Step"/> goes on from there, with the same length.
+    /// </summary>
+    public static void BeginFrameAhead(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         FlushStarts();
+        frameBegun = true;
+    }
+
+    /// <summary>Runs one frame of the given unscaled length.</summary>
+    public static void Step(float unscaledDelta)
+    {
+        if (frameBegun) frameBegun = false;
+        else
+        {
+            Time.BeginFrame(unscaledDelta);
+            Input.BeginFrame();
+            FlushStarts();
+        }
         if (App.LatchFocus()) SendFocus(App.IsFocused);
         foreach (var s in systems) Guard(s, static x => x.BeginFrame(), "begin frame");
 

@@ -77,11 +77,19 @@ internal sealed class TimerQueue
     {
         var dm = new System.Reflection.Emit.DynamicMethod("Call" + type.Name + method.Name, typeof(void), [typeof(Component)], typeof(TimerQueue).Module, skipVisibility: true);
         var il = dm.GetILGenerator();
+        // Called without a component it returns: that call compiles it as it is made (see Prepare).
+        var body = il.DefineLabel();
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Brtrue, body);
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        il.MarkLabel(body);
         il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
         il.Emit(System.Reflection.Emit.OpCodes.Castclass, method.DeclaringType!);
         il.Emit(method.IsVirtual ? System.Reflection.Emit.OpCodes.Callvirt : System.Reflection.Emit.OpCodes.Call, method);
         il.Emit(System.Reflection.Emit.OpCodes.Ret);
-        return dm.CreateDelegate<Action<Component>>();
+        var call = dm.CreateDelegate<Action<Component>>();
+        call(null!);
+        return call;
     }
 
     /// <summary>
