@@ -1,3 +1,4 @@
+using Roadblade.State;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -65,7 +66,7 @@ public sealed class RenderBench : IBenchmark
             }, () =>
             {
                 GameHost.Boot(new EngineOptions { Seed = 1, Headless = false });
-                Engine.LoadSceneNow(BenchRenderScene.Name);
+                Engine.LoadSceneNow(SceneNames.BenchRender);
             });
             Console.WriteLine($"render engine: {run.Frames} frames at 1280x720, {run.FramesPerSecond:F1} fps, " +
                 $"{probe.BytesPerFrame:F0} bytes allocated per frame after warm-up");
@@ -78,7 +79,7 @@ public sealed class RenderBench : IBenchmark
     {
         // The same boxes, posed as the scene's first frame poses them.
         GameHost.Boot(new EngineOptions { Seed = 1 });
-        Engine.LoadSceneNow(BenchRenderScene.Name);
+        Engine.LoadSceneNow(SceneNames.BenchRender);
         Engine.Step(1f / 60f);
         var boxes = new List<(Matrix4x4 World, Raylib_cs.Color Color)>();
         foreach (var r in RenderRegistry.Renderers)
@@ -172,7 +173,7 @@ public sealed class RenderBench : IBenchmark
             {
                 GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = data, Headless = false });
                 GameHost.ChooseMission(zone, location, 0);
-                Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
+                Engine.LoadSceneNow(SceneNames.Map);
                 // Before the render system, so its render hook marks the end of the simulation.
                 Engine.AddSystem(split);
             });

@@ -19,7 +19,7 @@ public sealed class CampaignTests : MenuTest
 {
     const string ProgressFolder = "game/progress";
 
-    static readonly string[] Ending = ["Outro0", "Outro1", "Outro2", MapScene.Name];
+    static readonly string[] Ending = ["Outro0", "Outro1", "Outro2", SceneNames.Map];
 
     /// <summary>The game opens on a progress file the campaign wrote, as a later start would.</summary>
     void StartFrom(string progress)
@@ -31,7 +31,7 @@ public sealed class CampaignTests : MenuTest
     /// <summary>Plays the objective from the map as the campaign does, a few tries at most.</summary>
     static (Campaign, ObjectivePlay) Try(int zone, int location, int objective)
     {
-        Engine.LoadSceneNow(MapScene.Name);
+        Engine.LoadSceneNow(SceneNames.Map);
         var campaign = new Campaign { MaxAttempts = 3 };
         MapPlayer.Arrive();
         MapPlayer.GoToZone(zone);
@@ -44,7 +44,7 @@ public sealed class CampaignTests : MenuTest
         var (campaign, row) = Try(zone, location, objective);
         Assert.True(row.Met, $"not met: {row}");
         Assert.True(LocationDatabase.GetLocation(zone, location)!.IsObjectiveCompleted(objective));
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         return campaign;
     }
 
@@ -85,7 +85,7 @@ public sealed class CampaignTests : MenuTest
         Assert.True(row.Hopeless);
         Assert.Equal(1, row.Attempts);
         Assert.Contains("\"0/80\"", row.Reason);
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         Assert.False(MapPlayer.IsDone(8, 2));
         Assert.False(LocationDatabase.GetLocation(0, 8)!.IsObjectiveCompleted(2));
     }

@@ -30,6 +30,8 @@ public class EnemySpawnPoint : Component
     static Scene? spawnScene;
     static int spawnedThisFrame;
 
+    static EnemySpawnPoint() => StaticResets.Register(() => { spawnFrame = -1; spawnScene = null; spawnedThisFrame = 0; });
+
     /// <summary>Spawns made in the current frame whose enemies have not started yet.</summary>
     public static int PendingSpawns => spawnFrame == Time.FrameCount && spawnScene == Scenes.Active ? spawnedThisFrame : 0;
 

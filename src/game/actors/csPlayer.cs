@@ -56,9 +56,9 @@ public class csPlayer : Component
         if (csSetting.playerIdle01Animation == null || _anim == null || settings?.playerIdle01 == null)
         {
             // Without clip names the mission cannot animate the player: back to the map.
-            if (Scenes.ActiveName == "Game")
+            if (Scenes.ActiveName == SceneNames.Game)
             {
-                Scenes.Load("Map");
+                Scenes.Load(SceneNames.Map);
                 return;
             }
             // Elsewhere (a preview) the model simply stays unanimated.

@@ -12,7 +12,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class CharacterSelectScene
 {
-    public const string Name = "CharacterSelect";
 
     public static void Build(Scene scene)
     {

@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Platform;
 
 namespace Roadblade.Content;
@@ -13,6 +14,6 @@ public static class CombatContent
         ItemTemplates.Register();
         TurretTemplates.Register();
         UI.LegacyHudContent.RegisterSprites();
-        Scenes.Register(WeaponsTestScene.Name, WeaponsTestScene.Build);
+        Scenes.Register(SceneNames.WeaponsTest, WeaponsTestScene.Build);
     }
 }

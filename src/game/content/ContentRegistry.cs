@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Platform;
 
 namespace Roadblade.Content;
@@ -8,18 +9,18 @@ public static class ContentRegistry
     public static void RegisterAll()
     {
         StartUpWork.Start();
-        Scenes.Register(BootScene.Name, BootScene.Build);
-        Scenes.Register(UI.MapScene.Name, UI.MapScene.Build);
-        Scenes.Register(UI.ShopScene.Name, UI.ShopScene.Build);
-        Scenes.Register(CharacterSelectScene.Name, CharacterSelectScene.Build);
-        Scenes.Register(GameScene.Name, GameScene.Build);
-        Scenes.Register(UiTestScene.Name, UiTestScene.Build);
-        Scenes.Register(Services.ServicesTestScene.Name, Services.ServicesTestScene.Build);
-        Scenes.Register(Services.ServicesTestScene.AdName, Services.ServicesTestScene.BuildWithAd);
+        Scenes.Register(SceneNames.Boot, BootScene.Build);
+        Scenes.Register(SceneNames.Map, UI.MapScene.Build);
+        Scenes.Register(SceneNames.Shop, UI.ShopScene.Build);
+        Scenes.Register(SceneNames.CharacterSelect, CharacterSelectScene.Build);
+        Scenes.Register(SceneNames.Game, GameScene.Build);
+        Scenes.Register(SceneNames.UiTest, UiTestScene.Build);
+        Scenes.Register(SceneNames.ServicesTest, Services.ServicesTestScene.Build);
+        Scenes.Register(SceneNames.ServicesAdTest, Services.ServicesTestScene.BuildWithAd);
         Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
-        Scenes.Register(BenchRenderScene.Name, BenchRenderScene.Build);
+        Scenes.Register(SceneNames.BenchRender, BenchRenderScene.Build);
         PlayerTemplates.Register();
-        Scenes.Register(RigTestScene.Name, RigTestScene.Build);
+        Scenes.Register(SceneNames.RigTest, RigTestScene.Build);
         Road.RoadContent.Register();
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();

@@ -15,7 +15,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
 
     /// <summary>
     /// Where the camera sits relative to the pivot that follows the player: close and low enough

@@ -9,7 +9,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class RigTestScene
 {
-    public const string Name = "rig-test";
 
     public static void Build(Scene scene)
     {

@@ -11,7 +11,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class UiTestScene
 {
-    public const string Name = "ui-test";
 
     public static readonly Color Ink = new(0.12f, 0.13f, 0.16f);
     public static readonly Color Accent = new(0.95f, 0.62f, 0.12f);

@@ -7,6 +7,8 @@ public class MaterialRefrences : Component
 {
     public static MaterialRefrences? Instance;
 
+    static MaterialRefrences() => StaticResets.Register(() => Instance = null);
+
     public Material? MaterialDestroyed;
     public Material? MaterialDestroyedTransparent;
 

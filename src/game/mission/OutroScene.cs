@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Platform;
 
 namespace Roadblade.Mission;
@@ -8,7 +9,7 @@ public class OutroScene : Component
     public SceneObject? _fade;
     public float _startFadeTime = 2.5f;
     public float _startNextSceneTime = 7f;
-    public string _nextSceneName = "Outro1";
+    public string _nextSceneName = SceneNames.Outro1;
 
     protected override void Start()
     {

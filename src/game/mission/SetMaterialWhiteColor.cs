@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Platform;
 
 namespace Roadblade.Mission;
@@ -10,7 +11,7 @@ public class SetMaterialWhiteColor : Component
     protected override void Start()
     {
         var scene = Scenes.ActiveName;
-        if (scene == "Game" || scene == "Outro2") Invoke(nameof(ApplyGameMaterial), 0.1f);
+        if (scene == SceneNames.Game || scene == SceneNames.Outro2) Invoke(nameof(ApplyGameMaterial), 0.1f);
     }
 
     public void ApplyGameMaterial()

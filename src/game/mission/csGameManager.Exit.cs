@@ -113,7 +113,7 @@ public partial class csGameManager
         Invoke(nameof(GoToMap), 1f);
     }
 
-    public void GoToMap() => Scenes.Load("Map");
+    public void GoToMap() => Scenes.Load(SceneNames.Map);
 
     public void GoToMainMenu()
     {
@@ -125,12 +125,12 @@ public partial class csGameManager
     public void LoadMainMenu()
     {
         Log.Debug("csGameManager GoToMainMenu");
-        Scenes.Load("Map");
+        Scenes.Load(SceneNames.Map);
     }
 
     public void QuitGame() => App.Quit();
 
-    public void LoadOutro() => Scenes.Load("Outro0");
+    public void LoadOutro() => Scenes.Load(SceneNames.Outro0);
 
     /// <summary>Seconds as "mm:ss", never negative.</summary>
     public static string CalculateDisplayGameTime(float seconds)

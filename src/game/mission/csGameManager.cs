@@ -29,6 +29,8 @@ public partial class csGameManager : Component
     /// <summary>True while the boss form is on; read by the player's attacks, movement and pickups.</summary>
     public static bool bIsPlayerTransformation;
 
+    static csGameManager() => StaticResets.Register(() => bIsPlayerTransformation = false);
+
     internal Action _state;
     Action? _energyFill;
     Action? _cyberFill;
@@ -103,7 +105,7 @@ public partial class csGameManager : Component
         {
             Log.Warning("mission started without a location; returning to the map");
             _state = stateFinished;
-            Scenes.Load("Map");
+            Scenes.Load(SceneNames.Map);
             return;
         }
         var location = GameModel.CurrentLocation;
@@ -145,7 +147,7 @@ public partial class csGameManager : Component
         {
             Log.Warning("mission started without an active objective; returning to the map");
             _state = stateFinished;
-            Scenes.Load("Map");
+            Scenes.Load(SceneNames.Map);
             return;
         }
         _energyFill = fillEnergy;

@@ -67,7 +67,7 @@ public class csCharacterSelect : Component
     public void StartGame()
     {
         Log.Debug("csCharacterSelect StartGame");
-        Scenes.Load(MapScreenController.GameSceneName);
+        Scenes.Load(SceneNames.Game);
     }
 
     /// <summary>Tints every renderer of the player; the registry's colour list is empty, so an index outside it changes nothing.</summary>

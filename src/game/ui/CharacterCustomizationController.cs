@@ -19,6 +19,8 @@ public class CharacterCustomizationController : Component
 
     public static CharacterCustomizationController? Instance;
 
+    static CharacterCustomizationController() => StaticResets.Register(() => Instance = null);
+
     public Animator? _fadeToBlack;
     public CharacterCustomizationButton[] _customizationButtons = Array.Empty<CharacterCustomizationButton>();
     public TextMesh? _textGoldCount;
@@ -39,7 +41,7 @@ public class CharacterCustomizationController : Component
         var location = GameModel.CurrentLocation;
         if (location == null)
         {
-            Scenes.Load(MapScreenController.MapSceneName);
+            Scenes.Load(SceneNames.Map);
             return;
         }
         ResourceSpawner.Spawn(BackgroundPath + location.ZoneIndex.ToString(CultureInfo.InvariantCulture), Vector3.Zero, Quaternion.Identity);
@@ -97,7 +99,7 @@ public class CharacterCustomizationController : Component
     public void ShowFullScreenObjective() =>
         ResourceSpawner.Spawn(MapScreenController.FullScreenObjectivePath, new Vector3(100f, 100f, 100f), Quaternion.Identity);
 
-    public void LoadGameScene() => Scenes.Load(MapScreenController.GameSceneName);
+    public void LoadGameScene() => Scenes.Load(SceneNames.Game);
 
-    public void LoadMapScene() => Scenes.Load(MapScreenController.MapSceneName);
+    public void LoadMapScene() => Scenes.Load(SceneNames.Map);
 }

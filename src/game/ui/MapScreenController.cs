@@ -19,10 +19,6 @@ public class MapScreenController : Component
     public const string ZoneMapPath = "MenuMap/Zones/MapZone";
     public const string NewUiZoneMapPath = "MenuMap/ZonesNewUI/MapZone";
     public const string FullScreenObjectivePath = "FullScreenObjectiveUI";
-    public const string MapSceneName = "Map";
-    public const string GameSceneName = "Game";
-    public const string ShopSceneName = "CharacterCustomization";
-    public const string OutroSceneName = "Outro0";
     public const float ListenerVolume = 0.25f;
     public const int ZoneCount = 4;
 
@@ -55,7 +51,7 @@ public class MapScreenController : Component
     /// </summary>
     public static (int Zone, int Location, int Objective, string Scene)? PendingStart { get; private set; }
 
-    public static void RequestStart(int zone, int location, int objective, string scene = GameSceneName) =>
+    public static void RequestStart(int zone, int location, int objective, string scene = SceneNames.Game) =>
         PendingStart = (zone, location, objective, scene);
 
     /// <summary>The zone shown.</summary>
@@ -283,11 +279,13 @@ public class MapScreenController : Component
     public void ShowFullScreenObjective() =>
         ResourceSpawner.Spawn(FullScreenObjectivePath, new Vector3(100f, 100f, 100f), Quaternion.Identity);
 
-    public void LoadGameScene() => Scenes.Load(GameSceneName);
+    public void LoadGameScene() => Scenes.Load(SceneNames.Game);
 
-    public void LoadCustomizationScene() => Scenes.Load(ShopSceneName);
+    public void LoadCustomizationScene() => Scenes.Load(SceneNames.Shop);
 
-    public void LoadOutro() => Scenes.Load(OutroSceneName);
+    public void LoadOutro() => Scenes.Load(SceneNames.Outro0);
+
+    static MapScreenController() => StaticResets.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

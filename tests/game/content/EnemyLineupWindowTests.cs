@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Tests.Platform.Desktop;
 
@@ -10,7 +11,7 @@ public sealed class EnemyLineupWindowTests : EngineTest
     [WindowFact]
     public void TheLineUpShowsTheKindsInTheirColours()
     {
-        var (pic, errors) = GameScreenshot.Take(DataDir, "lineup.png", 20, "--scene", EnemyLineupScene.Name);
+        var (pic, errors) = GameScreenshot.Take(DataDir, "lineup.png", 20, "--scene", SceneNames.EnemyLineup);
         Assert.DoesNotContain("error", errors, StringComparison.OrdinalIgnoreCase);
         var (top, distinct) = pic.ColourSpread();
         Assert.True(top < 0.7 && distinct > 2000, $"a flat picture: top colour {top:P0}, {distinct} colours");

@@ -15,7 +15,6 @@ public sealed class ReadabilityTests : StateTest
     public ReadabilityTests()
     {
         GameHost.RegisterContent();
-        csGameManager.bIsPlayerTransformation = false;
         SettingsContent.AddTo(new SceneObject("GameSetting"));
         Step();
     }

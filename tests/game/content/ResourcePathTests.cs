@@ -99,10 +99,10 @@ public sealed class ResourcePathTests : EngineTest
         yield return (ObjectiveIconSprites.CheckMarkSprite, Kind.Sprite, "the objective icons");
         yield return (ObjectiveIconSprites.FailedMarkSprite, Kind.Sprite, "the objective icons");
 
-        foreach (var scene in new[] { "Map", GameScene.Name, OutroScenes.Outro0 }) yield return (scene, Kind.Scene, manager);
-        foreach (var scene in new[] { MapScreenController.MapSceneName, MapScreenController.GameSceneName, MapScreenController.ShopSceneName, MapScreenController.OutroSceneName })
+        foreach (var scene in new[] { "Map", SceneNames.Game, SceneNames.Outro0 }) yield return (scene, Kind.Scene, manager);
+        foreach (var scene in new[] { SceneNames.Map, SceneNames.Game, SceneNames.Shop, SceneNames.Outro0 })
             yield return (scene, Kind.Scene, nameof(MapScreenController));
-        foreach (var scene in new[] { OutroScenes.Outro1, OutroScenes.Outro2 }) yield return (scene, Kind.Scene, "the ending's scenes");
+        foreach (var scene in new[] { SceneNames.Outro1, SceneNames.Outro2 }) yield return (scene, Kind.Scene, "the ending's scenes");
     }
 
     static bool Resolves(string path, Kind kind) => kind switch

@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Platform;
 
@@ -10,7 +11,7 @@ public sealed class RigTestSceneTests : EngineTest
     public void ThePlayerCyclesItsClipsWithATrailAndNothingFails()
     {
         GameHost.RegisterContent();
-        Engine.LoadSceneNow(RigTestScene.Name);
+        Engine.LoadSceneNow(SceneNames.RigTest);
         var player = SceneObject.Find("Player")!;
         var anim = player.GetComponent<Roadblade.Platform.Animation>()!;
         var trail = player.GetComponentInChildren<WeaponTrail>()!;

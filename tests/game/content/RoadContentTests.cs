@@ -210,7 +210,7 @@ public sealed class RoadContentTests : RoadTestBase
     [Fact]
     public void ThePreviewSceneRuns()
     {
-        Engine.LoadSceneNow(RoadTestScene.Name);
+        Engine.LoadSceneNow(SceneNames.RoadTest);
         Step(RoadTestScene.Stretches.Length * 120 + 10);
         Assert.NotNull(Camera.Main);
         Assert.Empty(Errors);

@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Content.Road;
 using Roadblade.Tests.Platform.Desktop;
 
@@ -11,7 +12,7 @@ public sealed class RoadContentsWindowTests : EngineTest
     public void ItemsBarricadesAndPickupsShowInTheirColoursAndTheCarInFrontShowsThePlayer()
     {
         // A fixed seed: each phone pickup wears a model and a turn drawn at random.
-        var (pic, errors) = GameScreenshot.Take(DataDir, "contents.png", 60, "--scene", RoadContentsScene.Name, "--seed", "1");
+        var (pic, errors) = GameScreenshot.Take(DataDir, "contents.png", 60, "--scene", SceneNames.RoadContentsTest, "--seed", "1");
         Assert.DoesNotContain("error", errors, StringComparison.OrdinalIgnoreCase);
 
         // what, colour, rows (shares of the height), least pixels

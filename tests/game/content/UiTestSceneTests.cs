@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Platform;
 
@@ -10,7 +11,7 @@ public sealed class UiTestSceneTests : EngineTest
     public void ControlsDriveTheBarDialAndCounter()
     {
         GameHost.RegisterContent();
-        Engine.LoadSceneNow(UiTestScene.Name);
+        Engine.LoadSceneNow(SceneNames.UiTest);
         Step();
         var fill = SceneObject.Find("Canvas/Panel/BarBack/BarFill")!.GetComponent<Image>()!;
         var clicks = SceneObject.Find("Canvas/Panel/Clicks")!.GetComponent<TextMesh>()!;
@@ -37,7 +38,7 @@ public sealed class UiTestSceneTests : EngineTest
     public void PopupAndFadeAnimateWhileTimeIsStopped()
     {
         GameHost.RegisterContent();
-        Engine.LoadSceneNow(UiTestScene.Name);
+        Engine.LoadSceneNow(SceneNames.UiTest);
         Step();
         Time.TimeScale = 0f;
         PressAndRelease("Canvas/Panel/ButtonPopup");

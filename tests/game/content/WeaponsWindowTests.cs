@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Tests.Platform.Desktop;
 
@@ -14,7 +15,7 @@ public sealed class WeaponsWindowTests : EngineTest
     public void TheGunTheBossFormTheTurretsAndTheSpheresEachShowWhereTheyStand()
     {
         // Frame 392: the player is raising the gun for his fifth shot; the second turret has been repaired.
-        var (pic, errors) = GameScreenshot.Take(DataDir, "weapons.png", 392, "--scene", WeaponsTestScene.Name);
+        var (pic, errors) = GameScreenshot.Take(DataDir, "weapons.png", 392, "--scene", SceneNames.WeaponsTest);
         Assert.DoesNotContain("error", errors, StringComparison.OrdinalIgnoreCase);
 
         // what, colour, rows (shares of the height), columns (pixels at 1280), fewest pixels

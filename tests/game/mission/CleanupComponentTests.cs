@@ -9,14 +9,6 @@ namespace Roadblade.Tests.Game.Mission;
 [Collection(EngineCollection.Name)]
 public sealed class CleanupComponentTests : EngineTest
 {
-    public CleanupComponentTests() => GameModel.ResetForTests();
-
-    public override void Dispose()
-    {
-        GameModel.ResetForTests();
-        base.Dispose();
-    }
-
     /// <summary>A trigger box that moves under physics (a kinematic body), so it reports what it overlaps.</summary>
     static SceneObject Trigger(Vector3 at, string tag = SceneObject.Untagged)
     {

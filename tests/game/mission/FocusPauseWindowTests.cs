@@ -30,7 +30,7 @@ public sealed class FocusPauseWindowTests : EngineTest
         protected override void Update()
         {
             float now = Time.UnscaledTimeSinceStart;
-            var state = Scenes.ActiveName == GameScene.Name ? Manager?.StateName : null;
+            var state = Scenes.ActiveName == SceneNames.Game ? Manager?.StateName : null;
             if (state == "StateRunning" && runningSince < 0f) runningSince = now;
             if (runningSince >= 0f && now - runningSince > 1f) Running.Set();
 

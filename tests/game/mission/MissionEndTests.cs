@@ -95,7 +95,7 @@ public sealed class MissionEndTests : MissionTest
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, Events("OnReachGameFinish"));
         Step(Second - 5);
-        Assert.Equal(GameScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Game, Scenes.ActiveName);
         Step(5);
         Assert.Equal("Map", Scenes.ActiveName);
         Assert.Empty(Problems);
@@ -167,7 +167,7 @@ public sealed class MissionEndTests : MissionTest
         Assert.True(Camera.Main!.FieldOfView < fov, "the camera narrows as the player lies there");
 
         Step(2 * Second - 10);
-        Assert.Equal(GameScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Game, Scenes.ActiveName);
         Step(10);
         Assert.Equal("Map", Scenes.ActiveName);
         Assert.Empty(Problems);
@@ -209,7 +209,7 @@ public sealed class MissionEndTests : MissionTest
         Assert.Equal(1, Events("OnButtonMap"));
         Assert.True(Shown("HUD/FadeBlack"));
         Step(Second - 4);
-        Assert.Equal(GameScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Game, Scenes.ActiveName);
         Step(4);
         Assert.Equal("Map", Scenes.ActiveName);
         Assert.Empty(Problems);
@@ -306,15 +306,15 @@ public sealed class MissionEndTests : MissionTest
         Assert.False(Shown("HUD/MissionCompleteRoot"));
         Assert.False(location.IsObjectiveCompleted(0));
         Step(3 * Second - 5);
-        Assert.Equal(GameScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Game, Scenes.ActiveName);
 
-        var seen = new List<string> { GameScene.Name };
+        var seen = new List<string> { SceneNames.Game };
         for (int frame = 0; frame < 30 * Second && Scenes.ActiveName != "Map"; frame++)
         {
             Step();
             if (seen[^1] != Scenes.ActiveName) seen.Add(Scenes.ActiveName);
         }
-        Assert.Equal(new[] { GameScene.Name, OutroScenes.Outro0, OutroScenes.Outro1, OutroScenes.Outro2, "Map" }, seen);
+        Assert.Equal(new[] { SceneNames.Game, SceneNames.Outro0, SceneNames.Outro1, SceneNames.Outro2, "Map" }, seen);
         Assert.Empty(Problems);
     }
 }

@@ -34,9 +34,9 @@ public abstract class MissionTest : StateTest
     protected static csGameManager StartMission(int zone, int location, int objective = 0)
     {
         GameHost.ChooseMission(zone, location, objective);
-        Engine.LoadSceneNow(MapScene.Name);
+        Engine.LoadSceneNow(SceneNames.Map);
         Engine.Step(Frame);
-        Assert.Equal(GameScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Game, Scenes.ActiveName);
         Assert.Equal((zone, location), (GameModel.CurrentLocation!.ZoneIndex, GameModel.CurrentLocation.LocationIndex));
         return SceneObject.Find("GameManager")!.GetComponent<csGameManager>()!;
     }

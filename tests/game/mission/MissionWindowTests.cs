@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.Tests.Platform.Desktop;
@@ -89,7 +90,7 @@ public sealed class MissionWindowTests : EngineTest
             {
                 GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = DataDir, Headless = false });
                 GameHost.ChooseMission(zone, location, 0);
-                Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
+                Engine.LoadSceneNow(SceneNames.Map);
             });
         }
         finally { Renderer.RemovePass(pictures); }

@@ -83,8 +83,8 @@ public sealed class ObjectiveCheckTests : MissionTest
             GameModel.DestroyedByItemType[Enum.Parse<RoadItemType>(counter[10..])] = (int)value;
         else
         {
-            var field = typeof(GameModel).GetField(counter, BindingFlags.Public | BindingFlags.Static)!;
-            field.SetValue(null, field.FieldType == typeof(float) ? value : (object)(int)value);
+            var property = typeof(GameModel).GetProperty(counter, BindingFlags.Public | BindingFlags.Static)!;
+            property.SetValue(null, property.PropertyType == typeof(float) ? value : (object)(int)value);
         }
     }
 
@@ -99,7 +99,7 @@ public sealed class ObjectiveCheckTests : MissionTest
             starsToUnlock: 0, segmentCount: 40, road: first.Road, scenery: first.Scenery, maxAliveEnemies: 10,
             spawnDelayMin: 3, spawnDelayMax: 7, pickupGapMin: 1, pickupGapMax: 2, goldLevel: 1, healthPickupsMax: 1);
         GameModel.ActiveObjectiveIndex = 0;
-        Engine.LoadSceneNow(GameScene.Name);
+        Engine.LoadSceneNow(SceneNames.Game);
         WithoutEnemies();
         return SceneObject.Find("GameManager")!.GetComponent<Roadblade.Mission.csGameManager>()!;
     }

@@ -34,7 +34,7 @@ public sealed class OutroTests : MissionTest
         Step((int)(4.5f * Second) - 5);
         Assert.Equal("outro-probe", Scenes.ActiveName);
         Step(5);
-        Assert.Equal(OutroScenes.Outro1, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Outro1, Scenes.ActiveName);
         Assert.Empty(Problems);
     }
 
@@ -43,7 +43,7 @@ public sealed class OutroTests : MissionTest
     {
         CustomizationDatabase.SetActiveIndex(CustomizationType.Helmet, 3);
         CustomizationDatabase.SetActiveIndex(CustomizationType.Sword, 4);
-        Engine.LoadSceneNow(OutroScenes.Outro2);
+        Engine.LoadSceneNow(SceneNames.Outro2);
         Step();
         var hero = SceneObject.Find("Hero")!;
         var visuals = hero.GetComponent<CharacterCustomizationVisuals>()!;

@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.Services;
@@ -35,8 +36,8 @@ public sealed class ServicesWindowTests : ServicesTest
     [WindowFact]
     public void AFirstStartShowsTheConsentPanelOverTheDarkenedMap()
     {
-        var picture = GameScreenshot.Take(DataDir, "consent.png", 40, "--scene", ServicesTestScene.Name, "--seed", "1").Picture;
-        LayOut(picture, ServicesTestScene.Name, 40);
+        var picture = GameScreenshot.Take(DataDir, "consent.png", 40, "--scene", SceneNames.ServicesTest, "--seed", "1").Picture;
+        LayOut(picture, SceneNames.ServicesTest, 40);
         var panel = RectOf(Policy._startPolicy!.Transform.Find("Panel")!.Owner);
         var inner = panel with { X = panel.X + panel.Width * 0.1f, Width = panel.Width * 0.8f, Y = panel.Y + panel.Height * 0.1f, Height = panel.Height * 0.8f };
         int paper = Count(picture, inner, c => Near(c, Roadblade.Content.UI.UiKit.Paper));
@@ -57,7 +58,7 @@ public sealed class ServicesWindowTests : ServicesTest
     [WindowFact]
     public void AShownInterstitialIsAFullScreenCard()
     {
-        var picture = GameScreenshot.Take(DataDir, "ad.png", 40, "--scene", ServicesTestScene.AdName, "--seed", "1").Picture;
+        var picture = GameScreenshot.Take(DataDir, "ad.png", 40, "--scene", SceneNames.ServicesAdTest, "--seed", "1").Picture;
         var middle = new ScreenRect(picture.Width * 0.3f, picture.Height * 0.3f, picture.Width * 0.4f, picture.Height * 0.1f);
         int card = Count(picture, middle, c => Near(c, new Color(0.98f, 0.74f, 0.3f)));
         Assert.True(card > middle.Width * middle.Height * 0.6f, $"only {card} card pixels in the middle of the screen");

@@ -15,7 +15,7 @@ public sealed class CharacterSelectTests : MenuTest
     [Fact]
     public void ThePreviewStandsStillAndStartKeepsTheSettingsAndLeadsBackToTheMap()
     {
-        Engine.LoadSceneNow(CharacterSelectScene.Name);
+        Engine.LoadSceneNow(SceneNames.CharacterSelect);
         Step(5);
         var player = SceneObject.Find("Player")!;
         Assert.Equal("Player", player.Tag);
@@ -40,7 +40,7 @@ public sealed class CharacterSelectTests : MenuTest
         Press("CharacterSelectUI/ButtonStart");
         Assert.Equal("Game", Scenes.ActiveName);
         Step(2);
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         Assert.True(settings.IsAlive());
         Assert.Same(settings, SceneObject.Find(csCharacterSelect.GameSettingName));
     }

@@ -45,9 +45,9 @@ public abstract class MenuTest : StateTest
     /// </summary>
     protected static MapScreenController OpenMap()
     {
-        Engine.LoadSceneNow(MapScene.Name);
+        Engine.LoadSceneNow(SceneNames.Map);
         Step();
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         if (!Roadblade.Services.PrivacyPolicy.HasAgreedStartPolicy())
         {
             Seconds(0.25f);
@@ -63,7 +63,7 @@ public abstract class MenuTest : StateTest
     protected void Restart()
     {
         Engine.Shutdown();
-        ResetStatics();
+        StaticResets.ResetAll();
         GameHost.RegisterContent();
         Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir });
     }

@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.Tests.Game;
@@ -85,7 +86,7 @@ public sealed class QuickTapWindowTests : EngineTest
             () =>
             {
                 float now = Time.UnscaledTimeSinceStart;
-                if (!paused && Scenes.ActiveName == GameScene.Name && Time.TimeScale == 0f) (paused, pausedAt) = (true, now);
+                if (!paused && Scenes.ActiveName == SceneNames.Game && Time.TimeScale == 0f) (paused, pausedAt) = (true, now);
                 // Once the pause panel has settled, the Resume button's centre in window pixels from the top-left.
                 if (paused && !resumeShown.IsSet && now - pausedAt > 0.5f && SceneObject.Find("ResumeButton") is { } button)
                 {
@@ -111,7 +112,7 @@ public sealed class QuickTapWindowTests : EngineTest
             () =>
             {
                 Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir, Headless = false });
-                Engine.LoadSceneNow(UiTestScene.Name);
+                Engine.LoadSceneNow(SceneNames.UiTest);
                 controller = SceneObject.FindFirst<UiTestController>();
                 // The button's centre in window pixels from the top-left (the layout's origin is the bottom-left).
                 var rect = SceneObject.Find("Canvas/Panel/ButtonMore")!.GetComponent<RectTransform>()!.ScreenRect;

@@ -1,3 +1,4 @@
+using Roadblade.State;
 using Roadblade.Platform;
 
 namespace Roadblade.Content;
@@ -16,6 +17,6 @@ public static class EnemyContent
         EnemyDropTemplates.Register();
         EnemyTemplates.Register();
         EnemyModels.Register();
-        Scenes.Register(EnemyLineupScene.Name, EnemyLineupScene.Build);
+        Scenes.Register(SceneNames.EnemyLineup, EnemyLineupScene.Build);
     }
 }

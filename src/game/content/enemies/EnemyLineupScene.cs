@@ -10,7 +10,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class EnemyLineupScene
 {
-    public const string Name = "enemy-lineup";
 
     public static void Build(Scene scene)
     {

@@ -1,3 +1,4 @@
+using Roadblade.State;
 using System.Numerics;
 using Roadblade.Content.Road;
 using Roadblade.Content.UI;
@@ -14,10 +15,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class OutroScenes
 {
-    public const string Outro0 = "Outro0";
-    public const string Outro1 = "Outro1";
-    public const string Outro2 = "Outro2";
-
     /// <summary>Seconds the last scene lasts: a little longer, to look at the hero.</summary>
     public const float LastSceneSeconds = 9f;
 
@@ -25,9 +22,9 @@ public static class OutroScenes
 
     static readonly Page[] Pages =
     {
-        new(Outro0, Outro1, "The last gate is behind you.\nThe monsters' road ends here.", DressGate, 7f, new(0f, 2.6f, -6f), 6f),
-        new(Outro1, Outro2, "The towns are quiet again,\nand every kitten is home.", DressKittens, 7f, new(0f, 1.1f, -3f), 10f),
-        new(Outro2, "Map", "Thank you for playing!", DressHero, LastSceneSeconds, new(0f, 1.55f, -3.4f), 12f),
+        new(SceneNames.Outro0, SceneNames.Outro1, "The last gate is behind you.\nThe monsters' road ends here.", DressGate, 7f, new(0f, 2.6f, -6f), 6f),
+        new(SceneNames.Outro1, SceneNames.Outro2, "The towns are quiet again,\nand every kitten is home.", DressKittens, 7f, new(0f, 1.1f, -3f), 10f),
+        new(SceneNames.Outro2, SceneNames.Map, "Thank you for playing!", DressHero, LastSceneSeconds, new(0f, 1.55f, -3.4f), 12f),
     };
 
     static readonly Material Road = Materials.Get("OutroRoad", Color.FromHex("#6b6258"));

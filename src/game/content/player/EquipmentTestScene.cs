@@ -10,7 +10,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class EquipmentTestScene
 {
-    public const string Name = "equipment-test";
 
     public static void Build(Scene scene)
     {

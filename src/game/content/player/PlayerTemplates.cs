@@ -1,3 +1,4 @@
+using Roadblade.State;
 using System.Numerics;
 using Roadblade.Actors;
 using Roadblade.Platform;
@@ -36,7 +37,7 @@ public static class PlayerTemplates
         Templates.Register(PetPath, BuildPet);
         Templates.Register(PlayerBloodFxPath, BuildBloodFx);
         EquipmentTemplates.Register();
-        Scenes.Register(EquipmentTestScene.Name, EquipmentTestScene.Build);
+        Scenes.Register(SceneNames.EquipmentTest, EquipmentTestScene.Build);
     }
 
     /// <summary>The player's body: a humanoid on the bones the settings and the equipment name.</summary>

@@ -14,7 +14,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class WeaponsTestScene
 {
-    public const string Name = "weapons-test";
 
     /// <summary>Where each piece stands, for the picture's checks.</summary>
     public static readonly Vector3 GunAt = new(-4.6f, 0f, 0f);

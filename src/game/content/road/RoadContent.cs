@@ -41,8 +41,8 @@ public static class RoadContent
         }
         Templates.Register(WheatCutPath, BuildWheatCut);
         RoadItemTemplates.Register();
-        Scenes.Register(RoadTestScene.Name, RoadTestScene.Build);
-        Scenes.Register(RoadContentsScene.Name, RoadContentsScene.Build);
+        Scenes.Register(SceneNames.RoadTest, RoadTestScene.Build);
+        Scenes.Register(SceneNames.RoadContentsTest, RoadContentsScene.Build);
     }
 
     /// <summary>Builds the meshes of every template a location can draw, so streaming never stalls on first use.</summary>

@@ -12,7 +12,6 @@ namespace Roadblade.Content.Road;
 /// </summary>
 public static class RoadContentsScene
 {
-    public const string Name = "road-contents-test";
 
     /// <summary>Where the player stands, behind the see-through car.</summary>
     public static readonly Vector3 PlayerAt = new(0f, 0f, 1.6f);

@@ -12,8 +12,6 @@ namespace Roadblade.Content.Services;
 /// </summary>
 public static class ServicesTestScene
 {
-    public const string Name = "services-test";
-    public const string AdName = "services-ad-test";
 
     public static void Build(Scene scene) => BuildPreview(showAd: false);
 

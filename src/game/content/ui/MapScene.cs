@@ -14,7 +14,6 @@ namespace Roadblade.Content.UI;
 /// </summary>
 public static class MapScene
 {
-    public const string Name = MapScreenController.MapSceneName;
     public const string CheckboxOnSprite = "MenuMap/CheckboxOn";
     public const string CheckboxOffSprite = UiKit.BoxSprite;
     public const string RingSprite = "MenuMap/SelectRing";

@@ -13,7 +13,6 @@ namespace Roadblade.Content.UI;
 /// </summary>
 public static class ShopScene
 {
-    public const string Name = MapScreenController.ShopSceneName;
     public const string CoinSprite = "Shop/Coin";
     public const string ArrowSprite = ZoneMaps.ArrowSprite;
 

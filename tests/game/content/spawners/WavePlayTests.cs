@@ -45,7 +45,7 @@ public sealed class WavePlayTests : MissionTest
             if (attack.bRangeAttackEnabled && frame % 6 == 0) attack.RangeAttack();
             Step();
 
-            Assert.Equal(GameScene.Name, Scenes.ActiveName);
+            Assert.Equal(SceneNames.Game, Scenes.ActiveName);
             Assert.InRange(GameModel.AliveEnemies, 0, location.MaxAliveEnemies);
             Assert.Equal(GameModel.Enemies.Count, GameModel.AliveEnemies);
             peak = Math.Max(peak, GameModel.AliveEnemies);
