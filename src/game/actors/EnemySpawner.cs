@@ -8,7 +8,7 @@ namespace Roadblade.Actors;
 /// A location's enemy spawner: its waves in order, each naming the kinds it spawns and the
 /// player x past which the next wave takes over. The spawn points ask it for a kind.
 /// </summary>
-public class EnemySpawner : Component
+public class EnemySpawner : Component, IEnemySpawner
 {
     public const float WaveCheckInterval = 1.2f;
 
@@ -16,7 +16,7 @@ public class EnemySpawner : Component
     public int _currentWave;
 
     /// <summary>Set by the mission manager when it spawns the spawner.</summary>
-    public csGameManager? gameManager;
+    public IMissionManager? gameManager;
 
     protected override void Start()
     {

@@ -1,5 +1,6 @@
 using Roadblade.Mission;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.UI;
 
 namespace Roadblade.Actors;
@@ -60,7 +61,7 @@ public abstract class ItemPickup : Component
     }
 
     /// <summary>The legacy gold: 20 more on the mission manager's counter, shown on the legacy HUD.</summary>
-    protected static void AddLegacyGold(csGameManager? manager, csGUI? gui)
+    protected static void AddLegacyGold(IMissionManager? manager, ILegacyHud? gui)
     {
         if (manager == null) return;
         manager.goldCount += LegacyGold;
@@ -71,13 +72,13 @@ public abstract class ItemPickup : Component
     /// What the gold and boss-form items share: the pickup sound on the main camera, then the
     /// legacy gold on the HUD of the mission manager's object. Returns the mission manager.
     /// </summary>
-    protected static csGameManager? SoundAndLegacyGold()
+    protected static IMissionManager? SoundAndLegacyGold()
     {
         var main = Camera.Main;
         var sound = main != null ? main.GetComponent<csSoundManager>() : null;
         sound?.PlayGameSound(GameSoundType.ItemPickup);
-        var manager = SceneObject.FindFirst<csGameManager>();
-        AddLegacyGold(manager, manager != null ? manager.GetComponent<csGUI>() : null);
+        var manager = SceneObject.FindFirst<IMissionManager>();
+        AddLegacyGold(manager, manager != null ? manager.Owner.GetComponent<ILegacyHud>() : null);
         return manager;
     }
 }

@@ -23,7 +23,7 @@ public class csBossAI : Component
     public Animation? _animation;
     public csBoss? csMonster;
     public Action? _updateAction;
-    public csPlayerHealth? _playerHealth;
+    public IPlayerHealth? _playerHealth;
     public Vector3 _lastPosition;
     public bool _isMoving;
     public float _distTravelled;
@@ -52,7 +52,7 @@ public class csBossAI : Component
     protected override void Start()
     {
         playerTransform = GameModel.PlayerTransform;
-        _playerHealth = playerTransform.IsAlive() ? playerTransform!.Owner.GetComponent<csPlayerHealth>() : null;
+        _playerHealth = playerTransform.IsAlive() ? playerTransform!.Owner.GetComponent<IPlayerHealth>() : null;
         _myTransform = Transform;
         _animation = GetComponent<Animation>();
         _animation.PlayNamed(csSetting.bossStand01Animation);

@@ -10,6 +10,6 @@ public class csItemPlayerTransform : ItemPickup
     protected override void GiveEffect()
     {
         var manager = SoundAndLegacyGold();
-        if (!csGameManager.bIsPlayerTransformation) manager?.PlayerTransformation();
+        if (!csPlayerTransformation.BossFormOn) manager?.PlayerTransformation();
     }
 }

@@ -23,14 +23,14 @@ public class csItemWeapon : ItemPickup
 
     protected override void GiveEffect()
     {
-        var manager = SceneObject.FindFirst<csGameManager>();
-        var gui = SceneObject.FindFirst<csGUI>();
+        var manager = SceneObject.FindFirst<IMissionManager>();
+        var gui = SceneObject.FindFirst<ILegacyHud>();
         var sound = SceneObject.FindFirst<csSoundManager>();
         var weapon = SceneObject.Find("Player")?.GetComponent<csPlayerWeapon>();
         if (weapon != null)
         {
             // In the boss form the id changes but the held model stays until the next change.
-            if (csGameManager.bIsPlayerTransformation) weapon.weaponID = 0;
+            if (csPlayerTransformation.BossFormOn) weapon.weaponID = 0;
             else
             {
                 weapon.weaponID = itemWeaponID;

@@ -24,7 +24,7 @@ public class csMonsterAI : Component
     public float _attackRange = 1.5f;
     public bool bIsAlive = true;
     public Animation? _anim;
-    public csPlayerHealth? _playerHealth;
+    public IPlayerHealth? _playerHealth;
     public Action? _updateAction;
     public int DamageToPlayer = 1;
     public csMonster? csMonster;
@@ -52,7 +52,7 @@ public class csMonsterAI : Component
     {
         _anim = GetComponent<Animation>();
         playerTransform = GameModel.PlayerTransform;
-        _playerHealth = playerTransform.IsAlive() ? playerTransform!.Owner.GetComponent<csPlayerHealth>() : null;
+        _playerHealth = playerTransform.IsAlive() ? playerTransform!.Owner.GetComponent<IPlayerHealth>() : null;
         _myTransform = Transform;
         monster = GetComponent<CharacterController>();
         _started = true;

@@ -10,7 +10,7 @@ namespace Roadblade.Actors;
 /// model, adds the other player components and registers the player's clips; its trigger is the
 /// one place where road pickups are credited.
 /// </summary>
-public class csPlayer : Component
+public class csPlayer : Component, IPlayer
 {
     public const string PickupTag = "Pickup";
     public const float HealthPickupAmount = 35f;

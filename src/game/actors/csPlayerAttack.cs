@@ -21,7 +21,7 @@ public class csPlayerAttack : Component
 
     public csPlayerWeapon? playerWeapon;
     public csPlayerMovement? playerMovement;
-    public csGameManager? gameManager;
+    public IMissionManager? gameManager;
     public csSoundManager? soundManager;
     public Transform? playerTransform;
     public bool rangeAttackWhenTransformed = true;
@@ -44,9 +44,9 @@ public class csPlayerAttack : Component
     public int defaultFenceDamage = 1;
     public bool powerAttackActive;
 
-    static bool Transformed => csGameManager.bIsPlayerTransformation;
+    static bool Transformed => csPlayerTransformation.BossFormOn;
     int WeaponId => playerWeapon != null ? playerWeapon.weaponID : 0;
-    static UI.GameUI? Hud => GameModel.HudRef.IsAlive() ? GameModel.HudRef : null;
+    static IMissionHud? Hud => GameModel.HudRef.IsAlive() ? GameModel.HudRef : null;
 
     protected override void Start()
     {
@@ -54,7 +54,7 @@ public class csPlayerAttack : Component
         _anim = GetComponent<Animation>();
         playerWeapon = GetComponent<csPlayerWeapon>();
         playerMovement = GetComponent<csPlayerMovement>();
-        gameManager = SceneObject.FindFirst<csGameManager>();
+        gameManager = SceneObject.FindFirst<IMissionManager>();
         soundManager = SceneObject.FindFirst<csSoundManager>();
         _anim.PlayNamed(csSetting.playerJumpAnimation);
         allTargetsInGame = new List<Transform>();

@@ -8,7 +8,7 @@ namespace Roadblade.Actors;
 /// fills health when it starts and passes every hit on, raising the health events. Death is the
 /// mission manager's decision.
 /// </summary>
-public class csPlayerHealth : Component
+public class csPlayerHealth : Component, IPlayerHealth
 {
     public int maxHealth = 100;
 

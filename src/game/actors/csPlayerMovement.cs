@@ -92,7 +92,7 @@ public class csPlayerMovement : Component
         var velocity = characterController!.Velocity;
         velocity.Y = 0f;
         bool moving = velocity.Length() > 0f;
-        bool bossForm = csGameManager.bIsPlayerTransformation;
+        bool bossForm = csPlayerTransformation.BossFormOn;
         bool attacking = IsPlaying(csSetting.playerAttack01Animation) || IsPlaying(csSetting.playerAttack02Animation)
             || IsPlaying(csSetting.playerAttack03Animation) || IsPlaying(csSetting.playerAttack04Animation);
         bool bossAttacking = IsPlaying(csSetting.bossAttack01Animation) || IsPlaying(csSetting.bossAttack02Animation);

@@ -18,7 +18,7 @@ public class csPlayerWeapon : Component
     public const string BulletSpawnPointName = "BulletSpawnPosition";
     public const string BulletLabelPrefix = "Bullet : ";
 
-    public csGUI? gui;
+    public ILegacyHud? gui;
     public int bulletCount;
     public int maxBulletCount = 10;
     /// <summary>0 single sword, 1 dual sword, 2 gun.</summary>
@@ -29,7 +29,7 @@ public class csPlayerWeapon : Component
 
     protected override void Start()
     {
-        gui = SceneObject.Find("GameManager")?.GetComponent<csGUI>();
+        gui = SceneObject.Find("GameManager")?.GetComponent<ILegacyHud>();
         weaponID = 0;
         bulletCount = maxBulletCount;
         WeaponChange();

@@ -4,7 +4,7 @@ using Roadblade.State;
 namespace Roadblade.Mission;
 
 /// <summary>The mission's sound bank: callers reach it through <see cref="GameModel.Sounds"/> and ask for a group by name.</summary>
-public class SoundsController : Component
+public class SoundsController : Component, ISoundBank
 {
     public const float SwordSlashInterval = 1f;
 

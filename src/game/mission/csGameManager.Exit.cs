@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadblade.Actors;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;
@@ -36,10 +37,10 @@ public partial class csGameManager
         GameModel.RaisePauseChanged(true);
     }
 
-    static void StopPlayer(Roadblade.Actors.csPlayer? player)
+    static void StopPlayer(IPlayer? registered)
     {
-        if (!player.IsAlive()) return;
-        player!.Enabled = false;
+        if (registered is not csPlayer player || !player.IsAlive()) return;
+        player.Enabled = false;
         if (player.Movement.IsAlive())
         {
             player.Movement!.Enabled = false;

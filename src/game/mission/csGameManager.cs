@@ -12,11 +12,12 @@ namespace Roadblade.Mission;
 /// state machine each frame (camera follow, border push, bar refills, the objective check, the
 /// game-over test) and leads out of the mission.
 /// </summary>
-public partial class csGameManager : Component
+public partial class csGameManager : Component, IMissionManager
 {
     // Settings; the scene may override them.
     public int summonTime = 10;
     public int goldCount;
+    int IMissionManager.goldCount { get => goldCount; set => goldCount = value; }
     public Transform? cameraStart;
     public Transform? cameraOrigin;
     public Transform? _cameraMinZ;
@@ -27,9 +28,11 @@ public partial class csGameManager : Component
     public Material? playerTransformMaterial;
 
     /// <summary>True while the boss form is on; read by the player's attacks, movement and pickups.</summary>
-    public static bool bIsPlayerTransformation;
-
-    static csGameManager() => StaticResets.Register(() => bIsPlayerTransformation = false);
+    public static bool bIsPlayerTransformation
+    {
+        get => csPlayerTransformation.BossFormOn;
+        set => csPlayerTransformation.BossFormOn = value;
+    }
 
     internal Action _state;
     Action? _energyFill;

@@ -1,7 +1,4 @@
-using Roadblade.Actors;
-using Roadblade.Mission;
 using Roadblade.Platform;
-using Roadblade.UI;
 
 namespace Roadblade.State;
 
@@ -19,12 +16,12 @@ public static partial class GameModel
     // so readers test them with IsAlive().
     public static Transform? CameraPivot { get => process.CameraPivot; set => process.CameraPivot = value; }
     public static Transform? PlayerTransform { get => process.PlayerTransform; set => process.PlayerTransform = value; }
-    public static csPlayer? Player { get => process.Player; set => process.Player = value; }
-    public static csPlayerHealth? PlayerHealthComponent { get => process.PlayerHealthComponent; set => process.PlayerHealthComponent = value; }
-    public static csGameManager? GameManager { get => process.GameManager; set => process.GameManager = value; }
-    public static EnemySpawner? EnemySpawnerRef { get => process.EnemySpawnerRef; set => process.EnemySpawnerRef = value; }
-    public static GameUI? HudRef { get => process.HudRef; set => process.HudRef = value; }
-    public static SoundsController? Sounds { get => process.Sounds; set => process.Sounds = value; }
+    public static IPlayer? Player { get => process.Player; set => process.Player = value; }
+    public static IPlayerHealth? PlayerHealthComponent { get => process.PlayerHealthComponent; set => process.PlayerHealthComponent = value; }
+    public static IMissionManager? GameManager { get => process.GameManager; set => process.GameManager = value; }
+    public static IEnemySpawner? EnemySpawnerRef { get => process.EnemySpawnerRef; set => process.EnemySpawnerRef = value; }
+    public static IMissionHud? HudRef { get => process.HudRef; set => process.HudRef = value; }
+    public static ISoundBank? Sounds { get => process.Sounds; set => process.Sounds = value; }
     public static Transform? FinishTransform { get => process.FinishTransform; set => process.FinishTransform = value; }
 
     /// <summary>Set by the map screen; ResetSession leaves it alone.</summary>
@@ -197,12 +194,12 @@ public static partial class GameModel
     {
         public Transform? CameraPivot;
         public Transform? PlayerTransform;
-        public csPlayer? Player;
-        public csPlayerHealth? PlayerHealthComponent;
-        public csGameManager? GameManager;
-        public EnemySpawner? EnemySpawnerRef;
-        public GameUI? HudRef;
-        public SoundsController? Sounds;
+        public IPlayer? Player;
+        public IPlayerHealth? PlayerHealthComponent;
+        public IMissionManager? GameManager;
+        public IEnemySpawner? EnemySpawnerRef;
+        public IMissionHud? HudRef;
+        public ISoundBank? Sounds;
         public Transform? FinishTransform;
         public LocationData? CurrentLocation;
         public int ActiveObjectiveIndex;

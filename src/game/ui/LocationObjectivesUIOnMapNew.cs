@@ -23,7 +23,7 @@ public class LocationObjectivesUIOnMapNew : Component
     {
         // An objective the location does not have shows nothing.
         var o = objective >= 0 && objective < location.Objectives.Count ? location.Objectives[objective] : null;
-        if (_objectiveIcon != null) _objectiveIcon.Sprite = o == null ? null : Sprites.Load(ObjectiveIconSprites.PathOf(o.ObjectiveType));
+        if (_objectiveIcon != null) _objectiveIcon.Sprite = o == null ? null : Sprites.Load(ObjectiveIconPaths.PathOf(o.ObjectiveType));
         _objectivesUI?.SetActive(true);
         _needMoreStarsUI?.SetActive(false);
         Log.Debug("SetObjectives index = " + objective.ToString(CultureInfo.InvariantCulture));

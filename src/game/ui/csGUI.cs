@@ -11,7 +11,7 @@ namespace Roadblade.UI;
 /// gun's bullet label, shows the legacy gold and the enemy count, and fits the widget panels to
 /// the screen whenever its size changes.
 /// </summary>
-public class csGUI : Component
+public class csGUI : Component, ILegacyHud
 {
     public const string PanelTag = "Panel";
     public const string EnemyCountPrefix = "EnemyCount is : ";
@@ -24,6 +24,7 @@ public class csGUI : Component
     public SceneObject? panelPopup;
     public SceneObject? spriteSummon;
     public UILabel? labelBulletCount;
+    UILabel? ILegacyHud.labelBulletCount => labelBulletCount;
     public UILabel? labelHighestGameTimer;
     public UILabel? labelPresentGametimer;
     public UILabel? labelScore;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
@@ -125,7 +126,7 @@ public sealed class AlienEnemiesInPlayTests : MissionTest
     {
         StartMission(Zone, location, objective);
         WithoutEnemies();
-        var manager = GameModel.GameManager!;
+        var manager = (csGameManager)GameModel.GameManager!;
         bool xDown = false;
         var kind = GameModel.CurrentLocation!.Objectives[objective].ObjectiveType;
         int frames = 0;

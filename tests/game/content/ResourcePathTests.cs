@@ -93,11 +93,11 @@ public sealed class ResourcePathTests : EngineTest
 
         foreach (var kind in Enum.GetValues<ObjectiveKind>())
         {
-            yield return (ObjectiveIconSprites.PathOf(kind), Kind.Sprite, "the objective icons");
-            yield return (ObjectiveIconSprites.BluePathOf(kind), Kind.Sprite, "the map's objective icons");
+            yield return (ObjectiveIconPaths.PathOf(kind), Kind.Sprite, "the objective icons");
+            yield return (ObjectiveIconPaths.BluePathOf(kind), Kind.Sprite, "the map's objective icons");
         }
-        yield return (ObjectiveIconSprites.CheckMarkSprite, Kind.Sprite, "the objective icons");
-        yield return (ObjectiveIconSprites.FailedMarkSprite, Kind.Sprite, "the objective icons");
+        yield return (ObjectiveIconPaths.CheckMarkSprite, Kind.Sprite, "the objective icons");
+        yield return (ObjectiveIconPaths.FailedMarkSprite, Kind.Sprite, "the objective icons");
 
         foreach (var scene in new[] { "Map", SceneNames.Game, SceneNames.Outro0 }) yield return (scene, Kind.Scene, manager);
         foreach (var scene in new[] { SceneNames.Map, SceneNames.Game, SceneNames.Shop, SceneNames.Outro0 })

@@ -55,7 +55,7 @@ public sealed class MissionRunTests : MissionTest
         {
             Engine.Step(Frame);
             // An exit placed by the objective spans the road: running on ends the mission there.
-            finished = GameModel.GameManager!.StateName == "StateFinished";
+            finished = ((csGameManager)GameModel.GameManager!).StateName == "StateFinished";
             if (frame % SampleEvery != 0) continue;
 
             Assert.True(Problems.Count == 0, $"zone {zone} location {location}, frame {frame}: {string.Join(" | ", Problems)}");

@@ -2,6 +2,7 @@ using System.Reflection;
 using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
+using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.Mission;
 
@@ -177,7 +178,7 @@ public sealed class ObjectiveCheckTests : MissionTest
         Step();
         Assert.Equal("00:00", IconText);
         Assert.True(Checked);
-        Assert.Same(Sprites.Load(Roadblade.Content.UI.ObjectiveIconSprites.FailedMarkSprite),
+        Assert.Same(Sprites.Load(ObjectiveIconPaths.FailedMarkSprite),
             SceneObject.Find(Icon + "CheckMark")!.GetComponent<Image>()!.Sprite);
         Assert.Empty(Problems);
     }

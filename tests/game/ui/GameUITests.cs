@@ -14,7 +14,7 @@ public sealed class GameUITests : MissionTest
 {
     const int Second = 60;
 
-    static GameUI Hud => GameModel.HudRef!;
+    static GameUI Hud => (GameUI)GameModel.HudRef!;
 
     static void Equip(int helmet, int arms, int legs)
     {

@@ -1,5 +1,6 @@
 using Roadblade.Content;
 using Roadblade.Content.UI;
+using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
@@ -112,7 +113,7 @@ public sealed class HudWindowTests : MissionTest
             CustomizationDatabase.SetActiveIndex(CustomizationType.Sword, 5);
         }, "--scene", "Game", "--location", "1", "3", "--keys", "Right@0-5000,X@0-5000/15");
         var rect = LayOut(shot, 1, 3);
-        GameModel.GameManager!.OnReachGameFinish();
+        ((csGameManager)GameModel.GameManager!).OnReachGameFinish();
         Step();
         const string panel = "HUD/MissionCompleteRoot/Panel/";
 

@@ -68,7 +68,7 @@ public sealed class MapScreenTests : MenuTest
         Step();
         Assert.Equal("8/12", TextOf("MapUI/StarCount/Stars"));
         var icon = Icon(3, 0);
-        Assert.Same(Sprites.Load(ObjectiveIconSprites.BluePathOf(ObjectiveKind.TravelDistance)), icon.Sprite);
+        Assert.Same(Sprites.Load(ObjectiveIconPaths.BluePathOf(ObjectiveKind.TravelDistance)), icon.Sprite);
         Assert.NotNull(icon.Transform.Find("CheckMark"));
         Assert.Equal(0.5f, icon.Color.A);
     }

@@ -3,6 +3,7 @@ using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.UI;
 using static Roadblade.Content.UI.ObjectiveIconSprites;
+using static Roadblade.UI.ObjectiveIconPaths;
 
 namespace Roadblade.Content.UI;
 

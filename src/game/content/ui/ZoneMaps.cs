@@ -244,7 +244,7 @@ public static class ZoneMaps
         var image = star.AddComponent<Image>();
         image.Sprite = Sprites.Load(CheckMarkSprite);
         image.RaycastTarget = false;
-        var tick = UiKit.Image(image, "Tick", new Vector2(0f, -4f), new Vector2(64f, 64f), Color.White, ObjectiveIconSprites.CheckMarkSprite);
+        var tick = UiKit.Image(image, "Tick", new Vector2(0f, -4f), new Vector2(64f, 64f), Color.White, ObjectiveIconPaths.CheckMarkSprite);
         tick.RaycastTarget = false;
         return root;
     }
