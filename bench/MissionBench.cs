@@ -1,6 +1,6 @@
-using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Bench;
 

@@ -1,9 +1,9 @@
-using Roadblade.State;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Bench;
 

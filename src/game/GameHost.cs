@@ -1,7 +1,7 @@
-using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.UI;
 
 namespace Roadblade;

@@ -1,5 +1,5 @@
-using Roadblade.State;
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Content;
 

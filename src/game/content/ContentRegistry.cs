@@ -1,5 +1,5 @@
-using Roadblade.State;
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Content;
 
@@ -22,6 +22,7 @@ public static class ContentRegistry
         PlayerTemplates.Register();
         Scenes.Register(SceneNames.RigTest, RigTestScene.Build);
         Road.RoadContent.Register();
+        Scenes.Register(SceneNames.RoadContentsTest, Road.RoadContentsScene.Build);
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
         Pickups.PickupTemplates.Register();

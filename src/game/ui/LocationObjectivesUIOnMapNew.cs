@@ -1,6 +1,6 @@
 using System.Globalization;
-using Roadblade.Content.UI;
 using Roadblade.Content;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,5 +1,5 @@
-using Roadblade.State;
 using Roadblade.Content.Road;
+using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Game.Content;

@@ -1,8 +1,8 @@
-using Roadblade.State;
 using System.Numerics;
 using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.Services;
+using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 
 namespace Roadblade.Tests.Game.Services;

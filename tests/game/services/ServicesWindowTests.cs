@@ -1,7 +1,7 @@
-using Roadblade.State;
 using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.Services;
+using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Game.Services;

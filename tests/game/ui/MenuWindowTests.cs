@@ -1,6 +1,6 @@
-using Roadblade.State;
 using System.Text.Json;
 using Roadblade.Content.UI;
+using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Game.UI;

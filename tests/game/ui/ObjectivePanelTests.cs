@@ -1,8 +1,8 @@
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 using Roadblade.Tests.Game.Mission;
+using Roadblade.UI;
 using static Roadblade.Tests.Game.Mission.MissionInput;
 
 namespace Roadblade.Tests.Game.UI;

@@ -1,6 +1,6 @@
-using Roadblade.State;
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.Tests.Game;
 
 namespace Roadblade.Tests.Platform.Desktop;

@@ -1,7 +1,7 @@
-using Roadblade.State;
 using System.Numerics;
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Platform.UI;

@@ -1,9 +1,9 @@
-using Roadblade.State;
 using System.Numerics;
 using Roadblade.Content.Road;
 using Roadblade.Content.UI;
 using Roadblade.Mission;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.UI;
 
 namespace Roadblade.Content;

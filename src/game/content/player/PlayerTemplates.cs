@@ -1,7 +1,7 @@
-using Roadblade.State;
 using System.Numerics;
 using Roadblade.Actors;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.UI;
 
 namespace Roadblade.Content;

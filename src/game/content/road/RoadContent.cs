@@ -42,7 +42,6 @@ public static class RoadContent
         Templates.Register(WheatCutPath, BuildWheatCut);
         RoadItemTemplates.Register();
         Scenes.Register(SceneNames.RoadTest, RoadTestScene.Build);
-        Scenes.Register(SceneNames.RoadContentsTest, RoadContentsScene.Build);
     }
 
     /// <summary>Builds the meshes of every template a location can draw, so streaming never stalls on first use.</summary>

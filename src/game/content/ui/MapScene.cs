@@ -1,6 +1,6 @@
 using System.Numerics;
-using Roadblade.Platform;
 using Roadblade.Content.Services;
+using Roadblade.Platform;
 using Roadblade.UI;
 
 namespace Roadblade.Content.UI;
