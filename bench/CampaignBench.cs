@@ -10,9 +10,9 @@ namespace Roadblade.Bench;
 /// The whole game headless, played by the scripted player from a fresh data folder (or from a
 /// progress file the game wrote): every objective of the 40 locations in the map's order, with
 /// the shop between missions and the ending after the last location. Prints a row per objective
-/// and the totals; fails when an objective stays unmet (but one whose count nothing raises, which
-/// is reported as unreachable), the ending does not run, the progress file does not end with
-/// every star within reach, or anything is logged as an error.
+/// and the totals; fails when an objective stays unmet (one whose HUD count never moved is named
+/// with that count), the ending does not run, the progress file does not end with all 120 stars,
+/// or anything is logged as an error.
 /// </summary>
 public sealed class CampaignBench : IBenchmark
 {
@@ -96,9 +96,9 @@ public sealed class CampaignBench : IBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"total: {met} of {rows.Count} objectives met, {frames} frames ({frames / 60f / 60f:0.0} min of play), {rows.Sum(r => r.Deaths)} deaths, {rows.Sum(r => r.Attempts)} tries, gold {GameModel.GetGold():0.00}"));
         foreach (var (z, l, o) in campaign.Locked) Console.WriteLine($"locked when reached: zone {z} location {l} objective {o}");
-        // Left for good because nothing raises their count: reported, and owed no star.
-        var unreachable = rows.Where(r => r.Hopeless).ToList();
-        foreach (var r in unreachable) Console.WriteLine($"unreachable: zone {r.Zone} location {r.Location} objective {r.Objective} ({r.Kind}): {r.Reason}");
+        // Left after a try in which the player's doings never moved the count.
+        foreach (var r in rows.Where(r => r.Hopeless))
+            Console.WriteLine($"count never moved: zone {r.Zone} location {r.Location} objective {r.Objective} ({r.Kind}): {r.Reason}");
         foreach (var ending in campaign.Endings) Console.WriteLine("ending: " + string.Join(" -> ", ending));
         if (ShopPlayer.Bought.Count > 0) Console.WriteLine("bought: " + string.Join(", ", ShopPlayer.Bought));
 
@@ -108,13 +108,13 @@ public sealed class CampaignBench : IBenchmark
         foreach (var location in LocationDatabase.Locations)
             for (int i = 0; i < location.Objectives.Count; i++)
                 if (location.IsObjectiveCompleted(i)) stars++;
-        Console.WriteLine($"progress file: {stars} of 120 stars ({120 - unreachable.Count} reachable), gold {GameModel.GetGold():0.00}");
+        Console.WriteLine($"progress file: {stars} of 120 stars, gold {GameModel.GetGold():0.00}");
         foreach (var e in errors) Console.WriteLine("error logged: " + e);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"campaign took {elapsed.TotalSeconds:0.0} s"));
 
         bool whole = options.Only == null && options.From == null;
-        bool ok = met + unreachable.Count == rows.Count && campaign.Locked.Count == 0 && errors.Count == 0
-            && (!whole || (stars == 120 - unreachable.Count && campaign.Endings.Count > 0 && campaign.Endings.All(e => e.SequenceEqual(["Outro0", "Outro1", "Outro2", "Map"]))));
+        bool ok = met == rows.Count && campaign.Locked.Count == 0 && errors.Count == 0
+            && (!whole || (stars == 120 && campaign.Endings.Count > 0 && campaign.Endings.All(e => e.SequenceEqual(["Outro0", "Outro1", "Outro2", "Map"]))));
         return ok ? 0 : 1;
     }
 }

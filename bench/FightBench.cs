@@ -95,7 +95,7 @@ public sealed class FightBench : IBenchmark
         for (int i = 0; i < location.Objectives.Count; i++)
         {
             var o = location.Objectives[i];
-            if (WavePlan.KindCounted(o.ObjectiveType) != null && o.CounterInt > target) { best = i; target = o.CounterInt; }
+            if (ObjectiveCounters.KillKindOf(o.ObjectiveType) != null && o.CounterInt > target) { best = i; target = o.CounterInt; }
         }
         return best;
     }

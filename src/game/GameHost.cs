@@ -51,10 +51,16 @@ public static class GameHost
             Console.Error.WriteLine($"Roadblade: unknown scene \"{scene}\"; scenes: {string.Join(", ", Scenes.Names.Order())}");
             return 2;
         }
-        using var folderLock = DataFolderLock.Take(options.DataDir, out bool inUse);
+        using var folderLock = DataFolderLock.Take(options.DataDir, out bool inUse, out var lockProblem);
         if (inUse)
         {
             Console.Error.WriteLine($"Roadblade: the data folder {options.DataDir} is in use by another running copy of the game; close that copy, or give this one another --data-dir");
+            return 1;
+        }
+        if (lockProblem != null)
+        {
+            // Unlocked, this copy could not tell whether another one writes the same progress.
+            Console.Error.WriteLine($"Roadblade: the data folder {options.DataDir} cannot be locked ({lockProblem}), so another copy might be writing the same progress; mend the folder, or give this copy another --data-dir");
             return 1;
         }
         if (options.Headless) return RunHeadless(options, scene);

@@ -39,7 +39,7 @@ public sealed class KeyScript
                 range = range[..slash];
             }
             var frames = at > 0 ? range.Split('-') : Array.Empty<string>();
-            if (at <= 0 || !Enum.TryParse<Key>(part[..at], ignoreCase: true, out var key) || key == Key.None
+            if (at <= 0 || !TryKey(part[..at], out var key)
                 || frames.Length is < 1 or > 2 || !Frame(frames[0], out int from))
             {
                 error = $"\"{part}\" is not KEY@FRAME or KEY@FROM-TO";
@@ -59,6 +59,19 @@ public sealed class KeyScript
             return null;
         }
         return new KeyScript(holds);
+    }
+
+    /// <summary>A key by its name only: the enum's parser also takes numbers, which name no key or the wrong one.</summary>
+    static bool TryKey(string name, out Key key)
+    {
+        foreach (var candidate in Enum.GetValues<Key>())
+            if (candidate != Key.None && string.Equals(candidate.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                key = candidate;
+                return true;
+            }
+        key = Key.None;
+        return false;
     }
 
     static bool Frame(string text, out int frame) =>

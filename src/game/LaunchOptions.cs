@@ -69,6 +69,7 @@ public sealed class LaunchOptions
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
                     o.DataDir = Path.GetFullPath(dir);
+                    if (DataDirProblem(o.DataDir) is string problem) { error = $"--data-dir {problem}"; return null; }
                     break;
                 case "--location":
                     if (!TryInt(Value(), 0, out var zone) || !TryInt(Value(), 0, out var location) || zone > 3 || location > 9)
@@ -134,6 +135,27 @@ public sealed class LaunchOptions
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Why the folder cannot hold progress, when the file system tells at once; null otherwise.
+    /// A missing folder is made here, as the game would make it.
+    /// </summary>
+    static string? DataDirProblem(string path)
+    {
+        if (File.Exists(path)) return $"names a file, not a folder: \"{path}\"";
+        if (Directory.Exists(path)) return null;
+        for (var dir = Path.GetDirectoryName(path); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            if (File.Exists(dir)) return $"cannot be made: \"{dir}\" is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be made ({e.Message.TrimEnd('.')})";
+        }
     }
 
     static bool TryInt(string? text, int min, out int value)

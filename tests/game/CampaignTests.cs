@@ -76,18 +76,12 @@ public sealed class CampaignTests : MenuTest
     }
 
     [Fact]
-    public void AnObjectiveWhoseCountNothingRaisesIsLeftWithItsReasonAfterOneTry()
+    public void TheSpikyZombieObjectiveCountsTheSpikyZombiesThatFall()
     {
-        // The spiky zombies fall to the sword, but nothing raises the objective's own counter.
+        // Its count is one of the model's named counters; it follows the spiky zombies' deaths.
         StartFrom("zone1-location0-objective1.json");
-        var (_, row) = Try(0, 8, 2);
-        Assert.False(row.Met);
-        Assert.True(row.Hopeless);
-        Assert.Equal(1, row.Attempts);
-        Assert.Contains("\"0/80\"", row.Reason);
-        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
-        Assert.False(MapPlayer.IsDone(8, 2));
-        Assert.False(LocationDatabase.GetLocation(0, 8)!.IsObjectiveCompleted(2));
+        Play(0, 8, 2);
+        Assert.True(MapPlayer.IsDone(8, 2));
     }
 
     [Fact]

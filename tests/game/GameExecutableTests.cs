@@ -56,6 +56,22 @@ public sealed class GameExecutableTests : IDisposable
         Assert.Empty(run.Err);
     }
 
+    // the arguments ("DATA" stands for the test's data folder), what the one line says
+    [Theory]
+    [InlineData(new[] { "--data-dir", "DATA/a-file" }, "--data-dir names a file, not a folder")]
+    [InlineData(new[] { "--data-dir", "DATA/a-file/inside" }, "--data-dir cannot be made: ")]
+    [InlineData(new[] { "--data-dir", "/proc/roadblade" }, "--data-dir cannot be made (")]
+    [InlineData(new[] { "--keys", "999@0", "--data-dir", "DATA/game" }, "--keys: \"999@0\" is not KEY@FRAME")]
+    [InlineData(new[] { "--keys", "Right@0,-1@0", "--data-dir", "DATA/game" }, "--keys: \"-1@0\" is not KEY@FRAME")]
+    public void AUsageErrorIsOneLineAndExitCodeTwo(string[] args, string says)
+    {
+        File.WriteAllText(Path.Combine(DataDir, "a-file"), "");
+        var run = GameProcess.Run(args.Select(a => a.Replace("DATA", DataDir)).Concat(new[] { "--headless", "--frames", "3" }));
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.StartsWith("Roadblade: " + says, Assert.Single(run.Err));
+        Assert.Equal(new[] { Path.Combine(DataDir, "a-file") }, Directory.GetFileSystemEntries(DataDir));
+    }
+
     // where the screenshot goes (relative to the data folder; "/..." is absolute), a headless run, what the line says
     [Theory]
     [InlineData("shot.png", true, "cannot be used with --headless")]
@@ -80,7 +96,7 @@ public sealed class GameExecutableTests : IDisposable
     public void ASecondCopyOnTheSameDataFolderSaysItIsInUseAndExitsOne()
     {
         var args = new List<string>(Data) { "--headless", "--frames", "3" };
-        using (var first = DataFolderLock.Take(DataDir, out bool inUse))
+        using (var first = DataFolderLock.Take(DataDir, out bool inUse, out _))
         {
             Assert.False(inUse);
             Assert.True(first.Held);
@@ -92,6 +108,81 @@ public sealed class GameExecutableTests : IDisposable
         var alone = GameProcess.Run(args);
         Assert.True(alone.ExitCode == 0, alone.ToString());
         Assert.True(File.Exists(Path.Combine(DataDir, Prefs.FileName)));
+    }
+
+    // what stands where the lock file goes
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link to a missing file")]
+    [InlineData("link to a file")]
+    public void ALockThatCannotBeTakenStopsTheCopyInOneLineAndLeavesWhatIsThere(string what)
+    {
+        var lockPath = Path.Combine(DataDir, DataFolderLock.FileName);
+        var target = Path.Combine(DataDir, "target");
+        if (what == "folder") Directory.CreateDirectory(lockPath);
+        else File.CreateSymbolicLink(lockPath, target);
+        if (what == "link to a file") File.WriteAllText(target, "kept");
+
+        var run = GameProcess.Run(new List<string>(Data) { "--headless", "--frames", "3" });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("cannot be locked", Assert.Single(run.Err));
+        Assert.False(File.Exists(Path.Combine(DataDir, Prefs.FileName)), "a copy without the lock wrote progress");
+        if (what == "link to a file") Assert.Equal("kept", File.ReadAllText(target));
+        else Assert.False(File.Exists(target), "the lock made the link's target");
+    }
+
+    // the file, what stands in its place
+    [Theory]
+    [InlineData(Prefs.FileName, "named pipe")]
+    [InlineData(Prefs.FileName, "link to /dev/zero")]
+    [InlineData(ServiceSettings.FileName, "named pipe")]
+    [InlineData(ServiceSettings.FileName, "link to /dev/zero")]
+    public void AProgressOrSettingsFileThatIsNotARegularFileIsLeftAsItIsInOneLine(string file, string what)
+    {
+        var path = Path.Combine(DataDir, file);
+        if (what == "named pipe") Tools.Run("mkfifo", path);
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        // A heap far smaller than the machine's, so a read without end fails at once instead of taking the memory.
+        using var game = GameProcess.Start(new List<string>(Data) { "--headless", "--frames", "30" },
+            new Dictionary<string, string?> { ["DOTNET_GCHeapHardLimit"] = "0x10000000" });
+        var run = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var line = Assert.Single(run.Err);
+        Assert.Contains(path, line);
+        Assert.Contains(what == "named pipe" ? "it is a named pipe" : "it is a device", line);
+        var entry = new FileInfo(path);
+        Assert.Equal(what == "named pipe" ? null : "/dev/zero", entry.LinkTarget);
+        if (file == Prefs.FileName)
+            Assert.Equal(new[] { path, Path.Combine(DataDir, DataFolderLock.FileName) }.Order(), Directory.GetFileSystemEntries(DataDir).Order());
+    }
+
+    [ToolFact("setpriv", onlyAsRoot: true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ADataFolderThatCannotBeReadAtTheStartIsNeverWrittenOver()
+    {
+        string[] launcher = Environment.IsPrivilegedProcess
+            ? new[] { "setpriv", "--bounding-set=-dac_override,-dac_read_search" }
+            : Array.Empty<string>();
+        var path = Path.Combine(DataDir, Prefs.FileName);
+        const string progress = "{\"floats\":{\"GOLD\":12.5}}";
+        File.WriteAllText(path, progress);
+        File.SetUnixFileMode(DataDir, UnixFileMode.None);
+        GameProcess.Result run;
+        try
+        {
+            using var game = GameProcess.Start(new List<string>(Data) { "--headless", "--frames", "100000" }, null, launcher);
+            // The folder opens again while the game (if it runs) still plays.
+            Thread.Sleep(1500);
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            run = game.WaitForExit(TimeSpan.FromMinutes(2));
+        }
+        finally
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        Assert.Equal(progress, File.ReadAllText(path));
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("cannot be locked", Assert.Single(run.Err));
     }
 
     [ToolFact("setpriv", onlyAsRoot: true)]

@@ -12,6 +12,12 @@ public sealed class KeyScriptTests : EngineTest
     [InlineData("x@0-5/2,Escape@4", "X||X||Escape X|", null)]
     [InlineData("Right", null, "--keys: \"Right\" is not KEY@FRAME or KEY@FROM-TO")]
     [InlineData("Jump@3", null, "--keys: \"Jump@3\" is not KEY@FRAME or KEY@FROM-TO")]
+    [InlineData("7@0", null, "--keys: \"7@0\" is not KEY@FRAME or KEY@FROM-TO")]
+    [InlineData("999@0", null, "--keys: \"999@0\" is not KEY@FRAME or KEY@FROM-TO")]
+    [InlineData("-1@0", null, "--keys: \"-1@0\" is not KEY@FRAME or KEY@FROM-TO")]
+    [InlineData("2147483647@0", null, "--keys: \"2147483647@0\" is not KEY@FRAME or KEY@FROM-TO")]
+    [InlineData("None@0", null, "--keys: \"None@0\" is not KEY@FRAME or KEY@FROM-TO")]
+    [InlineData("alpha7@0-1", "Alpha7|Alpha7||||", null)]
     [InlineData("Up@5-2", null, "--keys: \"Up@5-2\" ends before it starts")]
     [InlineData("X@0-9/1", null, "--keys: \"X@0-9/1\" needs a tap interval of at least 2 frames")]
     public void KeysAreHeldOverTheFramesTheyName(string script, string? held, string? error)
@@ -25,7 +31,7 @@ public sealed class KeyScriptTests : EngineTest
             Input.ReleaseAllKeys();
             options!.Keys!.Apply(frame);
             Step();
-            frames.Add(string.Join(" ", new[] { Key.Escape, Key.Right, Key.X }.Where(Input.GetKey)));
+            frames.Add(string.Join(" ", new[] { Key.Escape, Key.Right, Key.X, Key.Alpha7 }.Where(Input.GetKey)));
         }
         Assert.Equal(held, string.Join("|", frames));
     }

@@ -55,7 +55,7 @@ public sealed class MissionPlayer
     public MissionPlayer(MissionObjective objective)
     {
         kind = objective.ObjectiveType;
-        enemyToKill = ObjectiveCounters.KillKindOf(kind) ?? (kind == ObjectiveKind.KillSpikyZombies ? EnemyKind.SpikyZombie : null);
+        enemyToKill = ObjectiveCounters.KillKindOf(kind);
         itemToDestroy = ObjectiveCounters.ItemKindOf(kind);
     }
 
@@ -339,16 +339,14 @@ public sealed class MissionPlayer
         // Against the clock the player runs on and strikes in passing.
         bool hurry = kind == ObjectiveKind.FinishInTime;
         var goal = Goal(p);
-        // Repairing, he stands his ground at the turret.
-        bool repairing = goal != null && goal.Owner.GetComponent<Turret>() != null && Flat(goal.Position, p) < TurretReach;
+        // Repairing, he stands his ground on the turret's pad.
+        bool repairing = IsRepairPad(goal) && Flat(goal!.Position, p) < TurretReach;
         if (!hurry && !repairing && Kite(p)) return;
         if (goal != null) Pursue(goal, p);
         var target = RoundFireAreas(p, goal?.Position ?? p + new Vector3(5f, 0f, 0f));
         if (!(hurry && Sidestep(p, target)))
         {
-            // A turret is repaired from beside it: its body is solid.
-            bool turret = goal != null && goal.Owner.GetComponent<Turret>() != null && target == goal.Position;
-            if (goal != null || target.X < p.X + 4f) walker.Toward(target, turret ? TurretReach - 0.4f : 0.3f);
+            if (goal != null || target.X < p.X + 4f) walker.Toward(target, 0.3f);
             else walker.Ahead();
         }
     }
@@ -403,7 +401,7 @@ public sealed class MissionPlayer
     {
         fireAreas.Clear();
         foreach (var turret in SceneObject.FindAll<Turret>())
-            if (turret.IsRepaired) fireAreas.Add(turret.Transform.Position);
+            if (turret.IsRepaired && turret._damageTrigger.IsAlive()) fireAreas.Add(turret._damageTrigger!.Transform.Position);
     }
 
     /// <summary>
@@ -455,9 +453,10 @@ public sealed class MissionPlayer
 
     const float FireCost = 8f;
     const float FireAreaMargin = 1.2f;
-    /// <summary>The area's radius and the player's own girth, with a little to spare.</summary>
+    /// <summary>The area's radius and the player's own girth, with a little to spare, round its centre ahead of the turret.</summary>
     const float FireAreaRadius = Roadblade.Content.TurretTemplates.FireRadius + 1f;
-    const float TurretReach = 1.8f;
+    /// <summary>Near enough to the pad's middle that the player stands on it.</summary>
+    const float TurretReach = 0.8f;
     const float BossBerth = 5.5f;
     const float BossEngage = 6f;
     const float LowHealth = 45f;
@@ -638,11 +637,14 @@ public sealed class MissionPlayer
         }
     }
 
+    /// <summary>The pads of the turrets still broken: standing on one repairs its turret.</summary>
     static IEnumerable<Transform> BrokenTurrets()
     {
         foreach (var turret in SceneObject.FindAll<Turret>())
-            if (!turret.IsRepaired) yield return turret.Transform;
+            if (!turret.IsRepaired && turret.Transform.Find(Roadblade.Content.TurretTemplates.RepairPadName) is Transform pad) yield return pad;
     }
+
+    static bool IsRepairPad(Transform? goal) => goal != null && goal.Parent?.Owner.GetComponent<Turret>() != null;
 
     Transform? HealthPickup(Vector3 p) => HealthSeen < 100f || ArmorSeen < 1f ? Nearest(p, PickupsOf(PickupKind.Health)) : null;
 
@@ -693,7 +695,7 @@ public sealed class MissionPlayer
             pursuedBest = d;
             pursuedFor = 0;
         }
-        else if (++pursuedFor > GiveUpFrames && !goal.Owner.CompareTag("GameFinish") && !(goal.Owner.GetComponent<Turret>() != null && d < TurretReach))
+        else if (++pursuedFor > GiveUpFrames && !goal.Owner.CompareTag("GameFinish") && !(IsRepairPad(goal) && d < TurretReach))
         {
             unreachable.Add(goal);
             pursued = null;

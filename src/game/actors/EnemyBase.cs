@@ -7,7 +7,7 @@ namespace Roadblade.Actors;
 /// <summary>
 /// The body the turret and sphere enemies share: it joins the live enemies when it starts, takes
 /// damage through <see cref="OnDamage"/> and is destroyed once its health falls below 0, counting
-/// toward the destroy-turrets or destroy-spheres objective. Subclasses hook in at start and in
+/// toward the destroy-turrets or destroy-spheres objectives. Subclasses hook in at start and in
 /// every frame update.
 /// </summary>
 public class EnemyBase : Component
@@ -46,6 +46,7 @@ public class EnemyBase : Component
         destroyed = true;
         if (EnemyType == EnemyKind.AlienTurret) GameModel.DestroyedAlienTurrets += 1;
         else if (EnemyType == EnemyKind.AlienSphere) GameModel.DestroyedAlienSpheres += 1;
+        else if (EnemyType == EnemyKind.HellSphere) GameModel.DestroyedHellSpheres += 1;
         registration.Unregister();
         Destroy(Owner);
     }

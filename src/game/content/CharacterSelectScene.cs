@@ -15,7 +15,6 @@ public static class CharacterSelectScene
 
     public static void Build(Scene scene)
     {
-        Input.VirtualStickWanted = false;
         SceneKit.MainCamera(new Vector3(0f, 1.4f, -4.2f), new Vector3(6f, 0f, 0f), fieldOfView: 45f);
         SceneKit.Sun(new Vector3(40f, -30f, 0f));
         Primitives.Add(new SceneObject("Stage"), "Floor", Mesh.Cylinder, new Material("Stage", new Color(0.32f, 0.33f, 0.38f)),

@@ -17,16 +17,22 @@ public static class GameScene
 {
 
     /// <summary>
-    /// Where the camera sits relative to the pivot that follows the player: close and low enough
-    /// that he stands about a fifth of the frame tall, and a little to his right, so he stands in
-    /// the left third with the road ahead, where the enemies come from, in view.
+    /// The camera never follows the player across the road: the pivot's least z is the far
+    /// wall's, which the player never passes, so the camera keeps one place across the road
+    /// and the whole width of the road stays in one frame, from the far pavement below the top
+    /// of the HUD to the near wall above its bottom controls. Nothing a player must reach is
+    /// drawn under a HUD control, and a still view lets the eye judge depth on the road.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(2.2f, 5f, -12f);
-    public static readonly Vector3 CameraEuler = new(17f, 0f, 0f);
-    public const float CameraFieldOfView = 40f;
+    public const float CameraMinZ = SegmentLayout.FarWallZ;
 
-    /// <summary>The least z the camera pivot takes: the player runs nearer the camera than the road's middle.</summary>
-    public const float CameraMinZ = 2f;
+    /// <summary>
+    /// Where the camera sits relative to the pivot: 10.5 m in front of the near wall's side of
+    /// the road and 5 m up, looking down 19°, a little to the right of the player so he stands
+    /// in the left third with the road ahead, where the enemies come from, in view.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(2.2f, 5f, -10.5f - CameraMinZ);
+    public static readonly Vector3 CameraEuler = new(19f, 0f, 0f);
+    public const float CameraFieldOfView = 40f;
 
     /// <summary>How far behind the border's point its wall stands, so the player can step back a little.</summary>
     public const float BorderWallBehind = -6f;
@@ -34,6 +40,8 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         var location = GameModel.CurrentLocation;
+        // The mission is the one scene steered with the on-screen stick.
+        Input.VirtualStickWanted = true;
 
         var managerObject = new SceneObject("GameManager");
         var manager = managerObject.AddComponent<csGameManager>();
@@ -64,9 +72,12 @@ public static class GameScene
 
         // The border stops the player from running back out of view. The mission moves it to
         // the player's x, so its wall stands behind that point: a wall at the player's own x
-        // would shove the controller forward every frame and run away with it.
+        // would shove the controller forward every frame and run away with it. It stops only
+        // the player: monsters he has outrun would crowd against it, and as live enemies hold
+        // the location's cap so that no more come from ahead.
         var border = new SceneObject("Border") { Tag = "Border" };
         var wall = border.AddComponent<BoxCollider>();
+        wall.SolidOnlyFor = PlayerTemplates.PlayerTag;
         wall.Center = new Vector3(BorderWallBehind, 3f, 9f);
         wall.Size = new Vector3(1f, 6f, 40f);
 

@@ -25,6 +25,9 @@ public static class UiAnimations
     public const string Pulse = "Pulse";
     public const string Appear = "Appear";
 
+    /// <summary>How long a kill-streak text shows before it has faded out.</summary>
+    public const float CongratsSeconds = 1.3f;
+
     static Key<float> K(float t, float v) => new(t, v);
     static Key<Vector3> K(float t, Vector3 v) => new(t, v);
     static Key<Color> K(float t, Color v) => new(t, v);
@@ -68,21 +71,31 @@ public static class UiAnimations
         return a;
     }
 
-    /// <summary>A bar that flashes red when hurt and green when healed, swelling a little.</summary>
-    public static Animator AddBarFlashes(Graphic bar)
+    /// <summary>
+    /// A bar's flashes, on the animator of its fill: hurt, the graphic behind or round the fill
+    /// flashes red and the bar swells a little; healed, the fill brightens. The fill keeps its
+    /// colour through a hit: a nearly full bar that turned red would read as nearly empty.
+    /// </summary>
+    public static Animator AddBarFlashes(Graphic bar, Graphic behind)
     {
         var a = Prepare(bar.Owner);
-        var rect = bar.RectTransform;
+        var rect = behind.RectTransform;
         var color = bar.Color;
+        var behindColor = behind.Color;
         var scale = rect.LocalScale;
         Action<Color> setColor = c => bar.Color = c;
+        Action<Color> setBehind = c => behind.Color = c;
         Action<Vector3> setScale = v => rect.LocalScale = v;
         var swell = new Vector3(scale.X, scale.Y * 1.25f, scale.Z);
+        var hurt = new Color(0.95f, 0.12f, 0.08f, MathF.Max(behindColor.A, 0.9f));
+        // Each state sets both colours, so one cut short by the other leaves nothing tinted.
         a.AddState(Damage, 0.4f)
-            .Track(setColor, K(0f, color), K(0.08f, new Color(1f, 0.15f, 0.1f, color.A)), K(0.4f, color))
+            .Track(setBehind, K(0f, behindColor), K(0.06f, hurt), K(0.4f, behindColor))
+            .Track(setColor, K(0f, color), K(0.4f, color))
             .Track(setScale, K(0f, scale), K(0.08f, swell), K(0.4f, scale));
         a.AddState(HealthCollectFx, 0.5f)
-            .Track(setColor, K(0f, color), K(0.1f, new Color(0.4f, 1f, 0.4f, color.A)), K(0.5f, color))
+            .Track(setColor, K(0f, color), K(0.1f, Color.Lerp(color, Color.White, 0.55f)), K(0.5f, color))
+            .Track(setBehind, K(0f, behindColor), K(0.5f, behindColor))
             .Track(setScale, K(0f, scale), K(0.1f, swell), K(0.5f, scale));
         return a;
     }
@@ -96,7 +109,10 @@ public static class UiAnimations
         return a;
     }
 
-    /// <summary>A congratulation that pops up, rises a little and stays.</summary>
+    /// <summary>
+    /// A congratulation that pops up where it stands and fades, so it never lingers over the
+    /// road; it does not drift, as it sits just under the objective counter.
+    /// </summary>
     public static Animator AddCongrats(TextMesh text)
     {
         var a = Prepare(text.Owner);
@@ -104,11 +120,9 @@ public static class UiAnimations
         a.UseUnscaledTime = false;
         var rect = text.RectTransform;
         var scale = rect.LocalScale;
-        var start = rect.AnchoredPosition;
-        a.AddState(CongratsText1, 0.8f)
+        a.AddState(CongratsText1, CongratsSeconds)
             .Track(v => rect.LocalScale = v, K(0f, scale * 0.3f), K(0.15f, scale * 1.2f), K(0.3f, scale))
-            .Track(v => text.Alpha = v, K(0f, 0f), K(0.1f, 1f))
-            .Track(v => rect.AnchoredPosition = start + new Vector2(0f, v), K(0f, 0f), K(0.8f, 30f));
+            .Track(v => text.Alpha = v, K(0f, 0f), K(0.1f, 1f), K(0.9f, 1f), K(CongratsSeconds, 0f));
         return a;
     }
 

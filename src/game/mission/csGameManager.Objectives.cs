@@ -164,28 +164,16 @@ public partial class csGameManager
         int n = o.CounterInt;
         switch (o.ObjectiveType)
         {
-            case ObjectiveKind.KillEnemyStickmen: return GameModel.KilledEnemyStickmen >= n;
             case ObjectiveKind.KillBossZombies:
                 Log.Debug(" GameModel.KilledBossZombies = " + GameModel.KilledBossZombies + ",  _objective.CounterInt = " + (_objective?.CounterInt ?? 0));
                 return GameModel.KilledBossZombies >= n;
-            case ObjectiveKind.KillSpikyZombies: return GameModel.KilledSpikyZombies >= n;
-            case ObjectiveKind.KillExplodingZombies: return GameModel.KilledExplodingZombies >= n;
             case ObjectiveKind.FixTurrets: return GameModel.FixedTurrets >= n;
             case ObjectiveKind.CollectGold: return GameModel.CollectedGold >= o.CounterFloat;
             case ObjectiveKind.FinishInTime: return GameModel.ElapsedTime < n;
             case ObjectiveKind.SaveKittens: return GameModel.SavedKittens >= n;
             case ObjectiveKind.FinishWithHealth: return GameModel.Health >= n;
             case ObjectiveKind.CollectSupplies: return GameModel.CollectedSupplies >= n;
-            // Judged on the white boss's kills, as the exit always has.
-            case ObjectiveKind.KillWhiteZombies: return GameModel.KillsByEnemyType[EnemyKind.StickmanBossWhite] >= n;
-            case ObjectiveKind.KillDemonZombies: return GameModel.KilledDemonZombies >= n;
-            case ObjectiveKind.KillHellZombies: return GameModel.KilledHellZombies >= n;
-            case ObjectiveKind.KillAlienZombies: return GameModel.KilledAlienZombies >= n;
-            case ObjectiveKind.KillDemonBossZombies: return GameModel.KilledDemonBossZombies >= n;
-            case ObjectiveKind.KillHellBossZombies: return GameModel.KilledHellBossZombies >= n;
-            case ObjectiveKind.KillAlienBossZombies: return GameModel.KilledAlienBossZombies >= n;
             case ObjectiveKind.DestroyAlienTurrets: return GameModel.DestroyedAlienTurrets >= n;
-            case ObjectiveKind.DestroyZombieGlobs: return GameModel.DestroyedZombieGlobs >= n;
             case ObjectiveKind.DestroyHellSpheres: return GameModel.DestroyedHellSpheres >= n;
             case ObjectiveKind.DestroyAlienSpheres: return GameModel.DestroyedAlienSpheres >= n;
             case ObjectiveKind.CollectPhones: return GameModel.CollectedPhones >= o.CounterFloat;
@@ -199,7 +187,7 @@ public partial class csGameManager
             case ObjectiveKind.KillSingularities:
                 return false;
         }
-        if (ObjectiveCounters.KillKindOf(o.ObjectiveType) is EnemyKind enemy) return GameModel.KillsByEnemyType[enemy] >= n;
+        if (ObjectiveCounters.KillKindOf(o.ObjectiveType) is EnemyKind enemy) return GameModel.KillsOf(enemy) >= n;
         if (ObjectiveCounters.ItemKindOf(o.ObjectiveType) is RoadItemType item) return GameModel.DestroyedByItemType[item] >= n;
         return false;
     }

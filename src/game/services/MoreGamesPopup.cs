@@ -4,12 +4,14 @@ namespace Roadblade.Services;
 
 /// <summary>
 /// The cross-promotion popup for the two sibling titles, which the ad controller may show
-/// instead of an interstitial. The store addresses are settings; an unset one opens nothing.
+/// instead of an interstitial. Each store link opens its title's page; a setting overrides it.
 /// </summary>
 public sealed class MoreGamesPopup : Component
 {
     public const string Store1Setting = "moreGames.tilecrashBrawlStore";
     public const string Store2Setting = "moreGames.copperlineDuelStore";
+    public const string Store1Default = "market://details?id=com.vexor.tilecrash.brawl";
+    public const string Store2Default = "market://details?id=com.qoravi.copperline.duel";
 
     public static MoreGamesPopup? Instance;
 
@@ -27,14 +29,14 @@ public sealed class MoreGamesPopup : Component
     public void OnButton1()
     {
         AnalyticsEvents.LogEvent("MORE APPS Tilecrash Brawl");
-        UrlOpener.Open(ServiceSettings.Get(Store1Setting));
+        UrlOpener.Open(ServiceSettings.Get(Store1Setting, Store1Default));
         OnButtonClose();
     }
 
     public void OnButton2()
     {
         AnalyticsEvents.LogEvent("MORE APPS Copperline Duel");
-        UrlOpener.Open(ServiceSettings.Get(Store2Setting));
+        UrlOpener.Open(ServiceSettings.Get(Store2Setting, Store2Default));
         OnButtonClose();
     }
 }

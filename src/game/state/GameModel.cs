@@ -42,20 +42,21 @@ public static partial class GameModel
     public static Dictionary<EnemyKind, int> KillsByEnemyType { get => Session.KillsByEnemyType; set => Session.KillsByEnemyType = value; }
     public static Dictionary<RoadItemType, int> DestroyedByItemType { get => Session.DestroyedByItemType; set => Session.DestroyedByItemType = value; }
 
-    public static int KilledEnemyStickmen { get => Session.KilledEnemyStickmen; set => Session.KilledEnemyStickmen = value; }
-    public static int KilledWhiteZombies { get => Session.KilledWhiteZombies; set => Session.KilledWhiteZombies = value; }
-    public static int KilledBossZombies { get => Session.KilledBossZombies; set => Session.KilledBossZombies = value; }
-    public static int KilledSpikyZombies { get => Session.KilledSpikyZombies; set => Session.KilledSpikyZombies = value; }
-    public static int KilledExplodingZombies { get => Session.KilledExplodingZombies; set => Session.KilledExplodingZombies = value; }
-    public static int KilledDemonZombies { get => Session.KilledDemonZombies; set => Session.KilledDemonZombies = value; }
-    public static int KilledHellZombies { get => Session.KilledHellZombies; set => Session.KilledHellZombies = value; }
-    public static int KilledAlienZombies { get => Session.KilledAlienZombies; set => Session.KilledAlienZombies = value; }
-    public static int KilledDemonBossZombies { get => Session.KilledDemonBossZombies; set => Session.KilledDemonBossZombies = value; }
-    public static int KilledHellBossZombies { get => Session.KilledHellBossZombies; set => Session.KilledHellBossZombies = value; }
-    public static int KilledAlienBossZombies { get => Session.KilledAlienBossZombies; set => Session.KilledAlienBossZombies = value; }
-    // Counters the checks read that ResetSession leaves as they are.
-    public static int DestroyedZombieGlobs { get => process.DestroyedZombieGlobs; set => process.DestroyedZombieGlobs = value; }
-    public static int DestroyedHellSpheres { get => process.DestroyedHellSpheres; set => process.DestroyedHellSpheres = value; }
+    // The counts the zombie-kind objectives compare, each following the deaths of its own kind.
+    public static int KilledEnemyStickmen => KillsOf(EnemyKind.EnemyStickman);
+    public static int KilledWhiteZombies => KillsOf(EnemyKind.WhiteZombie);
+    public static int KilledBossZombies => KillsOf(EnemyKind.SoulBoss);
+    public static int KilledSpikyZombies => KillsOf(EnemyKind.SpikyZombie);
+    public static int KilledExplodingZombies => KillsOf(EnemyKind.ExplodingZombie);
+    public static int KilledDemonZombies => KillsOf(EnemyKind.DemonZombie);
+    public static int KilledHellZombies => KillsOf(EnemyKind.HellZombie);
+    public static int KilledAlienZombies => KillsOf(EnemyKind.AlienZombie);
+    public static int KilledDemonBossZombies => KillsOf(EnemyKind.DemonZombieBoss);
+    public static int KilledHellBossZombies => KillsOf(EnemyKind.HellZombieBoss);
+    public static int KilledAlienBossZombies => KillsOf(EnemyKind.AlienZombieBoss);
+    public static int DestroyedZombieGlobs => KillsOf(EnemyKind.ZombieGlob);
+    /// <summary>Hell spheres destroyed in this mission (they are sphere enemies, not counted as kills).</summary>
+    public static int DestroyedHellSpheres { get => Session.DestroyedHellSpheres; set => Session.DestroyedHellSpheres = value; }
 
     public static int DestroyedAlienTurrets { get => Session.DestroyedAlienTurrets; set => Session.DestroyedAlienTurrets = value; }
     public static int DestroyedAlienSpheres { get => Session.DestroyedAlienSpheres; set => Session.DestroyedAlienSpheres = value; }
@@ -126,6 +127,9 @@ public static partial class GameModel
         Fences ??= new List<Transform>();
         Fences.Remove(fence);
     }
+
+    /// <summary>This mission's kills of a kind.</summary>
+    public static int KillsOf(EnemyKind kind) => KillsByEnemyType?.GetValueOrDefault(kind) ?? 0;
 
     public static void CountKill(EnemyKind kind)
     {
@@ -203,8 +207,6 @@ public static partial class GameModel
         public Transform? FinishTransform;
         public LocationData? CurrentLocation;
         public int ActiveObjectiveIndex;
-        public int DestroyedZombieGlobs;
-        public int DestroyedHellSpheres;
         public float GoldObjectiveTarget;
         public bool IsPlayerAttacking;
         public float Fps;

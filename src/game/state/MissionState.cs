@@ -25,19 +25,7 @@ public sealed class MissionState
     public Dictionary<EnemyKind, int> KillsByEnemyType = NewKillMap();
     public Dictionary<RoadItemType, int> DestroyedByItemType = NewDestroyedMap();
 
-    // Counters of objectives that nothing in the game increments; the checks still read them.
-    public int KilledEnemyStickmen;
-    public int KilledWhiteZombies;
-    public int KilledBossZombies;
-    public int KilledSpikyZombies;
-    public int KilledExplodingZombies;
-    public int KilledDemonZombies;
-    public int KilledHellZombies;
-    public int KilledAlienZombies;
-    public int KilledDemonBossZombies;
-    public int KilledHellBossZombies;
-    public int KilledAlienBossZombies;
-
+    public int DestroyedHellSpheres;
     public int DestroyedAlienTurrets;
     public int DestroyedAlienSpheres;
     public int FixedTurrets;

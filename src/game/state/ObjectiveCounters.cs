@@ -6,9 +6,24 @@ namespace Roadblade.State;
 /// </summary>
 public static class ObjectiveCounters
 {
-    /// <summary>The enemy kind whose kills a kill objective counts in <see cref="GameModel.KillsByEnemyType"/>.</summary>
+    /// <summary>
+    /// The enemy kind whose kills a kill objective counts in <see cref="GameModel.KillsByEnemyType"/>.
+    /// The zombie kinds' objectives compare named counters of the model, which follow these kinds.
+    /// </summary>
     public static EnemyKind? KillKindOf(ObjectiveKind kind) => kind switch
     {
+        ObjectiveKind.KillEnemyStickmen => EnemyKind.EnemyStickman,
+        ObjectiveKind.KillBossZombies => EnemyKind.SoulBoss,
+        ObjectiveKind.KillSpikyZombies => EnemyKind.SpikyZombie,
+        ObjectiveKind.KillExplodingZombies => EnemyKind.ExplodingZombie,
+        ObjectiveKind.KillWhiteZombies => EnemyKind.WhiteZombie,
+        ObjectiveKind.KillDemonZombies => EnemyKind.DemonZombie,
+        ObjectiveKind.KillHellZombies => EnemyKind.HellZombie,
+        ObjectiveKind.KillAlienZombies => EnemyKind.AlienZombie,
+        ObjectiveKind.KillDemonBossZombies => EnemyKind.DemonZombieBoss,
+        ObjectiveKind.KillHellBossZombies => EnemyKind.HellZombieBoss,
+        ObjectiveKind.KillAlienBossZombies => EnemyKind.AlienZombieBoss,
+        ObjectiveKind.DestroyZombieGlobs => EnemyKind.ZombieGlob,
         ObjectiveKind.KillYellowStickmen => EnemyKind.EnemyStickmanYellow,
         ObjectiveKind.KillBlueStickmen => EnemyKind.EnemyStickmanBlue,
         ObjectiveKind.KillBossWhite => EnemyKind.StickmanBossWhite,
@@ -55,26 +70,14 @@ public static class ObjectiveCounters
     {
         switch (kind)
         {
-            case ObjectiveKind.KillEnemyStickmen: return static () => GameModel.KilledEnemyStickmen;
-            case ObjectiveKind.KillBossZombies: return static () => GameModel.KilledBossZombies;
-            case ObjectiveKind.KillSpikyZombies: return static () => GameModel.KilledSpikyZombies;
-            case ObjectiveKind.KillExplodingZombies: return static () => GameModel.KilledExplodingZombies;
             case ObjectiveKind.FixTurrets: return static () => GameModel.FixedTurrets;
             case ObjectiveKind.SaveKittens: return static () => GameModel.SavedKittens;
             case ObjectiveKind.CollectSupplies: return static () => GameModel.CollectedSupplies;
-            case ObjectiveKind.KillWhiteZombies: return static () => GameModel.KilledWhiteZombies;
-            case ObjectiveKind.KillDemonZombies: return static () => GameModel.KilledDemonZombies;
-            case ObjectiveKind.KillHellZombies: return static () => GameModel.KilledHellZombies;
-            case ObjectiveKind.KillAlienZombies: return static () => GameModel.KilledAlienZombies;
-            case ObjectiveKind.KillDemonBossZombies: return static () => GameModel.KilledDemonBossZombies;
-            case ObjectiveKind.KillHellBossZombies: return static () => GameModel.KilledHellBossZombies;
-            case ObjectiveKind.KillAlienBossZombies: return static () => GameModel.KilledAlienBossZombies;
             case ObjectiveKind.DestroyAlienTurrets: return static () => GameModel.DestroyedAlienTurrets;
-            case ObjectiveKind.DestroyZombieGlobs: return static () => GameModel.DestroyedZombieGlobs;
             case ObjectiveKind.DestroyHellSpheres: return static () => GameModel.DestroyedHellSpheres;
             case ObjectiveKind.DestroyAlienSpheres: return static () => GameModel.DestroyedAlienSpheres;
         }
-        if (KillKindOf(kind) is EnemyKind enemy) return () => GameModel.KillsByEnemyType[enemy];
+        if (KillKindOf(kind) is EnemyKind enemy) return () => GameModel.KillsOf(enemy);
         if (ItemKindOf(kind) is RoadItemType item) return () => GameModel.DestroyedByItemType[item];
         return null;
     }

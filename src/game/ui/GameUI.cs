@@ -141,6 +141,9 @@ public class GameUI : Component, IMissionHud
     protected override void Update()
     {
         AnimateGoldCount();
+        // The events keep the bars up to date, but none reach the HUD while it is hidden (a
+        // blow landing during a pause): the bars follow the health every frame as well.
+        UpdateHealthBar();
         if (_powerEnergyFillImage != null) _powerEnergyFillImage.FillAmount = GameModel.EnergyCharge;
         if (_cyberEnergyFillImage != null) _cyberEnergyFillImage.FillAmount = GameModel.CyberCharge;
     }

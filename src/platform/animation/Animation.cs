@@ -5,7 +5,9 @@ namespace Roadblade.Platform;
 /// <summary>
 /// The clip component: named states of clips on the object's bones, played, cross-faded, queued
 /// and layered. It advances in scaled time in the frame's animation phase (after timers and
-/// routines, before late updates); disabling it freezes the pose.
+/// routines, before late updates); disabling it freezes the pose. A state started in a frame counts
+/// from that frame's clock, so the frame's own advance leaves it at 0 and logic that runs a delay
+/// after the start reads a time below the delay, whichever phase it runs in.
 ///
 /// Mixing rules: layers are taken from the highest down. Within a layer the weights of the states
 /// that drive a bone add up (normalised when above 1); the layer takes that share of what the
@@ -100,7 +102,7 @@ public sealed class Animation : Component
         if (s == null) return false;
         foreach (var o in states)
             if (o != s && o.Layer == s.Layer && o.enabled) o.StopNow();
-        s.enabled = true;
+        s.StartPlaying();
         s.Weight = 1f;
         return true;
     }
@@ -115,7 +117,7 @@ public sealed class Animation : Component
             if (o != s && o.Layer == s.Layer && o.enabled) o.FadeTo(0f, fadeLength, stop: true);
         if (!s.enabled)
         {
-            s.enabled = true;
+            s.StartPlaying();
             s.CurrentWeight = 0f;
         }
         s.FadeTo(1f, fadeLength, stop: false);
@@ -190,10 +192,10 @@ public sealed class Animation : Component
             var s = states[i];
             if (!s.enabled) continue;
             float from = s.Time;
-            float to = from + dt * s.Speed;
+            float to = from + s.StepOf(dt) * s.Speed;
             int generation = s.generation;
             var wrap = s.EffectiveWrapMode;
-            s.Time = to;
+            s.AdvanceTo(to);
             if (s.Clip.EventList.Count > 0 && to != from)
             {
                 FireEvents(s, from, to, wrap, generation);

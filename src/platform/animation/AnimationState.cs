@@ -27,6 +27,9 @@ public sealed class AnimationState
     internal bool stopWhenFaded;
     internal bool enabled;
     internal int generation;
+    // The frame in which the time was last set from outside the advance (a start, a resume, a
+    // write); -1 before any.
+    int setInFrame = -1;
 
     // Per clip curve: the owner's channel it drives (-1: bone not found) and whether the mixing
     // transforms let it through.
@@ -61,11 +64,41 @@ public sealed class AnimationState
 
     public float Speed { get; set; } = 1f;
 
-    /// <summary>Seconds into the clip; grows past the length while a loop runs. Setting it fires no events.</summary>
+    /// <summary>
+    /// Seconds into the clip; grows past the length while a loop runs. Setting it fires no events.
+    /// Reads the time as of the last animation phase: a timer that fires d seconds after a start
+    /// sees a time below d.
+    /// </summary>
     public float Time
     {
         get => time;
-        set => time = float.IsFinite(value) ? value : 0f;
+        set
+        {
+            time = float.IsFinite(value) ? value : 0f;
+            setInFrame = Platform.Time.FrameCount;
+        }
+    }
+
+    /// <summary>
+    /// The step of this frame's advance. A state started, resumed or set during a frame already
+    /// stands at that frame's clock (the frame's delta had passed before it), so that frame's
+    /// advance leaves its time alone; started after the advance, it moves with the next frame.
+    /// </summary>
+    internal float StepOf(float dt)
+    {
+        if (setInFrame != Platform.Time.FrameCount) return dt;
+        setInFrame = -1;
+        return 0f;
+    }
+
+    internal void AdvanceTo(float to) => time = float.IsFinite(to) ? to : 0f;
+
+    /// <summary>Switches the state on, its time counting from this frame's clock.</summary>
+    internal void StartPlaying()
+    {
+        if (enabled) return;
+        enabled = true;
+        setInFrame = Platform.Time.FrameCount;
     }
 
     public float NormalizedTime
@@ -89,8 +122,12 @@ public sealed class AnimationState
         set
         {
             if (enabled == value) return;
-            enabled = value;
-            if (!value) fadeRate = 0f;
+            if (value) StartPlaying();
+            else
+            {
+                enabled = false;
+                fadeRate = 0f;
+            }
         }
     }
 

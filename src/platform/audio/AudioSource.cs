@@ -19,6 +19,9 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
 
+    /// <summary>How many times <see cref="Play"/> started a clip here, heard or not.</summary>
+    public int Plays { get; private set; }
+
     public float Volume
     {
         get => volume;
@@ -47,6 +50,7 @@ public sealed class AudioSource : Component
     {
         if (Clip == null) { playing = false; return; }
         playing = true;
+        Plays++;
         startedAt = Time.UnscaledTimeSinceStart;
         if (!AudioDevice.Available) return;
         EnsureAlias(Clip);

@@ -146,8 +146,10 @@ internal static class TickFlagsCache
 public interface IComponent
 {
     SceneObject Owner { get; }
+    Transform Transform { get; }
     bool IsDestroyed { get; }
     bool Enabled { get; set; }
+    bool IsActiveAndEnabled { get; }
 }
 
 /// <summary>Extension checks that treat null and destroyed alike.</summary>

@@ -15,18 +15,34 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the folder's lock. <paramref name="inUse"/> is true when another running copy holds
-    /// it. A folder where no lock file can be made at all (read-only, missing and not creatable)
-    /// gives a lock that holds nothing: the game runs, and saving reports its own trouble.
+    /// it; <paramref name="problem"/> says why it could not be taken otherwise (the folder cannot be
+    /// made or written, something that is not a file stands in the lock's place). Either way the
+    /// lock holds nothing, and the caller must not write progress there: a copy that cannot lock
+    /// cannot tell whether another one runs.
     /// </summary>
-    public static DataFolderLock Take(string folder, out bool inUse)
+    public static DataFolderLock Take(string folder, out bool inUse, out string? problem)
     {
         inUse = false;
+        problem = null;
+        FileStream? s = null;
         try
         {
             Directory.CreateDirectory(folder);
-            // FileShare.None takes an exclusive advisory lock on the file (flock on Unix).
-            var s = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new DataFolderLock(s);
+            // Never through a link: a link in the folder would make the lock create or hold its target.
+            s = DataFile.OpenForWriting(Path.Combine(folder, FileName), append: false);
+            if (OperatingSystem.IsLinux())
+            {
+                if (Libc.TryLock((int)s.SafeFileHandle.DangerousGetHandle(), out int errno)) return new DataFolderLock(s);
+                if (errno == Libc.WouldBlock) inUse = true;
+                else problem = Libc.Message(errno);
+            }
+            else
+            {
+                // Elsewhere an exclusive share takes the lock.
+                s.Dispose();
+                s = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return new DataFolderLock(s);
+            }
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
@@ -34,17 +50,15 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"cannot lock the data folder {folder}: {e.Message}");
+            problem = e.Message.TrimEnd('.');
         }
+        s?.Dispose();
         return new DataFolderLock(null);
     }
 
-    static bool IsHeldElsewhere(IOException e)
-    {
-        if (OperatingSystem.IsWindows()) return (e.HResult & 0xFFFF) is 32 or 33; // sharing or lock violation
-        // The errno of a refused non-blocking lock: EWOULDBLOCK.
-        return e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
-    }
+    static bool IsHeldElsewhere(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 // sharing or lock violation
+            : e.HResult == Libc.WouldBlock;
 
     public bool Held => stream != null;
 

@@ -94,8 +94,8 @@ public static class Engine
         activeScene.IsLoaded = false;
         activeScene = new Scene(name);
         Time.MarkSceneLoaded();
-        // Each scene says for itself whether it is steered with the on-screen stick.
-        Input.VirtualStickWanted = true;
+        // A scene steered with the on-screen stick turns it on as it is built; no other shows it.
+        Input.VirtualStickWanted = false;
         Construct<SceneObject?>(() => { build(activeScene); return null; });
         CompactLists();
     }

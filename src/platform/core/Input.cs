@@ -28,8 +28,8 @@ public static class Input
 
     public static bool IsTouchDevice => false;
 
-    /// <summary>Whether the scene is steered with the on-screen stick; menus switch it off as they are built.</summary>
-    public static bool VirtualStickWanted { get; set; } = true;
+    /// <summary>Whether the scene is steered with the on-screen stick; a scene that is turns it on as it is built.</summary>
+    public static bool VirtualStickWanted { get; set; }
 
     /// <summary>Set by the UI when it consumed this frame's pointer press, so the game ignores it.</summary>
     public static bool PointerConsumedByUi { get; set; }
@@ -127,6 +127,6 @@ public static class Input
         TouchCount = 0;
         PointerPosition = pointerPositionNext = Vector2.Zero;
         PointerConsumedByUi = false;
-        VirtualStickWanted = true;
+        VirtualStickWanted = false;
     }
 }

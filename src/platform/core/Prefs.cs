@@ -56,9 +56,10 @@ public static partial class Prefs
 
     /// <summary>
     /// Opens the store in a folder, reading what is there. A file whose content is not progress
-    /// (it does not parse, or is far too large) is moved aside and progress starts empty. A file
-    /// that cannot be read at all (permissions, a disk error) is left as it is: progress starts
-    /// empty and is kept in memory only, so the file is never written over.
+    /// (it does not parse, or is far too large) is moved aside under a name of its own and progress
+    /// starts empty. Anything that cannot be read (permissions, an unreadable folder, a disk error)
+    /// or is not a regular file (a folder, a named pipe, a link to a device) is left as it is:
+    /// progress starts empty and is kept in memory only, so it is never written over.
     /// </summary>
     public static void Open(string? dataFolder)
     {
@@ -69,34 +70,24 @@ public static partial class Prefs
         folder = dataFolder;
         if (folder == null) return;
         var path = FilePath!;
-        if (!File.Exists(path) && !Directory.Exists(path)) return;
-        string text;
-        try
+        switch (DataFile.Read(path, MaxFileBytes, out var bytes, out var why))
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            long length = stream.Length;
-            if (length > MaxFileBytes)
-            {
-                stream.Dispose();
-                KeepAside(path, $"it is {length} bytes, far more than progress takes");
+            case DataFileRead.Missing:
                 return;
-            }
-            using var reader = new StreamReader(stream);
-            text = reader.ReadToEnd();
-        }
-        catch (FileNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"preferences file {path} cannot be read ({e.Message}); playing without saving, so the file stays as it is");
-            folder = null;
-            return;
+            case DataFileRead.TooLarge:
+                KeepAside(path, why + ", far more than progress takes");
+                return;
+            case DataFileRead.NotRegular:
+                LeaveAlone(path, "it is " + why);
+                return;
+            case DataFileRead.Unreadable:
+                LeaveAlone(path, why);
+                return;
         }
         try
         {
-            store = JsonSerializer.Deserialize<Store>(text, json) ?? throw new JsonException("empty document");
+            using var reader = new StreamReader(new MemoryStream(bytes));
+            store = JsonSerializer.Deserialize<Store>(reader.ReadToEnd(), json) ?? throw new JsonException("empty document");
             store.Ints ??= new();
             store.Floats ??= new();
             store.Strings ??= new();
@@ -108,22 +99,47 @@ public static partial class Prefs
         }
     }
 
+    /// <summary>What could not be read may hold real progress: this run never writes the file.</summary>
+    static void LeaveAlone(string path, string why)
+    {
+        Log.Error($"preferences file {path} cannot be read ({why}); playing without saving, so the file stays as it is");
+        folder = null;
+    }
+
     /// <summary>Moves a file that holds no progress aside and starts empty; one that cannot be moved is never overwritten.</summary>
     static void KeepAside(string path, string why)
     {
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var moved = TryMove(path, aside);
-        Log.Error(moved
+        var aside = TryMoveAside(path);
+        Log.Error(aside != null
             ? $"preferences file {path} could not be read ({why}); kept it as {aside} and started with empty progress"
             : $"preferences file {path} could not be read ({why}) nor moved aside; started with empty progress and will not overwrite it");
-        if (!moved) folder = null;
+        if (aside == null) folder = null;
     }
 
-    static bool TryMove(string from, string to)
+    /// <summary>
+    /// Renames the file to "….corrupt-" and the time, with a number after it when that name is
+    /// taken (two bad files in one second), never over another file; null when it cannot move.
+    /// </summary>
+    static string? TryMoveAside(string path)
     {
-        try { File.Move(from, to); return true; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        var stamp = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 1; n <= 100; n++)
+        {
+            var aside = n == 1 ? stamp : $"{stamp}-{n}";
+            try
+            {
+                File.Move(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!Taken(aside)) return null;
+            }
+        }
+        return null;
     }
+
+    static bool Taken(string name) => File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget != null;
 
     public static bool HasKey(string key) => store.Ints.ContainsKey(key) || store.Floats.ContainsKey(key) || store.Strings.ContainsKey(key);
 
@@ -158,18 +174,9 @@ public static partial class Prefs
         if (!dirty) return;
         if (folder == null) { dirty = false; return; }
         var path = FilePath!;
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, store, json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            // The rename lives in the folder: flush it too, so the new name survives a power cut.
-            FileSync.SyncFolder(folder);
+            DataFile.Replace(path, stream => JsonSerializer.Serialize(stream, store, json));
             dirty = false;
             if (writeFailing)
             {
@@ -179,18 +186,11 @@ public static partial class Prefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             if (!writeFailing)
             {
                 writeFailing = true;
                 Log.Error($"cannot write preferences to {path}: {e.Message}; progress is not kept until a write succeeds (tried again every frame)");
             }
         }
-    }
-
-    static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -55,15 +55,17 @@ public readonly record struct DesktopRun(int Frames, double Seconds)
 public static class DesktopHost
 {
     /// <summary>
-    /// Why no window can open here, or null when one can. The display must answer: the window
-    /// library ends the process when it cannot reach the one named.
+    /// Why no window can open here, or null when one can. The display must answer and draw OpenGL:
+    /// the window library ends the process when it cannot reach the one named, and crashes on one
+    /// without OpenGL.
     /// </summary>
     public static string? DisplayProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return "no display (DISPLAY is not set)";
-        return X11.DisplayAnswers() ? null : $"no display (DISPLAY \"{Printable(name)}\" cannot be opened)";
+        if (!X11.DisplayAnswers()) return $"no display (DISPLAY \"{Printable(name)}\" cannot be opened)";
+        return X11.OpenGlProblem() is string why ? $"the display \"{Printable(name)}\" cannot draw OpenGL ({why})" : null;
     }
 
     /// <summary>The text with control characters shown as '?', so a message stays one line.</summary>
@@ -86,7 +88,8 @@ public static class DesktopHost
         if (problem != null) throw new InvalidOperationException(problem);
         InputPump.Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11.OpenDisplay() : IntPtr.Zero);
 
-        Raylib.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var nativeLog = options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(nativeLog);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         var window = DesktopWindow.Open(options, flags);
@@ -97,7 +100,13 @@ public static class DesktopHost
         }
         // Escape belongs to the game (pause, back).
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Audio) AudioDevice.Open();
+        if (options.Audio)
+        {
+            // A device that cannot open is said in the game's one line, not the library's warnings.
+            if (!options.VerboseNativeLog) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            AudioDevice.Open(quiet: !options.VerboseNativeLog);
+            Raylib.SetTraceLogLevel(nativeLog);
+        }
 
         RenderSystem? renderer = null;
         VirtualStick? stick = null;
@@ -144,6 +153,7 @@ public static class DesktopHost
                 Raylib.EndDrawing();
                 window.AfterFrame();
 
+                AudioDevice.Watch();
                 if (shot || (options.Frames is int max && frames >= max)) break;
             }
             watch.Stop();

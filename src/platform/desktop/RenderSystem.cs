@@ -209,19 +209,44 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>The frame so far as an image file (PNG by extension); call before EndDrawing.</summary>
-    public static void SaveScreenshot(string path, int factor = 1)
+    /// <summary>
+    /// The frame so far as an image file (PNG by extension); call before EndDrawing. The file is
+    /// written here rather than by the window library, whose export reports success on a full
+    /// disk: a write that fails throws, and leaves no partial file behind.
+    /// </summary>
+    public static unsafe void SaveScreenshot(string path, int factor = 1)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        byte[] encoded;
         try
         {
             if (factor > 1) Raylib.ImageResize(ref image, image.Width * factor, image.Height * factor);
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, path)) throw new IOException($"could not write screenshot \"{path}\"");
+            int size = 0;
+            var type = System.Text.Encoding.ASCII.GetBytes(Path.GetExtension(path).ToLowerInvariant() + "\0");
+            byte* data;
+            fixed (byte* t = type) data = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+            if (data == null || size <= 0) throw new IOException($"the picture could not be encoded as {Path.GetExtension(path)}");
+            encoded = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
         }
         finally { Raylib.UnloadImage(image); }
+
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(encoded);
+            file.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A partial picture is no picture; a link (to a device, say) is left as it is.
+            try { if (File.Exists(path) && new FileInfo(path).LinkTarget == null) File.Delete(path); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw new IOException(e.Message.TrimEnd('.'), e);
+        }
     }
 
     internal static Raylib_cs.Color ToRaylib(Color c) =>

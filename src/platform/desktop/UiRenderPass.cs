@@ -125,6 +125,9 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         var tint = ToRaylib(item.Color);
         float top = screenHeight - item.Rect.YMax;
         float scale = item.PixelScale;
+        var outline = item.Source is TextMesh { OutlineColor.A: > 0f } mesh
+            ? (Color: ToRaylib(mesh.OutlineColor.WithAlpha(mesh.OutlineColor.A * item.Color.A)), Reach: mesh.OutlineWidth * scale)
+            : (Color: default(Raylib_cs.Color), Reach: 0f);
         // Index loop: a foreach over the read-only list would box its enumerator every frame.
         var lines = layout.Lines;
         for (int i = 0; i < lines.Count; i++)
@@ -132,9 +135,19 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             var line = lines[i];
             if (line.Text.Length == 0) continue;
             var pos = new Vector2(item.Rect.X + line.X * scale, top + line.Y * scale);
+            // The rim: the line drawn in its colour at eight points round the glyphs' place.
+            if (outline.Reach > 0f)
+                for (int k = 0; k < RimDirections.Length; k++)
+                    Raylib.DrawTextEx(font, line.Text, pos + RimDirections[k] * outline.Reach, drawSize, 0f, outline.Color);
             Raylib.DrawTextEx(font, line.Text, pos, drawSize, 0f, tint);
         }
     }
+
+    static readonly Vector2[] RimDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 
     Font FontFor(float pixelSize)
     {

@@ -26,8 +26,8 @@ public sealed class VirtualStick : IRenderPass
     /// <summary>The stick's centre and radius for a window size.</summary>
     public static (Vector2 Center, float Radius) Layout(int width, int height)
     {
-        float r = MathF.Max(40f, MathF.Min(width, height) * 0.11f);
-        return (new Vector2(r * 1.6f, height - r * 1.6f), r);
+        float r = MathF.Max(36f, MathF.Min(width, height) * 0.095f);
+        return (new Vector2(r * 1.5f, height - r * 1.5f), r);
     }
 
     public void Update(Vector2 pointer, bool down, int width, int height)

@@ -20,31 +20,20 @@ public sealed record WindowSettings(bool FullScreen, int Width, int Height, int?
 
     /// <summary>
     /// The settings in <paramref name="folder"/>, or null when there are none or they cannot be
-    /// used (not a plain file, empty, too large, not the settings), said in one line. Links are
-    /// not followed, and a file that reports no length (a pipe, a device) is never opened, so
-    /// nothing here can block or read without end.
+    /// used (not a regular file, too large, not the settings), said in one line. Read as the
+    /// preferences are (<see cref="DataFile.Read"/>), so nothing here can block or read without end.
     /// </summary>
     public static WindowSettings? Load(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        try
+        return DataFile.Read(path, MaxFileBytes, out var bytes, out var why) switch
         {
-            var info = new FileInfo(path);
-            if (info.LinkTarget != null) return Unusable(path, "is a link, not a file");
-            if (!info.Exists) return Directory.Exists(path) ? Unusable(path, "is a folder") : null;
-            if (info.Length == 0) return Unusable(path, "is empty or not a plain file");
-            if (info.Length > MaxFileBytes) return Unusable(path, $"is {info.Length} bytes, far more than window settings take");
-            var bytes = new byte[MaxFileBytes + 1];
-            int read = 0;
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-                for (int n; read < bytes.Length && (n = stream.Read(bytes, read, bytes.Length - read)) > 0;) read += n;
-            if (read > MaxFileBytes) return Unusable(path, "grew past what window settings take");
-            return Parse(bytes.AsMemory(0, read), out var why) ?? Unusable(path, why!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Unusable(path, $"cannot be read ({e.Message.TrimEnd('.')})");
-        }
+            DataFileRead.Missing => null,
+            DataFileRead.Read => Parse(bytes, out var bad) ?? Unusable(path, bad!),
+            DataFileRead.TooLarge => Unusable(path, $"is far more than window settings take ({why})"),
+            DataFileRead.NotRegular => Unusable(path, "is " + why),
+            _ => Unusable(path, $"cannot be read ({why.TrimEnd('.')})"),
+        };
     }
 
     static WindowSettings? Unusable(string path, string why)
@@ -125,30 +114,20 @@ public sealed record WindowSettings(bool FullScreen, int Width, int Height, int?
     }
 
     /// <summary>
-    /// Writes the file atomically: a temporary file made afresh (never through a link left in
-    /// its place), then renamed over the old one. A failure is said in one line (once a run) and
-    /// the window is simply not remembered.
+    /// Writes the file atomically (<see cref="DataFile.Replace"/>). A failure is said in one line
+    /// (once a run) and the window is simply not remembered.
     /// </summary>
     public bool Save(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            // A leftover from a run that died mid-write; deleting a link removes the link itself.
-            if (File.Exists(temp) || new FileInfo(temp).LinkTarget != null) File.Delete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(ToJson());
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            var json = ToJson();
+            DataFile.Replace(path, stream => stream.Write(json));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             Log.WarningOnce("window settings not saved " + path, $"window settings not saved to {path}: {e.Message.TrimEnd('.')}");
             return false;
         }

@@ -11,6 +11,7 @@ internal static unsafe class X11
 {
     const string Lib = "libX11.so.6";
     const string XiLib = "libXi.so.6";
+    const string GlLib = "libGL.so.1";
 
     static readonly object keptLock = new();
     static IntPtr kept;
@@ -27,6 +28,39 @@ internal static unsafe class X11
         {
             if (kept == IntPtr.Zero) kept = OpenDisplay();
             return kept != IntPtr.Zero;
+        }
+    }
+
+    static bool glChecked;
+    static string? glProblem;
+
+    /// <summary>
+    /// Why the display that answers cannot give a window an OpenGL context, or null when it can:
+    /// without GLX, or without a configuration a window can draw with (an 8-bit screen), the
+    /// window library crashes instead of failing. Asked once a process, on the kept connection.
+    /// </summary>
+    public static string? OpenGlProblem()
+    {
+        lock (keptLock)
+        {
+            if (glChecked || kept == IntPtr.Zero) return glProblem;
+            glChecked = true;
+            try
+            {
+                if (XQueryExtension(kept, "GLX", out _, out _, out _) == 0) return glProblem = "it has no GLX extension";
+                if (glXQueryVersion(kept, out int major, out int minor) == 0 || major < 1 || (major == 1 && minor < 3))
+                    return glProblem = "its GLX is older than 1.3";
+                // GLX_X_RENDERABLE, GLX_DRAWABLE_TYPE = window, GLX_RENDER_TYPE = RGBA, GLX_DOUBLEBUFFER.
+                int* attributes = stackalloc int[] { 0x8012, 1, 0x8010, 1, 0x8011, 1, 5, 1, 0 };
+                var configs = glXChooseFBConfig(kept, XDefaultScreen(kept), attributes, out int count);
+                if (configs != IntPtr.Zero) XFree(configs);
+                if (configs == IntPtr.Zero || count == 0) return glProblem = "it offers no colour configuration a window can draw with";
+                return null;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return glProblem = $"{GlLib} is missing";
+            }
         }
     }
 
@@ -130,6 +164,10 @@ internal static unsafe class X11
     [DllImport(Lib)] static extern int XNextEvent(IntPtr display, byte* ev);
     [DllImport(Lib)] static extern int XGetEventData(IntPtr display, byte* ev);
     [DllImport(Lib)] static extern void XFreeEventData(IntPtr display, byte* ev);
+    [DllImport(Lib)] static extern int XDefaultScreen(IntPtr display);
+    [DllImport(Lib)] static extern int XFree(IntPtr data);
+    [DllImport(GlLib)] static extern int glXQueryVersion(IntPtr display, out int major, out int minor);
+    [DllImport(GlLib)] static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int* attributes, out int count);
     [DllImport(XiLib)] static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(XiLib)] static extern int XISelectEvents(IntPtr display, IntPtr window, XIEventMask* masks, int count);
 }

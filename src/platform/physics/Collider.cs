@@ -30,6 +30,15 @@ public abstract partial class Collider : Component
     /// <summary>Ray casts pass through this collider.</summary>
     public bool IgnoreRaycast { get; set; }
 
+    /// <summary>
+    /// When set, a solid collider stops only what carries this tag (on the moving collider's
+    /// object); other characters and bodies pass through it. Null stops everything.
+    /// </summary>
+    public string? SolidOnlyFor { get; set; }
+
+    /// <summary>Whether this collider, when solid, stops a collider of the given object.</summary>
+    internal bool Stops(SceneObject other) => SolidOnlyFor == null || other.CompareTag(SolidOnlyFor);
+
     /// <summary>The rigid body that moves this collider: on its object or the nearest parent with one.</summary>
     public Rigidbody? AttachedRigidbody
     {

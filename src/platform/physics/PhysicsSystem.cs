@@ -49,7 +49,11 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     // Overlaps begin and end all through a fight: ended pairs are kept for the next ones.
     readonly Stack<TriggerPair> pairPool = new(PairRoom);
     readonly List<(Collider A, Collider B)> pendingExits = new(PairRoom);
-    readonly List<(Collider A, Collider B)> collisionEnters = new(PairRoom);
+    readonly List<(ArbiterKey Key, Collider A, Collider B)> collisionEnters = new(PairRoom);
+    // The library meets new contacts in an order that follows its hash seeds, which differ from
+    // process to process: the step's collision messages go out in the order of the shapes' ids.
+    static readonly Comparison<(ArbiterKey Key, Collider A, Collider B)> byKey = static (x, y) =>
+        x.Key.Key1 != y.Key.Key1 ? x.Key.Key1.CompareTo(y.Key.Key1) : x.Key.Key2.CompareTo(y.Key.Key2);
     readonly HashSet<ArbiterKey> arbitersThisStep = new();
     readonly List<IDynamicTreeProxy> proxies = new(64);
     readonly List<RigidBody> pendingWakes = new();
@@ -75,6 +79,13 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
             Gravity = new JVector(0f, -9.81f, 0f),
             BroadPhaseFilter = this,
         };
+        // One seed must give one game. The library meets overlapping pairs in an order that
+        // follows its hash seeds, which every process draws anew: its regular solver takes the
+        // contacts in that order, and bodies put to sleep (and woken) in it reshuffle the broad
+        // phase, whose order the queries and sweeps then follow. Contacts are solved in the order
+        // of their shapes' ids instead, and bodies stay awake (resting ones cost little here).
+        world.SolveMode = SolveMode.Deterministic;
+        world.AllowDeactivation = false;
         rayPre = RayPre;
         rayPost = static r => r.Lambda > 0f;
         sweepPre = SweepPre;
@@ -538,6 +549,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         if (a.Owner.IsTrigger || b.Owner.IsTrigger) return false;
+        if (!a.Owner.Stops(b.Owner.Owner) || !b.Owner.Stops(a.Owner.Owner)) return false;
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         // Two bodies that nothing pushes must never meet in the solver.
@@ -550,7 +562,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         var key = arbiter.Handle.Data.Key;
         if (!arbitersThisStep.Add(key)) return;
         if (byShapeId.TryGetValue(key.Key1, out var a) && byShapeId.TryGetValue(key.Key2, out var b))
-            collisionEnters.Add((a, b));
+            collisionEnters.Add((key, a, b));
     }
 
     static bool Moves(Collider c) => c.attached != null || c is CharacterController;
@@ -606,7 +618,8 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
 
         foreach (var (a, b) in pendingExits) outbox.Add(new Message(MessageKind.Exit, a, b));
         pendingExits.Clear();
-        foreach (var (a, b) in collisionEnters) outbox.Add(new Message(MessageKind.Collision, a, b));
+        if (collisionEnters.Count > 1) collisionEnters.Sort(byKey);
+        foreach (var (_, a, b) in collisionEnters) outbox.Add(new Message(MessageKind.Collision, a, b));
         collisionEnters.Clear();
         int keep = 0;
         for (int i = 0; i < pairs.Count; i++)
@@ -761,7 +774,7 @@ public sealed class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
 
     bool SweepPre(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape s && !s.Owner.IsTrigger && s.Owner != sweepSelf
-        && !s.Owner.Transform.IsChildOf(sweepSelf!.Transform)
+        && !s.Owner.Transform.IsChildOf(sweepSelf!.Transform) && s.Owner.Stops(sweepSelf.Owner)
         && (s.Owner is not CharacterController || MayTouchCharacter(s));
 
     /// <summary>

@@ -120,7 +120,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Whether the simulation has put the body to sleep.</summary>
+    /// <summary>Whether <see cref="Sleep"/> has put the body to sleep (the simulation itself keeps every body awake).</summary>
     public bool IsSleeping => body != null && !body.IsActive;
 
     /// <summary>Adds a push applied at the next fixed step. Ignored while kinematic.</summary>

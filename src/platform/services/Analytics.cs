@@ -10,6 +10,8 @@ namespace Roadblade.Platform;
 public static class Analytics
 {
     public const string FileName = "analytics.log";
+    /// <summary>Where the log starts over: some hundred hours of play at a few lines a minute.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
     static readonly List<string> recent = new();
     static bool writeErrorReported;
 
@@ -39,15 +41,39 @@ public static class Analytics
         if (SdkLogging) Log.Debug("analytics: " + name);
         var folder = Prefs.Folder;
         if (folder == null) return;
+        var line = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture) + "\t" + name.Replace('\n', ' ') + "\n";
         try
         {
             Directory.CreateDirectory(folder);
-            File.AppendAllText(Path.Combine(folder, FileName),
-                DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture) + "\t" + name.Replace('\n', ' ') + "\n");
+            Append(Path.Combine(folder, FileName), System.Text.Encoding.UTF8.GetBytes(line));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!writeErrorReported) { writeErrorReported = true; Log.Error($"analytics: cannot write {FileName}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>
+    /// Appends to the log, never through a link put in its place. A log that has reached
+    /// <see cref="MaxFileBytes"/> becomes "analytics.log.1" (the one older file kept) first, so
+    /// years of play stay bounded.
+    /// </summary>
+    static void Append(string path, byte[] line)
+    {
+        var stream = DataFile.OpenForWriting(path, append: true);
+        try
+        {
+            if (stream.Length + line.Length > MaxFileBytes && stream.Length > 0)
+            {
+                stream.Dispose();
+                File.Move(path, path + ".1", overwrite: true);
+                stream = DataFile.OpenForWriting(path, append: true);
+            }
+            stream.Write(line);
+        }
+        finally
+        {
+            stream.Dispose();
         }
     }
 

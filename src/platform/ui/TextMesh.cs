@@ -138,6 +138,12 @@ public sealed class TextMesh : Graphic
     public bool WordWrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>A rim drawn round every glyph, for a text that must read over any picture; clear draws none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>How far the rim reaches out from the glyphs, in local units.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
     /// <summary>The lines as they fit the current rectangle.</summary>
     public TextLayout Layout
     {

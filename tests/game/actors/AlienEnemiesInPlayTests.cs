@@ -79,19 +79,9 @@ public sealed class AlienEnemiesInPlayTests : MissionTest
     [Fact]
     public void TwoSweepsDestroyAnAlienTurretWhichCountsOnceAndLeavesTheLiveEnemies()
     {
-        var (location, objective, _) = FirstOf(TurretObjectives());
-        StartMission(Zone, location, objective);
-        WithoutEnemies();
-        // The objective places the first turret ahead within seven seconds.
-        AlienTurret? turret = null;
-        for (int i = 0; i < 7 * 60 && turret == null; i++)
-        {
-            Step();
-            turret = SceneObject.FindFirst<AlienTurret>();
-        }
-        Assert.NotNull(turret);
+        var turret = FirstPlaced<AlienTurret>(TurretObjectives());
         Step();
-        Assert.True(turret!.IsRegistered);
+        Assert.True(turret.IsRegistered);
         Assert.Equal(1, GameModel.AliveEnemies);
         // It spins and fires.
         var head = turret.Transform.Find("Head")!;
@@ -111,6 +101,34 @@ public sealed class AlienEnemiesInPlayTests : MissionTest
         Assert.DoesNotContain(turret.Transform, GameModel.Enemies);
         Assert.Equal(GameModel.Enemies.Count, GameModel.AliveEnemies);
         Assert.Equal(0, GameModel.KillsByEnemyType.Values.Sum());
+    }
+
+    [Fact]
+    public void AnAlienSphereHovers0Point7MetresOverTheRoad()
+    {
+        var sphere = FirstPlaced<EnemySphere>(SphereObjectives());
+        Step(2);
+        // Placed at the player's height, it rises to hover over whatever lies below it on the road.
+        var p = sphere.Transform.Position;
+        Assert.True(Physics.Raycast(p, -Vector3.UnitY, out var below, EnemySphere.ProbeLength), "nothing below the sphere");
+        Assert.True(p.Y > 0.6f, $"the sphere sank to y {p.Y:F2} over {below.Collider.Owner.Name}");
+        Assert.Equal(below.Point.Y + EnemySphere.HoverHeight, p.Y, 3);
+    }
+
+    /// <summary>Starts the first of the objectives without waves; the objective places its first enemy ahead within seven seconds.</summary>
+    static T FirstPlaced<T>(TheoryData<int, int, int> objectives) where T : Component
+    {
+        var (location, objective, _) = FirstOf(objectives);
+        StartMission(Zone, location, objective);
+        WithoutEnemies();
+        T? placed = null;
+        for (int i = 0; i < 7 * 60 && placed == null; i++)
+        {
+            Step();
+            placed = SceneObject.FindFirst<T>();
+        }
+        Assert.NotNull(placed);
+        return placed!;
     }
 
     static (int, int, int) FirstOf(TheoryData<int, int, int> data)

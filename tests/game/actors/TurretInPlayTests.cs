@@ -7,10 +7,12 @@ using Roadblade.Tests.Game.Mission;
 
 namespace Roadblade.Tests.Game.Actors;
 
-/// <summary>The repairable turret beside the road in the real "Game" scene, repaired by a player who walks up and stands by it.</summary>
+/// <summary>The repairable turret on the road in the real "Game" scene, repaired by a player who walks up and stands on its pad.</summary>
 [Collection(EngineCollection.Name)]
 public sealed class TurretInPlayTests : MissionTest
 {
+    static bool Shown(Transform t) => t.Owner.ActiveInHierarchy && t.LocalScale != Vector3.Zero;
+
     static void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-3f));
 
     static void Walk(Key key, float seconds)
@@ -22,13 +24,13 @@ public sealed class TurretInPlayTests : MissionTest
     }
 
     [Fact]
-    public void StandingByATurretRepairsItInFiveSecondsAndItsFireKillsMonstersAndHurtsThePlayer()
+    public void StandingOnATurretsPadRepairsItInFiveSecondsAndItsFireKillsMonstersAndHurtsThePlayerOnlyInIt()
     {
         var manager = StartMission(0, 0);
         WithoutEnemies();
         Run(1f);
-        // Placed beside the road the way the segments place it.
-        var turretObject = ResourceSpawner.Spawn(TurretTemplates.TurretPath, Player.Position + new Vector3(4.2f, 0f, 2f))!;
+        // Placed on the road ahead the way the segments place it, its pad on the player's way.
+        var turretObject = ResourceSpawner.Spawn(TurretTemplates.TurretPath, Player.Position + new Vector3(6.5f, 0f, 0f))!;
         var turret = turretObject.GetComponent<Turret>()!;
         var sound = turretObject.GetComponent<AudioSource>()!;
         var arrow = turretObject.Transform.Find("Arrow")!.Owner;
@@ -38,8 +40,8 @@ public sealed class TurretInPlayTests : MissionTest
         Assert.False(bar.ActiveSelf);
         Assert.Equal(Turret.BrokenStateName, turretObject.GetComponent<Animator>()!.GetCurrentStateName());
 
-        // Into its trigger, three seconds, and out again: the progress stays, the sound fades.
-        Walk(Key.Right, 0.5f);
+        // Onto its pad, three seconds, and off again: the progress stays, the sound fades.
+        Walk(Key.Right, 0.7f);
         Assert.False(arrow.ActiveSelf);
         Assert.True(bar.ActiveSelf);
         Run(2.9f);
@@ -47,13 +49,14 @@ public sealed class TurretInPlayTests : MissionTest
         Assert.True(sound.Volume >= 0.79f);
         Walk(Key.Left, 1.2f);
         float kept = turret._repairProgress;
-        Assert.InRange(kept, 0.55f, 0.66f);
+        Assert.InRange(kept, 0.55f, 0.72f);
         Assert.True(sound.Volume < 0.1f, $"the repair sound did not fade: {sound.Volume}");
         Assert.True(bar.ActiveSelf);
 
         // Back in: two more seconds finish it.
         Walk(Key.Right, 1.2f);
         Assert.False(turret.IsRepaired);
+        Assert.True(Shown(turretObject.Transform.Find(TurretTemplates.RepairPadName)!), "the pad does not show where to stand");
         float health = GameModel.Health;
         Run(2.2f);
         Assert.True(turret.IsRepaired);
@@ -63,12 +66,18 @@ public sealed class TurretInPlayTests : MissionTest
         Assert.True(turretObject.Transform.Find("DamageTrigger")!.Owner.ActiveSelf);
         Assert.Equal(Turret.ActiveStateName, turretObject.GetComponent<Animator>()!.GetCurrentStateName());
         Assert.Equal(0f, sound.Volume);
+        Assert.Equal(Vector3.Zero, turretObject.Transform.Find(TurretTemplates.RepairPadName)!.LocalScale);
         var mount = turretObject.Transform.Find("Mount")!;
         var before = mount.LocalRotation;
         Step(10);
         Assert.True(MathX.Angle(before, mount.LocalRotation) > 5f, "the repaired turret does not spin");
 
-        // The player standing in the fire area loses about 10 a second (no armour is bought).
+        // Where he repaired it, the fire does not reach him; a step into it costs about 10 a
+        // second (no armour is bought).
+        Assert.Equal(health, GameModel.Health);
+        Run(1f);
+        Assert.Equal(health, GameModel.Health);
+        Walk(Key.Right, 1f);
         health = GameModel.Health;
         Run(1f);
         Assert.InRange(health - GameModel.Health, 7f, 13f);

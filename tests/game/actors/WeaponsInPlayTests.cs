@@ -68,6 +68,17 @@ public sealed class WeaponsInPlayTests : MissionTest
     }
 
     [Fact]
+    public void AnItemDroppedOnTheRoadItselfBecomesPickable()
+    {
+        Start();
+        // The road's floor answers the spheres' hover ray; the items still land on its "Ground".
+        var item = Templates.Load(csItemManager.ItemPlayerTransformPath)!.Instantiate(Player.Position + new Vector3(2.5f, 1.2f, 0f), Quaternion.Identity);
+        Run(1f);
+        Assert.True(item.GetComponent<ItemPickup>()!.isPickable, "the item never became pickable on the road");
+        WalkInto(item);
+    }
+
+    [Fact]
     public void ReturnSwingsTheHeldSwordAndTheSweepKillsAMonsterInReach()
     {
         var manager = Start();
@@ -111,7 +122,9 @@ public sealed class WeaponsInPlayTests : MissionTest
         Assert.Null(SceneObject.Find("WeaponSingleSword"));
         Assert.Equal("20", Gui.labelGoldCount!.Text);
         var sword = Player.Find(csSetting.weaponPivotName)!.Children.First(c => c.Owner.Name.StartsWith("Sword"));
-        Assert.All(sword.Owner.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
+        var swordRenderers = sword.Owner.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(swordRenderers);
+        Assert.All(swordRenderers, r => Assert.False(r.Enabled));
 
         // A boss of the kind the bullet hurts stands in the line of fire.
         manager.SpawnEnemy(EnemyKind.SoulBoss, 1, Player.Position + new Vector3(4f, 0f, 0f));
@@ -135,7 +148,7 @@ public sealed class WeaponsInPlayTests : MissionTest
         Assert.Equal(csSetting.playerAttack01Animation, Combat.attackName);
         Assert.NotNull(SceneObject.Find("WeaponSingleSword"));
         Assert.Null(SceneObject.Find("WeaponGun"));
-        Assert.All(sword.Owner.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
+        Assert.All(swordRenderers, r => Assert.True(r.Enabled));
         // The sweeps work again, and the HUD's button with them.
         Assert.True(Combat.bRangeAttackEnabled);
     }
@@ -153,7 +166,9 @@ public sealed class WeaponsInPlayTests : MissionTest
         var form = SceneObject.Find("PlayerTransform")!;
         Assert.Same(Player, form.Transform.Parent);
         Assert.Equal("PlayerTransform", form.Tag);
-        Assert.All(form.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal("Boss", r.SharedMaterial.Name));
+        var formRenderers = form.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(formRenderers);
+        Assert.All(formRenderers, r => Assert.Equal("Boss", r.SharedMaterial.Name));
         Assert.False(form.GetComponent<csBoss>()!.Enabled);
         Assert.True(form.GetComponent<Animation>()!.IsPlaying(csSetting.bossStand01Animation!));
         Assert.True(Gui.spriteSummon!.ActiveSelf);
@@ -181,7 +196,9 @@ public sealed class WeaponsInPlayTests : MissionTest
         Assert.Null(SceneObject.Find("PlayerTransform"));
         Assert.True(buttonAttack.ActiveSelf);
         var body = SceneObject.Find("SoulBossDeadBody")!;
-        Assert.All(body.GetComponentsInChildren<SkinnedMeshRenderer>(), r => Assert.Equal("Boss", r.SharedMaterial.Name));
+        var bodyRenderers = body.GetComponentsInChildren<SkinnedMeshRenderer>();
+        Assert.NotEmpty(bodyRenderers);
+        Assert.All(bodyRenderers, r => Assert.Equal("Boss", r.SharedMaterial.Name));
     }
 
     [Fact]

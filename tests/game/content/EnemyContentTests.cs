@@ -166,16 +166,13 @@ public sealed class EnemyContentTests : StateTest
         var drop = Assert.Single(Live(o => o.GetComponent<GoldPickup>()?.GoldPickupType == GoldPickupKind.LargeGold));
         Assert.True(Vector3.Distance(drop.Transform.Position, at) < 0.5f);
 
-        // The remains go by themselves; the drop stays until it is picked up.
-        Run(EnemyRemainsTemplates.PiecesLifetime + 0.5f);
-        Assert.Empty(Live(o => o.Name == design.DeadBodyPath));
-        Assert.False(drop.IsDestroyed);
-
+        // The drop, fallen at the player's side, comes to him and is taken; the remains go by themselves.
         float gold = GameModel.GetGold();
-        drop.Transform.Position = player.Transform.Position;
-        Step(3);
+        Run(1f);
         Assert.True(drop.IsDestroyed);
         Assert.True(GameModel.GetGold() > gold);
+        Run(EnemyRemainsTemplates.PiecesLifetime);
+        Assert.Empty(Live(o => o.Name == design.DeadBodyPath));
         Assert.Empty(complaints);
     }
 

@@ -33,7 +33,7 @@ public sealed class RoadContentTests : RoadTestBase
         var spans = new List<(float, float)>();
         foreach (var t in root.Transform.Children)
         {
-            if (t.Name != "Floor" || t.Tag != "Road") continue;
+            if (t.Name != "Floor" || t.Tag != SceneObject.Untagged) continue;
             var p = t.Position; var s = t.LossyScale;
             // Walkable top at y = 0 across the whole band between the side walls.
             Assert.Equal(0f, p.Y + s.Y * 0.5f, 3);
@@ -190,7 +190,7 @@ public sealed class RoadContentTests : RoadTestBase
     {
         foreach (var c in t.Children)
         {
-            if (c.Name == "Floor" && c.Tag == "Road") spans.Add((c.Position.X - c.LossyScale.X * 0.5f, c.Position.X + c.LossyScale.X * 0.5f));
+            if (c.Name == "Floor" && c.Tag == SceneObject.Untagged) spans.Add((c.Position.X - c.LossyScale.X * 0.5f, c.Position.X + c.LossyScale.X * 0.5f));
             else Collect(c, spans);
         }
     }

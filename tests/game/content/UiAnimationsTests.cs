@@ -19,8 +19,11 @@ public sealed class UiAnimationsTests : EngineTest
             image.Color = new Color(0.2f, 0.8f, 0.3f);
             return image;
         }
-        var bar = MakeImage("HealthBar");
-        var bars = UiAnimations.AddBarFlashes(bar);
+        var back = MakeImage("HealthBack");
+        back.Color = new Color(0.1f, 0.1f, 0.12f, 0.75f);
+        var bar = new SceneObject("Fill", back.Owner).AddComponent<Image>();
+        bar.Color = new Color(0.2f, 0.8f, 0.3f);
+        var bars = UiAnimations.AddBarFlashes(bar, back);
         var gold = MakeImage("Gold");
         var glow = UiAnimations.AddGoldGlow(gold.RectTransform);
         var congratsText = new SceneObject("Congrats", canvas.Owner).AddComponent<TextMesh>();
@@ -31,16 +34,18 @@ public sealed class UiAnimationsTests : EngineTest
         Assert.Equal(new Color(0.2f, 0.8f, 0.3f), bar.Color);
         Assert.Equal(UiAnimations.Idle, bars.GetCurrentStateName());
 
-        foreach (var state in new[] { UiAnimations.Damage, UiAnimations.HealthCollectFx })
-        {
-            bars.Play(state, 0, 0f);
-            Step(5);
-            Assert.NotEqual(new Color(0.2f, 0.8f, 0.3f), bar.Color);
-            Assert.True(bar.Transform.LocalScale.Y > 1f);
-            Step(40);
-            Assert.Equal(new Color(0.2f, 0.8f, 0.3f), bar.Color);
-            Assert.Equal(Vector3.One, bar.Transform.LocalScale);
-        }
+        // A hit flashes what lies behind the fill red and leaves the fill its colour; a heal brightens the fill.
+        bars.Play(UiAnimations.Damage, 0, 0f);
+        Step(4);
+        Assert.Equal(new Color(0.2f, 0.8f, 0.3f), bar.Color);
+        Assert.True(back.Color.R > 0.5f && back.Color.G < 0.3f, $"behind the fill {back.Color}");
+        Assert.True(back.Transform.LocalScale.Y > 1f);
+        bars.Play(UiAnimations.HealthCollectFx, 0, 0f);
+        Step(5);
+        Assert.True(bar.Color.R > 0.4f && bar.Color.G > 0.8f, $"the fill {bar.Color}");
+        Step(40);
+        Assert.Equal((new Color(0.2f, 0.8f, 0.3f), new Color(0.1f, 0.1f, 0.12f, 0.75f)), (bar.Color, back.Color));
+        Assert.Equal(Vector3.One, back.Transform.LocalScale);
 
         glow.Play(UiAnimations.GoldGlow, 0, 0f);
         Step(6);
@@ -54,9 +59,11 @@ public sealed class UiAnimationsTests : EngineTest
         Step(30);
         Assert.Equal(0f, congrats.GetCurrentNormalizedTime());
         Time.TimeScale = 1f;
-        Step(60);
+        Step(30);
         Assert.Equal(1f, congratsText.Alpha);
         Assert.Equal(Vector3.One, congratsText.Transform.LocalScale);
-        Assert.Equal(30f, congratsText.RectTransform.AnchoredPosition.Y, 3);
+        // Then it fades: a text left on the screen would stand over whatever the road brings there.
+        Step(60);
+        Assert.Equal(0f, congratsText.Alpha);
     }
 }

@@ -23,9 +23,10 @@ public sealed class WeaponsWindowTests : EngineTest
         {
             ("the gun's green glow in the player's hands", c => c.G > 200 && c.R < 150 && c.G - c.R > 80 && c.B < 190, 0.4, 0.6, 240, 400, 30),
             ("the boss form's red", c => c.R > 180 && c.G < 60 && c.B < 60, 0.35, 0.7, 440, 600, 3000),
-            ("the broken turret's arrow", c => c.R > 220 && c.G > 180 && c.B < 60, 0.22, 0.4, 700, 800, 600),
+            ("the arrow over the broken turret's pad", c => c.R > 220 && c.G > 180 && c.B < 60, 0.3, 0.45, 440, 540, 600),
             ("the repaired turret's muzzle flash", c => c.R > 230 && c.G > 210 && c.B > 100 && c.B < 210, 0.52, 0.62, 1050, 1160, 40),
-            ("the fire area's ring", c => c.R > 180 && c.G > 60 && c.G < 120 && c.B < 60, 0.5, 1.0, 520, 1280, 3000),
+            ("the fire area's ring, ahead of its turret", c => c.R > 180 && c.G > 60 && c.G < 120 && c.B < 60, 0.5, 1.0, 860, 1280, 3000),
+            ("the broken turret's green pad", c => c.G > 180 && c.R < 140 && c.B < 150, 0.6, 0.75, 380, 600, 1500),
             ("the hell sphere's burning spikes", c => c.R > 200 && c.G > 90 && c.G < 180 && c.B < 50, 0.36, 0.47, 850, 960, 40),
             ("the alien sphere's silver", c => c.R > 150 && c.G > 150 && c.B > 160 && Math.Abs(c.R - c.G) < 20 && Math.Abs(c.G - c.B) < 30, 0.37, 0.47, 670, 740, 300),
             ("the alien turret's green ring", c => c.G > 190 && c.B > 150 && c.R < 130, 0.42, 0.5, 360, 440, 80),

@@ -7,15 +7,49 @@ namespace Roadblade.Tests.Game.Mission;
 
 /// <summary>
 /// A fight heard through the machine's sound server: the default sink's monitor is recorded while
-/// the game plays a mission, reached through the map, with the sword swinging. CI gives the server
-/// a null sink.
+/// the game plays a mission, reached through the map, with the player running into the enemies
+/// and sweeping the sword. CI gives the server a null sink.
 /// </summary>
 [Collection(EngineCollection.Name)]
 public sealed class FightSoundWindowTests : EngineTest
 {
     const int Rate = 44100;
+    const int Window = Rate / 100;
 
-    [WindowFact("xdotool", "pactl", "parec")]
+    /// <summary>
+    /// The starts of sounds, in seconds from the recording's start: 10 ms windows whose level
+    /// jumps to three times that of the 100 ms before it, at least 50 ms apart.
+    /// </summary>
+    static List<double> Onsets(byte[] stereo)
+    {
+        var levels = new List<double>();
+        for (int start = 0; start + Window * 4 <= stereo.Length; start += Window * 4)
+        {
+            double sum = 0;
+            for (int i = start; i < start + Window * 4; i += 4)
+            {
+                double x = (BitConverter.ToInt16(stereo, i) + BitConverter.ToInt16(stereo, i + 2)) / 65536.0;
+                sum += x * x;
+            }
+            levels.Add(Math.Sqrt(sum / Window));
+        }
+        var onsets = new List<double>();
+        int last = -100;
+        for (int k = 10; k < levels.Count; k++)
+        {
+            double before = 0;
+            for (int j = k - 10; j < k; j++) before += levels[j];
+            before /= 10;
+            if (levels[k] > 0.01 && levels[k] > 3 * before + 0.002 && k - last > 5)
+            {
+                onsets.Add(k / 100.0);
+                last = k;
+            }
+        }
+        return onsets;
+    }
+
+    [WindowFact("pactl", "parec")]
     public void AFightIsHeardAndNeverReachesFullScale()
     {
         var recording = Path.Combine(DataDir, "fight.raw");
@@ -29,13 +63,11 @@ public sealed class FightSoundWindowTests : EngineTest
         GameProcess.Result run;
         try
         {
-            // Zone 0's first mission, long enough for its first monsters to walk up and trade blows
-            // with the held sword (a plain swing makes no sound of its own; the blows do).
-            using var game = GameProcess.Start(new[] { "--location", "0", "0", "--seed", "1", "--frames", "900", "--data-dir", Path.Combine(DataDir, "game") });
-            var window = Xdo.Window("Roadblade");
-            Tools.Run("xdotool", "mousemove", "--window", window, "640", "360", "keydown", "Return");
-            try { run = game.WaitForExit(TimeSpan.FromMinutes(1)); }
-            finally { Tools.Run("xdotool", "keyup", "Return"); }
+            // Zone 0's first mission as a player fights it: Right held into the first waves and X
+            // tapped three times a second, so the sweep comes as soon as it is ready.
+            using var game = GameProcess.Start(new[] { "--location", "0", "0", "--seed", "1", "--frames", "1080", "--data-dir", Path.Combine(DataDir, "game"),
+                "--keys", "Right@60-1080,X@60-1080/20" });
+            run = game.WaitForExit(TimeSpan.FromMinutes(1));
         }
         finally
         {
@@ -65,5 +97,14 @@ public sealed class FightSoundWindowTests : EngineTest
         // it (a little over for the server's conversion); summed without it, the fight goes past.
         double limit = MixLimiter.Ceiling * MapScreenController.ListenerVolume * 1.05;
         Assert.True(peak <= limit, $"peak {peak:F3} above {limit:F3}: the mix passed the ceiling");
+
+        // From the first sound on, the fight is never silent for two seconds: the sweeps' slashes,
+        // the kills' splats and the enemies' blows.
+        var onsets = Onsets(bytes);
+        string heard = string.Join(" ", onsets.Select(t => t.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(onsets.Count >= 6, $"{onsets.Count} sounds started: {heard}");
+        Assert.True(onsets[^1] - onsets[0] > 12, $"the sounds span only {onsets[^1] - onsets[0]:F1} s of an 18 s fight: {heard}");
+        for (int i = 1; i < onsets.Count; i++)
+            Assert.True(onsets[i] - onsets[i - 1] <= 2.0, $"{onsets[i] - onsets[i - 1]:F2} s without a new sound after {onsets[i - 1]:F2} s: {heard}");
     }
 }

@@ -31,9 +31,9 @@ public sealed class MissionWindowTests : EngineTest
     {
         var picture = Screenshot("mission.png", 0, 0, 300);
         var (topShare, distinct) = picture.ColourSpread();
-        // The camera frames the player closely, so the plain field in front of him fills a good
-        // part of the frame; an undrawn frame is one colour all over.
-        Assert.True(topShare < 0.45, $"one colour covers {topShare:P0} of the picture");
+        // The camera holds the whole road in the frame, so the plain field from the player to
+        // the bottom edge fills a good part of it; an undrawn frame is one colour all over.
+        Assert.True(topShare < 0.6, $"one colour covers {topShare:P0} of the picture");
         Assert.True(distinct > 500, $"only {distinct} colours: the scene was not drawn");
 
         var whole = MeanOfRows(picture, 0, 1);
@@ -51,20 +51,100 @@ public sealed class MissionWindowTests : EngineTest
     [WindowFact]
     public void EnemiesThatReachTheStandingPlayerAreDrawnAttackingAtHisSide()
     {
-        // The city road's first mission sends red spearmen and their boss; by twelve seconds the
-        // first ones have walked up to the player, who stands at the start, and strike at him (in
-        // the draws of seed 2, which the map's start-up takes its share of before the mission).
-        var picture = Screenshot("fight.png", 1, 4, 720, seed: 2);
+        // The city road's first mission sends red spearmen and their bosses; by fifteen seconds
+        // the first ones have walked up to the player, who stands at the start, and strike at him
+        // (in the draws of seed 2, which the map's start-up takes its share of before the mission).
+        var picture = Screenshot("fight.png", 1, 4, 900, seed: 2);
         var (topShare, distinct) = picture.ColourSpread();
-        Assert.True(topShare < 0.4 && distinct > 500, $"one colour covers {topShare:P0}, {distinct} colours: the scene was not drawn");
+        Assert.True(topShare < 0.6 && distinct > 500, $"one colour covers {topShare:P0}, {distinct} colours: the scene was not drawn");
 
         // The player's row band: his blue shirt and the enemies' red bodies next to it.
         var player = picture.Where(c => c.B > 150 && c.R < 100 && c.G < 150, 0.5, 0.7);
         var enemies = picture.Where(c => c.R > 150 && c.G < 90 && c.B < 90, 0.5, 0.7);
         Assert.True(player.Count > 200, $"{player.Count} pixels of the player's shirt");
         Assert.True(enemies.Count > 1000, $"{enemies.Count} red enemy pixels by the player: the enemies are not there");
-        Assert.True(Math.Abs(enemies.MeanX - player.MeanX) < 200,
+        // Bosses strike from 3.5 m: about 300 pixels off at the player's depth.
+        Assert.True(Math.Abs(enemies.MeanX - player.MeanX) < 300,
             $"the enemies (mean x {enemies.MeanX:F0}) are not at the player's side (x {player.MeanX:F0})");
+    }
+
+    /// <summary>How much brighter the middle of the on-screen stick's place is than the ground beside it.</summary>
+    static double StickLift(Picture picture)
+    {
+        var (centre, radius) = VirtualStick.Layout(picture.Width, picture.Height);
+        double Mean(float cx, float cy)
+        {
+            double sum = 0;
+            int n = 0;
+            for (int y = (int)(cy - radius * 0.25f); y < cy + radius * 0.25f; y++)
+                for (int x = (int)(cx - radius * 0.25f); x < cx + radius * 0.25f; x++)
+                {
+                    var c = picture[x, y];
+                    sum += (c.R + c.G + c.B) / 3.0;
+                    n++;
+                }
+            return sum / n;
+        }
+        return Mean(centre.X, centre.Y) - Mean(centre.X, centre.Y - radius * 1.6f);
+    }
+
+    [WindowFact]
+    public void TheStickIsDrawnInAMissionAndNotOverTheEnding()
+    {
+        var mission = Screenshot("stick-mission.png", 0, 0, 300);
+        var ending = GameScreenshot.Take(DataDir, "stick-ending.png", 240, "--scene", SceneNames.Outro0).Picture;
+        Assert.True(StickLift(mission) > 20, $"the stick does not show in the mission: {StickLift(mission):F0}");
+        Assert.True(Math.Abs(StickLift(ending)) < 8, $"the stick shows over the ending: {StickLift(ending):F0}");
+    }
+
+    [WindowTheory]
+    [InlineData(0, 0)]
+    [InlineData(1, 5)]
+    [InlineData(2, 3)]
+    public void NoThinLineCrossesTheGroundInFrontOfThePlayer(int zone, int location)
+    {
+        // Before the first monsters come: the ground from the player's feet to the bottom edge,
+        // between the stick and the buttons. A seam across it is a row or two unlike the rows
+        // a few pixels above and below, which are alike.
+        var picture = Screenshot($"ground{zone}{location}.png", zone, location, 200);
+        var rows = new double[picture.Height];
+        for (int y = 0; y < picture.Height; y++)
+        {
+            double sum = 0;
+            int n = 0;
+            for (int x = picture.Width / 5; x < picture.Width * 4 / 5; x += 2)
+            {
+                var c = picture[x, y];
+                sum += (c.R + c.G + c.B) / 3.0;
+                n++;
+            }
+            rows[y] = sum / n;
+        }
+        for (int y = (int)(picture.Height * 0.67); y < picture.Height - 3; y++)
+        {
+            double line = Math.Abs(rows[y] - (rows[y - 3] + rows[y + 3]) / 2) - Math.Abs(rows[y - 3] - rows[y + 3]) / 2;
+            Assert.True(line < 6, $"row {y} stands out by {line:F1} from the rows about it: a line across the ground");
+        }
+    }
+
+    [WindowFact]
+    public void AKillStreakTextReadsOverTheWheatWithADarkRimAndGoesAgain()
+    {
+        // Running and sweeping on the first road: a kill's text is up at frame 640 (seed 1) and
+        // gone by frame 860, the next kill coming later.
+        const string keys = "Right@100-2600,X@100-2600/20";
+        (int Light, int Dark) Text(int frame)
+        {
+            var picture = GameScreenshot.Take(DataDir, $"congrats{frame}.png", frame, "--location", "0", "0", "--seed", "1", "--keys", keys).Picture;
+            // The text's band, under the objective counter, in the middle of the screen.
+            var light = picture.Where(c => c.R > 235 && c.G > 205 && c.B > 90 && c.B < 160, 0.135, 0.23, 0.3, 0.7);
+            var dark = picture.Where(c => c.R < 45 && c.G < 45 && c.B < 45, 0.135, 0.23, 0.3, 0.7);
+            return (light.Count, dark.Count);
+        }
+        var shown = Text(640);
+        Assert.True(shown.Light > 200 && shown.Dark > 300, $"the text: {shown.Light} light and {shown.Dark} rim pixels");
+        var later = Text(860);
+        Assert.True(later.Light < 50 && later.Dark < 50, $"the text stays: {later.Light} light and {later.Dark} rim pixels");
     }
 
     [WindowTheory]

@@ -40,6 +40,18 @@ public sealed class RoadContentsPlayTests : MissionTest
         Step();
     }
 
+    /// <summary>Walks toward a pickup, wherever it is now, until it has been taken.</summary>
+    static void WalkToTake(Component pickup)
+    {
+        for (int i = 0; i < MaxFrames && pickup.IsAlive(); i++)
+        {
+            var d = pickup.Transform.Position - Player.Position;
+            Hands.Steer(MathF.Abs(d.X) > 0.15f ? d.X : 0f, MathF.Abs(d.Z) > 0.15f ? d.Z : 0f);
+            Step();
+        }
+        Walker.Release();
+    }
+
     /// <summary>Walks to a point round whatever stands in the way.</summary>
     static void Approach(Vector3 target)
     {
@@ -80,6 +92,9 @@ public sealed class RoadContentsPlayTests : MissionTest
         Step();
     }
 
+    /// <summary>Clips started so far on a group of the sound bank.</summary>
+    static int Plays(SoundsGroup? group) => group!._audioSource.Sum(s => s.Plays);
+
     static RoadItem? ItemAhead(RoadItemType kind) => SceneObject.FindAll<RoadItem>()
         .Where(i => i._roadItemType == kind && !i._isDestroyed && i.Transform.Position.X > Player.Position.X + 2f)
         .OrderBy(i => i.Transform.Position.X).FirstOrDefault();
@@ -92,6 +107,7 @@ public sealed class RoadContentsPlayTests : MissionTest
         var car = WalkUntil(() => ItemAhead(RoadItemType.Car), "car");
         var see = car.TransparentTrigger!.Owner.GetComponent<TransparentRoadItemTriggerMultiple>()!;
         var body = see._renderers!;
+        Assert.NotEmpty(body);
         var normal = body[0].SharedMaterial;
 
         // Behind it, seen from the camera: the body shows through.
@@ -108,6 +124,7 @@ public sealed class RoadContentsPlayTests : MissionTest
         WalkUpTo(new Vector3(c.X, 0f, c.Z - 3.5f));
         WalkUpTo(c);
         float y = car.Transform.Position.Y, highest = y;
+        int bangs = Plays(((SoundsController)GameModel.Sounds!)._explosions);
         Sweep();
         for (int i = 0; i < 30; i++)
         {
@@ -115,10 +132,12 @@ public sealed class RoadContentsPlayTests : MissionTest
             highest = MathF.Max(highest, car.Transform.Position.Y);
         }
         Assert.Equal(RoadItem.DebrisTag, car.Owner.Tag);
+        Assert.True(Plays(((SoundsController)GameModel.Sounds!)._explosions) > bangs, "the car was smashed without a sound");
         // The push upward is a random share of at most about 5 m/s: a hop at least.
         Assert.True(highest > y + 0.01f, $"the wreck was not thrown up ({y:F2} to {highest:F2})");
         Assert.False(car.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Null(car.Owner.GetComponent<RoadItem>());
+        Assert.NotEmpty(car._renderers);
         Assert.All(car._renderers, r => Assert.Equal(MaterialRefrences.Instance!.MaterialDestroyed, r.SharedMaterial));
 
         // Counted once by its kind, however long the player stays by the wreck and sweeps again.
@@ -143,9 +162,11 @@ public sealed class RoadContentsPlayTests : MissionTest
         WalkUpTo(p);
         int before = GameModel.DestroyedByItemType[fence._roadItemType];
         int standing = group.Count(f => f.IsAlive());
+        int hits = Plays(((SoundsController)GameModel.Sounds!)._fenceDamage);
         Sweep();
         Step(30);
         Assert.False(piece.IsAlive());
+        Assert.True(Plays(((SoundsController)GameModel.Sounds!)._fenceDamage) > hits, "the barricade was struck without a sound");
         Assert.DoesNotContain(piece, GameModel.Fences);
         Assert.NotNull(SceneObject.Find("FenceBurst"));
         // The sweep reaches 3 m round the player, so neighbours of the piece may break with it: each counts once.
@@ -164,8 +185,7 @@ public sealed class RoadContentsPlayTests : MissionTest
             .OrderBy(p => p.Transform.Position.X).FirstOrDefault(), "coin");
         float gold = GameModel.GetGold(), collected = GameModel.CollectedGold;
         var coins = SceneObject.FindAll<GoldPickup>();
-        WalkUpTo(coin.Transform.Position, 0.2f);
-        Step(10);
+        WalkToTake(coin);
         Assert.False(coin.IsAlive());
         // Each coin taken on the way is credited once, 0.25 to 0.45 kg, to the store and the mission alike.
         int taken = coins.Count(c => !c.IsAlive());
@@ -184,8 +204,7 @@ public sealed class RoadContentsPlayTests : MissionTest
         var kitten = WalkUntil(() => SceneObject.FindAll<KittenAI>().FirstOrDefault(), "kitten");
         Step();
         Assert.Equal(0.6f, kitten.GetComponent<Animation>()![KittenAI.WalkClip]!.Speed);
-        WalkUpTo(kitten.Transform.Position, 0.2f);
-        Step(10);
+        WalkToTake(kitten);
         Assert.Equal(1, GameModel.SavedKittens);
         Assert.False(kitten.IsAlive());
         Assert.NotNull(SceneObject.Find("KittenFx"));

@@ -6,10 +6,27 @@ using Roadblade.State;
 
 namespace Roadblade.Tests.Game.Mission;
 
-/// <summary>Which batch a segment's pickup placer lays, and when.</summary>
+/// <summary>
+/// Which batch a segment's pickup placer lays, and when. What the placers read of a location's
+/// objectives (a turret objective, the gold target) is what the start of its mission left.
+/// </summary>
 [Collection(EngineCollection.Name)]
-public sealed class SegmentPickupsTests : RoadTestBase
+public sealed class SegmentPickupsTests : MissionTest
 {
+    const string Bare = "Tests/Bare";
+
+    /// <summary>
+    /// Starts a location's mission as the map does, then leaves it for an empty scene where the
+    /// test lays its own placers with what the start left in the model.
+    /// </summary>
+    static void AfterTheStartOf(int zone, int location)
+    {
+        StartMission(zone, location);
+        Step();
+        Scenes.Register(Bare, static _ => { });
+        Engine.LoadSceneNow(Bare);
+    }
+
     static LocationData Location(int goldLevel = 1, int healthMax = 1, int zone = 0, int gapMin = 1, int gapMax = 2) =>
         new(new List<MissionObjective>(), zone, 0, 0, 40, RoadType.Normal, SceneryType.Buildings, 10, 3, 7, gapMin, gapMax, goldLevel, healthMax);
 
@@ -37,20 +54,19 @@ public sealed class SegmentPickupsTests : RoadTestBase
 
     public static TheoryData<float, float, float, int, bool, string> Batches => new()
     {
-        // placer x, health, collected gold over its target (0: none), gold level, NextPickupSegment moves, what is placed
-        { 40f, 60f, 0f, 1, true, "health" },
-        { 40f, 100f, 1f, 1, true, "coins" },
-        { 20f, 50f, 0f, 1, true, "nothing" },
-        { 0f, 100f, 1f, 1, false, "nothing" },
+        // placer x, health, collected gold (over any gold target: coins), gold level, NextPickupSegment moves, what is placed
+        { 40f, 60f, 1f, 1, true, "health" },
+        { 40f, 100f, 2f, 1, true, "coins" },
+        { 20f, 50f, 1f, 1, true, "nothing" },
+        { 0f, 100f, 2f, 1, false, "nothing" },
     };
 
     [Theory, MemberData(nameof(Batches))]
-    public void APlacementLaysOneBatchAndSchedulesTheNext(float x, float health, float overTarget, int goldLevel, bool schedules, string placed)
+    public void APlacementLaysOneBatchAndSchedulesTheNext(float x, float health, float collected, int goldLevel, bool schedules, string placed)
     {
         GameModel.CurrentLocation = Location(goldLevel);
         GameModel.Health = health;
-        GameModel.GoldObjectiveTarget = 1f;
-        GameModel.CollectedGold = 1f + overTarget;
+        GameModel.CollectedGold = collected;
         GameModel.SegmentsSpawned = 5;
         GameModel.NextPickupSegment = 5;
         Placer(x);
@@ -89,11 +105,39 @@ public sealed class SegmentPickupsTests : RoadTestBase
         Assert.True(phones > coins && coins > 0, $"{phones} phones, {coins} coins");
     }
 
-    [Fact]
-    public void OnAFixTurretLocationAboutHalfThePlacementsAreTurrets()
+    // the locations whose missions started (zone 0's first asks for 0.5 kg of gold, its third for
+    // none, so the target stays), collected gold: below the target about half the batches are
+    // health, above it all are coins
+    [Theory]
+    [InlineData(new[] { 0 }, 0.25f, true)]
+    [InlineData(new[] { 0 }, 0.75f, false)]
+    [InlineData(new[] { 0, 2 }, 0.25f, true)]
+    public void BelowTheMissionsGoldTargetAboutHalfTheBatchesAreHealth(int[] locations, float collected, bool someHealth)
     {
+        foreach (var location in locations) AfterTheStartOf(0, location);
         GameModel.CurrentLocation = Location();
-        GameModel.HasFixTurretsObjective = true;
+        GameModel.CollectedGold = collected;
+        const int placements = 40;
+        for (int i = 0; i < placements; i++)
+        {
+            GameModel.SegmentsSpawned = GameModel.NextPickupSegment = 0;
+            Placer(100f + 20f * i);
+            Step();
+        }
+        if (someHealth) Assert.InRange(Health(), placements / 4, placements * 3 / 4);
+        else Assert.Equal(0, Health());
+    }
+
+    // the location whose mission started, whether it has a turret objective
+    [Theory]
+    [InlineData(2, 2, true)]
+    [InlineData(0, 0, false)]
+    public void OnAFixTurretLocationAboutHalfThePlacementsAreTurrets(int zone, int location, bool fixTurrets)
+    {
+        // Started after the turret location, so a start must also clear what the previous one left.
+        if (!fixTurrets) AfterTheStartOf(2, 2);
+        AfterTheStartOf(zone, location);
+        GameModel.CurrentLocation = Location();
         GameModel.CollectedGold = 1f;
         int placements = 40;
         for (int i = 0; i < placements; i++)
@@ -104,7 +148,8 @@ public sealed class SegmentPickupsTests : RoadTestBase
         }
         int turrets = Engine.Objects.Count(o => o.Transform.Parent == null && o.Name.Contains("Turret"));
         int coins = SceneObject.FindAll<GoldPickup>().Length;
-        Assert.InRange(turrets, placements / 4, placements * 3 / 4);
+        if (fixTurrets) Assert.InRange(turrets, placements / 4, placements * 3 / 4);
+        else Assert.Equal(0, turrets);
         // The other placements are coin batches of one or two.
         Assert.InRange(coins, placements - turrets, 2 * (placements - turrets));
     }

@@ -79,8 +79,12 @@ public sealed class SoundsControllerTests : StateTest
     [Fact]
     public void GroupWithoutClipsIsSilent()
     {
-        var group = new SceneObject("Empty").AddComponent<SoundsGroup>();
+        var o = new SceneObject("Empty");
+        var group = o.AddComponent<SoundsGroup>();
+        group._audioSource = [o.AddComponent<AudioSource>(), o.AddComponent<AudioSource>()];
         group.PlayRandomSound();
+        Assert.All(group._audioSource, s => Assert.Equal((false, 0), (s.IsPlaying, s.Plays)));
+        Assert.Empty(Errors);
     }
 
     public static TheoryData<AttackSoundType, int, string[]> AttackSounds => new()

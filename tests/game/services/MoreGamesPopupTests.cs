@@ -6,17 +6,18 @@ namespace Roadblade.Tests.Game.Services;
 [Collection(EngineCollection.Name)]
 public sealed class MoreGamesPopupTests : ServicesTest
 {
-    // store button, event name, store address (null: not set)
+    // store button, event name, the setting's address (null: none), the address opened
     [Theory]
-    [InlineData(1, "MORE APPS Tilecrash Brawl", "market://details?id=com.vexor.tilecrash.brawl")]
-    [InlineData(2, "MORE APPS Copperline Duel", "market://details?id=com.qoravi.copperline.duel")]
-    [InlineData(1, "MORE APPS Tilecrash Brawl", null)]
-    public void AStoreButtonLogsOpensItsStorePageAndHidesThePopup(int button, string name, string? address)
+    [InlineData(1, "MORE APPS Tilecrash Brawl", null, "market://details?id=com.vexor.tilecrash.brawl")]
+    [InlineData(2, "MORE APPS Copperline Duel", null, "market://details?id=com.qoravi.copperline.duel")]
+    [InlineData(2, "MORE APPS Copperline Duel", "", "market://details?id=com.qoravi.copperline.duel")]
+    [InlineData(1, "MORE APPS Tilecrash Brawl", "https://example.org/tilecrash", "https://example.org/tilecrash")]
+    public void AStoreButtonLogsOpensItsStorePageAndHidesThePopup(int button, string name, string? setting, string address)
     {
-        if (address != null)
+        if (setting != null)
         {
             var key = button == 1 ? MoreGamesPopup.Store1Setting : MoreGamesPopup.Store2Setting;
-            File.WriteAllText(Path.Combine(DataDir, ServiceSettings.FileName), $"{{ \"{key}\": \"{address}\" }}");
+            File.WriteAllText(Path.Combine(DataDir, ServiceSettings.FileName), $"{{ \"{key}\": \"{setting}\" }}");
             Restart();
         }
         var opened = new RecordingUrlHandler();
@@ -29,7 +30,7 @@ public sealed class MoreGamesPopupTests : ServicesTest
 
         Click(popup._ui.Transform.Find($"Panel/Game{button}/Button{button}")!.Owner.GetComponent<Button>()!);
         Assert.Equal("NEW_UI " + name, AnalyticsLog()[^1]);
-        Assert.Equal(address == null ? Array.Empty<string>() : new[] { address }, opened.Opened);
+        Assert.Equal(new[] { address }, opened.Opened);
         Assert.False(popup._ui.ActiveSelf);
     }
 

@@ -104,18 +104,17 @@ public sealed class GameModelTests : StateTest
         GameModel.AddEnemy(someone);
         GameModel.AddFence(someone);
         GameModel.CountKill(EnemyKind.EnemyStickmanOrc);
+        GameModel.CountKill(EnemyKind.SpikyZombie);
+        GameModel.CountKill(EnemyKind.ZombieGlob);
         GameModel.CountDestroyed(RoadItemType.Hay, 4);
         GameModel.Health = 12f;
         GameModel.EnergyCharge = GameModel.CyberCharge = 0.5f;
-        GameModel.KilledSpikyZombies = GameModel.FixedTurrets = GameModel.SavedKittens = GameModel.CollectedSupplies = 3;
-        GameModel.DestroyedAlienTurrets = GameModel.DestroyedAlienSpheres = GameModel.AliveEnemies = 4;
+        GameModel.FixedTurrets = GameModel.SavedKittens = GameModel.CollectedSupplies = 3;
+        GameModel.DestroyedAlienTurrets = GameModel.DestroyedAlienSpheres = GameModel.DestroyedHellSpheres = GameModel.AliveEnemies = 4;
         GameModel.CollectedGold = GameModel.CollectedPhones = GameModel.ElapsedTime = 9f;
         GameModel.SegmentsSpawned = 30;
-        GameModel.HasFixTurretsObjective = GameModel.IsFinishSpawned = true;
+        GameModel.IsFinishSpawned = true;
         // Values that survive a reset.
-        GameModel.GoldObjectiveTarget = 2.5f;
-        GameModel.DestroyedZombieGlobs = 6;
-        GameModel.DestroyedHellSpheres = 7;
         GameModel.IsPlayerAttacking = true;
         GameModel.Fps = 58f;
 
@@ -127,19 +126,17 @@ public sealed class GameModelTests : StateTest
         Assert.Empty(GameModel.Enemies);
         Assert.Empty(GameModel.Fences);
         Assert.NotSame(oldEnemies, GameModel.Enemies);
-        Assert.Equal(0, GameModel.KilledSpikyZombies + GameModel.FixedTurrets + GameModel.SavedKittens + GameModel.CollectedSupplies);
-        Assert.Equal(0, GameModel.DestroyedAlienTurrets + GameModel.DestroyedAlienSpheres + GameModel.AliveEnemies);
+        Assert.Equal(0, GameModel.KilledSpikyZombies + GameModel.DestroyedZombieGlobs + GameModel.FixedTurrets + GameModel.SavedKittens + GameModel.CollectedSupplies);
+        Assert.Equal(0, GameModel.DestroyedAlienTurrets + GameModel.DestroyedAlienSpheres + GameModel.DestroyedHellSpheres + GameModel.AliveEnemies);
         Assert.Equal(0f, GameModel.CollectedGold + GameModel.CollectedPhones + GameModel.ElapsedTime);
         Assert.Equal(0, GameModel.SegmentsSpawned);
         Assert.Equal(1, GameModel.NextPickupSegment);
-        Assert.False(GameModel.HasFixTurretsObjective || GameModel.IsFinishSpawned);
+        Assert.False(GameModel.IsFinishSpawned);
         Assert.Equal(Enum.GetValues<EnemyKind>(), GameModel.KillsByEnemyType.Keys);
         Assert.All(GameModel.KillsByEnemyType.Values, v => Assert.Equal(0, v));
         Assert.Equal(Enum.GetValues<RoadItemType>(), GameModel.DestroyedByItemType.Keys);
         Assert.All(GameModel.DestroyedByItemType.Values, v => Assert.Equal(0, v));
 
-        Assert.Equal(2.5f, GameModel.GoldObjectiveTarget);
-        Assert.Equal((6, 7), (GameModel.DestroyedZombieGlobs, GameModel.DestroyedHellSpheres));
         Assert.True(GameModel.IsPlayerAttacking);
         Assert.Equal(58f, GameModel.Fps);
         Assert.Same(location, GameModel.CurrentLocation);

@@ -59,6 +59,13 @@ public sealed class GameUITests : MissionTest
         Assert.Equal(armoured ? 1f : 0.6f, Hud._healthBar.FillAmount, 4);
         if (armoured) Assert.Equal((max - 20f) / max, Hud._armorBar!.FillAmount, 4);
         Assert.Equal(GameUI.DamageState, Hud._healthBarAnimation!.GetCurrentStateName());
+        // Through the flash the bar keeps its length and its colour: a red bar reads as an empty one.
+        for (int i = 0; i < 30; i++)
+        {
+            Step();
+            Assert.Equal(MissionHudContent.HealthColor, Hud._healthBar.Color);
+            Assert.Equal(armoured ? 1f : 0.6f, Hud._healthBar.FillAmount, 4);
+        }
         Assert.Empty(Problems);
     }
 
@@ -97,57 +104,81 @@ public sealed class GameUITests : MissionTest
         Assert.Equal((shown, fontSize), (Hud._goldText!.Text, Hud._goldText.FontSize));
     }
 
+    const string EnergyButton = "HUD/GameRoot/EnergyAttack/EnergyAttackButton", CyberButton = "HUD/GameRoot/CyberAttack/CyberAttackButton";
+    const string EnergyGlow = "HUD/GameRoot/EnergyAttack/EnergyGlow", CyberGlow = "HUD/GameRoot/CyberAttack/CyberGlow";
+
     [Fact]
-    public void OnlyUnlockedPowerButtonsShowTheirBarsGlowWhenFullAndTheButtonSpendsTheCharge()
+    public void OnlyUnlockedPowerAttacksShowTheirButtonAndTheirBarsGlowWhenFullAndTheButtonSpendsTheCharge()
     {
         GameModel.SetEnergyAttackUnlocked(true);
         Start();
-        Assert.True(Shown("HUD/GameRoot/EnergyAttackButton"));
-        Assert.False(Shown("HUD/GameRoot/CyberAttackButton"));
-        Assert.False(Shown("HUD/GameRoot/EnergyGlow"));
+        Assert.True(Shown(EnergyButton));
+        Assert.False(Shown(CyberButton));
+        Assert.False(Shown(EnergyGlow));
 
+        // The cyber bar fills and is full, but its attack is locked: it does not glow as ready.
         Step(4 * Second);
         Assert.Equal(GameModel.CyberCharge, Hud._cyberEnergyFillImage!.FillAmount);
-        Assert.True(Shown("HUD/GameRoot/CyberGlow"), "the cyber bar is full and glows");
-        Assert.False(Shown("HUD/GameRoot/EnergyGlow"));
+        Assert.True(GameModel.CyberCharge > 0.95f);
+        Assert.False(Shown(CyberGlow), "the cyber bar glows for an attack that is locked");
+        Assert.False(Shown("HUD/GameRoot/CyberAttack/CyberIconFlare"));
+        Assert.False(Shown(EnergyGlow));
         Step(6 * Second);
-        Assert.True(Shown("HUD/GameRoot/EnergyGlow"));
+        Assert.True(Shown(EnergyGlow));
         Assert.True(Hud._energyBarIconExplAnim!.Enabled);
 
-        Press("HUD/GameRoot/EnergyAttackButton");
+        Press(EnergyButton);
         Assert.Equal(0f, GameModel.EnergyCharge, 2);
-        Assert.False(Shown("HUD/GameRoot/EnergyGlow"));
+        Assert.False(Shown(EnergyGlow));
         Assert.False(Hud._energyBarIconExplAnim.Enabled);
         Assert.Empty(Problems);
     }
 
     [Fact]
-    public void TheRangeButtonSwingsThenGreysForTheSecondTheAttackIsLocked()
+    public void TheAttackButtonsGreyForTheSecondTheRangeAttackIsLockedAndTheirKeysAreRefused()
     {
+        GameModel.SetEnergyAttackUnlocked(true);
+        GameModel.SetCyberAttackUnlocked(true);
         Start();
         var image = Hud._buttonAttackImage!;
+        var power = new[] { Hud._buttonEnergyAttackImage!, Hud._buttonCyberAttackImage! };
+        Step(11 * Second);
+        Assert.True(Shown(EnergyGlow) && Shown(CyberGlow));
+        Assert.All(power, p => Assert.Equal(1f, p.Alpha));
+
         Press("HUD/GameRoot/RangeAttackButton");
         Step(20);
         Assert.False(Hud.CanAttackRange);
         Assert.False(Hud._buttonAttack!.Enabled);
         Assert.Equal(0.3f, image.Color.A, 3);
+        Assert.All(power, p => Assert.Equal(0.3f, p.Alpha, 3));
+        // Their keys do nothing while the buttons are grey.
+        float energy = GameModel.EnergyCharge, cyber = GameModel.CyberCharge;
+        Tap(Key.C);
+        Tap(Key.V);
+        Assert.True(GameModel.EnergyCharge >= energy && GameModel.CyberCharge >= cyber, "a power attack went off while the buttons were grey");
+
         Step(Second);
         Assert.True(Hud.CanAttackRange);
         Assert.Equal(new Color(1f, 1f, 1f, 1f), image.Color);
+        Assert.All(power, p => Assert.Equal(1f, p.Alpha));
+        Tap(Key.C);
+        Assert.Equal(0f, GameModel.EnergyCharge, 2);
         Assert.Empty(Problems);
     }
 
     [Fact]
-    public void WhilePausedTheHudNeitherListensNorUpdatesAndAfterResumeItDoesAgain()
+    public void WhilePausedTheHudNeitherListensNorUpdatesAndAfterResumeItShowsTheHealthAtOnce()
     {
         Start();
         Step(10);
         Tap(Key.Escape);
+        // A blow landing while the HUD is hidden (monsters go on striking in a pause).
         GameModel.PlayerHealthComponent!.PlayerHealth(30f);
         Assert.Equal(1f, Hud._healthBar!.FillAmount);
 
         Press("HUD/PausedRoot/Panel/ResumeButton");
-        Assert.Equal(1f, Hud._healthBar.FillAmount);
+        Assert.Equal(0.7f, Hud._healthBar.FillAmount, 4);
         GameModel.PlayerHealthComponent.PlayerHealth(10f);
         Assert.Equal(0.6f, Hud._healthBar.FillAmount, 4);
         Assert.Empty(Problems);

@@ -26,7 +26,10 @@ public sealed class LegacyHudInPlayTests : MissionTest
         foreach (var o in gui.spriteStart.Concat(gui.spriteGameResult).Concat(gui.labelInfomation).Append(gui.spriteLevelUp).Append(gui.panelPopup))
             Assert.False(o!.ActiveSelf, o.Name + " shows");
         Assert.False(gui.spriteSummon!.ActiveSelf);
+        // The enemy count is a debugging figure: written every frame, never shown to the player.
         Assert.Equal("EnemyCount is : 0", gui.labelEnemyCount!.Text);
+        Assert.False(gui.labelEnemyCount.Owner.ActiveInHierarchy, "the debugging enemy count shows");
+        Assert.DoesNotContain(LegacyUi.Widgets, w => w is UILabel l && l.Text.StartsWith("EnemyCount", StringComparison.Ordinal));
         Assert.Equal("", gui.labelBulletCount!.Text);
         gui.DisplayGoldCount(37);
         Assert.Equal("37", gui.labelGoldCount!.Text);

@@ -294,6 +294,57 @@ public sealed class AnimationTests : EngineTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>Starts "swing" in one phase of a frame and reads its time from a timer a delay later.</summary>
+    sealed class Swinger : Component
+    {
+        public string Phase = "";
+        public bool Go;
+        public float Read = -1f;
+        public float Delay;
+
+        protected override void Update() { if (Phase == "update") Start(); }
+        protected override void LateUpdate() { if (Phase == "late") Start(); }
+        void FromTimer() => Start();
+
+        new void Start()
+        {
+            if (!Go) return;
+            Go = false;
+            GetComponent<Animation>()!.CrossFade("swing");
+            Invoke(nameof(ReadTime), Delay);
+        }
+
+        void ReadTime() => Read = GetComponent<Animation>()!["swing"]!.Time;
+    }
+
+    [Theory]
+    // the phase the state starts in, frame length: a timer the delay later reads a time below the
+    // delay and at most one frame short of it, as the pose it last showed.
+    [InlineData("update", 1f / 60f)]
+    [InlineData("update", 0.07f)]
+    [InlineData("timer", 1f / 60f)]
+    [InlineData("late", 1f / 60f)]
+    [InlineData("late", 0.045f)]
+    public void AStateStartedInAFrameCountsFromThatFramesClock(string phase, float frame)
+    {
+        anim.AddClip(Turn("swing", 1f, WrapMode.Once, 90f, "A"), "swing");
+        var swinger = root.AddComponent<Swinger>();
+        swinger.Phase = phase;
+        swinger.Delay = 0.3f;
+        Step(1, frame);
+        swinger.Go = true;
+        if (phase == "timer") swinger.Invoke("FromTimer", 0f);
+        Step(1, frame);
+        // Started before this frame's advance it still shows its first pose; started after it, it
+        // moves with the next frame.
+        Assert.Equal(0f, State("swing").Time);
+        AssertYaw(0f, a);
+        Step(1, frame);
+        Assert.Equal(frame, State("swing").Time, 4);
+        for (int i = 0; i < 40 && swinger.Read < 0f; i++) Step(1, frame);
+        Assert.InRange(swinger.Read, 0.3f - frame - 1e-4f, 0.3f - 1e-6f);
+    }
+
     [Fact]
     public void DisablingFreezesThePoseAndEnablingResumes()
     {

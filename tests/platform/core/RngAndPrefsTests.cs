@@ -73,6 +73,46 @@ public sealed class RngAndPrefsTests : EngineTest
     }
 
     [Fact]
+    public void TwoBadFilesInOneSecondAreEachKeptAsideUnderANameOfTheirOwn()
+    {
+        var path = Path.Combine(DataDir, Prefs.FileName);
+        ExpectError(Prefs.FileName);
+        File.WriteAllText(path, "{ first");
+        Prefs.Open(DataDir);
+        File.WriteAllText(path, "{ second");
+        Prefs.Open(DataDir);
+        Assert.Equal(2, Errors.Count);
+        Assert.All(Errors, e => Assert.Contains("kept it as", e));
+        var aside = Directory.GetFiles(DataDir, Prefs.FileName + ".corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "{ first", "{ second" }, aside);
+        // The second run saves again.
+        Prefs.SetInt("GOLD", 4);
+        Prefs.Save();
+        Assert.Contains("\"GOLD\": 4", File.ReadAllText(path));
+    }
+
+    // whether the link's target exists
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALinkInPlaceOfTheTemporaryFileIsNeverWrittenThrough(bool targetExists)
+    {
+        var outside = Path.Combine(DataDir, "outside");
+        Directory.CreateDirectory(outside);
+        var target = Path.Combine(outside, "target");
+        if (targetExists) File.WriteAllText(target, "not progress");
+        File.CreateSymbolicLink(Prefs.FilePath + ".tmp", target);
+        Prefs.SetInt("GOLD", 6);
+        Prefs.Save();
+        Assert.False(Prefs.IsDirty);
+        Assert.Equal(targetExists ? new[] { target } : Array.Empty<string>(), Directory.GetFiles(outside));
+        if (targetExists) Assert.Equal("not progress", File.ReadAllText(target));
+        Assert.Null(new FileInfo(Prefs.FilePath!).LinkTarget);
+        Assert.Contains("\"GOLD\": 6", File.ReadAllText(Prefs.FilePath!));
+        Assert.False(Path.Exists(Prefs.FilePath + ".tmp") || new FileInfo(Prefs.FilePath + ".tmp").LinkTarget != null);
+    }
+
+    [Fact]
     public void AnUnwritableFolderReportsOnceAndTheGameGoesOn()
     {
         var blocked = Path.Combine(DataDir, "file-not-folder");

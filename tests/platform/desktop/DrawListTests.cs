@@ -137,7 +137,9 @@ public sealed class DrawListTests : EngineTest
 
         // The reference plan draws primitives at full detail but keeps the content's own stand-ins.
         list.Build(cam, RenderRegistry.Renderers, reference: true);
-        Assert.All(list.Opaque.Where(d => d.Mesh.Shape == PrimitiveShape.Sphere), d => Assert.Equal(0, d.Detail));
+        var referenceSpheres = list.Opaque.Where(d => d.Mesh.Shape == PrimitiveShape.Sphere).ToList();
+        Assert.NotEmpty(referenceSpheres);
+        Assert.All(referenceSpheres, d => Assert.Equal(0, d.Detail));
         Assert.Same(stand, list.Opaque.Single(d => d.Renderer == farTree).Mesh);
     }
 

@@ -29,6 +29,7 @@ public sealed class InputTests : EngineTest
     public void StickDraggedFromItsCentreSetsTheVirtualAxes(float dx, float dy, float h, float v)
     {
         var stick = new VirtualStick();
+        Input.VirtualStickWanted = true;
         var (centre, radius) = VirtualStick.Layout(1280, 720);
         Input.SetKey(Key.Left, true); // the stick wins over the keyboard while held
         stick.Update(centre, true, 1280, 720);
@@ -48,6 +49,7 @@ public sealed class InputTests : EngineTest
     public void StickIgnoresPressesElsewhereAndDragsThatStartedElsewhere()
     {
         var stick = new VirtualStick();
+        Input.VirtualStickWanted = true;
         var (centre, radius) = VirtualStick.Layout(1280, 720);
         var far = new Vector2(1000, 100);
         stick.Update(far, true, 1280, 720);

@@ -74,11 +74,11 @@ public sealed class WindowSettingsTests : EngineTest
         { "{\"width\": 1280, \"height\": 720, \"x\": 10}", "has only one of x and y" },
         { "{\"fullScreen\": 1, \"width\": 1280, \"height\": 720}", "has a fullScreen that is not true or false" },
         { "{\"width\": 1280, \"height\": 720} {}", "does not parse" },
-        { "", "is empty or not a plain file" },
+        { "", "does not parse" },
         { "huge", "far more than window settings take" },
         { "folder", "is a folder" },
-        { "link to /dev/zero", "is a link, not a file" },
-        { "pipe", "is empty or not a plain file" },
+        { "link to /dev/zero", "is a device" },
+        { "pipe", "is a named pipe" },
     };
 
     [Theory]

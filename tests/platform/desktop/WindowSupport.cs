@@ -38,6 +38,15 @@ public sealed class ToolFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that each need a tool of the machine; skipped without it.</summary>
+public sealed class ToolTheoryAttribute : TheoryAttribute
+{
+    public ToolTheoryAttribute(string tool)
+    {
+        if (!Tools.Work(tool)) Skip = Tools.Missing(tool);
+    }
+}
+
 /// <summary>Tools a test may run, each tried once with a harmless command.</summary>
 public static class Tools
 {
@@ -50,6 +59,7 @@ public static class Tools
         ["xdotool"] = new[] { "getmouselocation" },
         ["pactl"] = new[] { "info" },
         ["parec"] = new[] { "--version" },
+        ["xvfb-run"] = new[] { "--help" },
         ["Xvfb"] = new[] { "-help" },
     };
 

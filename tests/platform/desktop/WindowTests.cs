@@ -28,9 +28,15 @@ public sealed class WindowTests : EngineTest
         var shot = Path.Combine(DataDir, "never.png");
         // The map ends the run: on the way out of a mission, or on Escape.
         using var game = GameProcess.Start(new[] { "--data-dir", DataDir, "--scene", "Map", "--screenshot", shot, "--frames", "100000" });
+        // Escape as soon as the window shows (TapKey waits for it), again while it stays open: a
+        // press that lands before the map reads keys is not lost for good.
         var started = Stopwatch.StartNew();
-        while (!game.HasExited && started.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(100);
-        if (!game.HasExited) Xdo.TapKey("Roadblade", "Escape");
+        while (!game.HasExited && started.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            Xdo.TapKey("Roadblade", "Escape");
+            var pressed = Stopwatch.StartNew();
+            while (!game.HasExited && pressed.Elapsed < TimeSpan.FromSeconds(2)) Thread.Sleep(50);
+        }
         var run = game.WaitForExit(TimeSpan.FromMinutes(1));
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(run.Err, l => l.Contains("before frame 100000") && l.Contains("no screenshot was saved"));

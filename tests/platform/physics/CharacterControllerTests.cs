@@ -48,6 +48,23 @@ public sealed class CharacterControllerTests : PhysicsTest
         Assert.Equal(CollisionFlags.Sides, flags);
     }
 
+    [Fact]
+    public void AWallSolidOnlyForATagStopsThatTagAndLetsOtherCharactersAndBodiesThrough()
+    {
+        var (player, wall) = Arena();
+        wall.SolidOnlyFor = "Player";
+        player.Owner.Tag = "Player";
+        var other = Make<CharacterController>("Monster", new Vector3(3f, 1.05f, 2f));
+        var box = Box("Crate", new Vector3(-3f, 1f, 2f), new Vector3(0.5f, 0.5f, 0.5f));
+        Body(box, gravity: false).Velocity = new Vector3(0f, 0f, 5f);
+        foreach (var cc in new[] { player, other }) cc.Owner.AddComponent<Walker>().Motion = new Vector3(0f, 0f, 0.1f);
+        FixedSteps(60);
+
+        Assert.InRange(player.Transform.Position.Z, 3.9f, 4f);
+        Assert.True(other.Transform.Position.Z > 6f, $"the other character stopped at {other.Transform.Position.Z}");
+        Assert.True(box.Transform.Position.Z > 6f, $"the body stopped at {box.Transform.Position.Z}");
+    }
+
     [Theory]
     [InlineData(0.5f, 2f)]
     [InlineData(0.9f, 2.4f)]

@@ -50,6 +50,16 @@ public sealed class ServiceSettingsTests : EngineTest
     }
 
     [Fact]
+    public void AFileFarLargerThanSettingsIsNotReadAtAll()
+    {
+        // Well-formed, and holding a value: only its size gives it away.
+        WriteSettings("{ \"test.fromFile\": \"secret-value\", \"padding\": \"" + new string('x', (int)ServiceSettings.MaxFileBytes) + "\" }");
+        ServiceSettings.Load(DataDir);
+        Assert.Equal("", ServiceSettings.Get("test.fromFile"));
+        Assert.Contains("larger than", Assert.Single(lines, l => l.Contains(ServiceSettings.FileName)));
+    }
+
+    [Fact]
     public void WithoutAFileTheServicesRunOnEmptyValues()
     {
         ServiceSettings.Load(DataDir);

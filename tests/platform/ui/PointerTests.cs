@@ -207,6 +207,7 @@ public sealed class PointerTests : UiTest
     {
         var (center, _) = VirtualStick.Layout(Screen.Width, Screen.Height);
         var stick = new VirtualStick();
+        Input.VirtualStickWanted = true;
         stick.Update(center, down: true, Screen.Width, Screen.Height);
         Assert.True(stick.Dragging);
         stick.Update(center, down: false, Screen.Width, Screen.Height);

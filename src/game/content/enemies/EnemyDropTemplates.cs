@@ -62,6 +62,8 @@ public static class EnemyDropTemplates
         // Drops pile up where a fight lasts: what is not taken in time, or is left far behind, goes.
         root.AddComponent<Mission.DestroyIfToTheLeft>();
         root.AddComponent<Mission.DestroyAfterTime>().TimerMax = lifetime;
+        // Coins drop a little beyond a monster felt at the player's side: within his reach.
+        root.AddComponent<PickupPull>();
         root.AddComponent<BlobShadow>().Radius = size * 0.4f;
         return root;
     }

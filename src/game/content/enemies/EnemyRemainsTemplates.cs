@@ -6,7 +6,8 @@ namespace Roadblade.Content;
 
 /// <summary>
 /// What a dying monster leaves: a copy of its body that plays the death clip, loose pieces that
-/// fly apart and freeze, a blast, or a puddle. Each goes by itself.
+/// fly apart and freeze, a blast, or a puddle. Each goes by itself, and each is heard as it
+/// appears (the blast with its bang, the others with a splat), so no kill is silent.
 /// </summary>
 internal static class EnemyRemainsTemplates
 {
@@ -29,6 +30,7 @@ internal static class EnemyRemainsTemplates
         root.AddComponent<Animation>();
         EnemyTemplates.BuildBody(root, s, weapons: false);
         root.AddComponent<csMonsterDeathBody>();
+        root.AddComponent<PlaySplatSound>();
         return root;
     }
 

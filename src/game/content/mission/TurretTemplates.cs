@@ -7,22 +7,35 @@ using Roadblade.Platform;
 namespace Roadblade.Content;
 
 /// <summary>
-/// "Game/Turret", the broken gun turret a player repairs by standing beside it. Broken, its gun
-/// hangs drooped and rusty over a sandbag ring with smoke rising and a red light; repaired, the
-/// gun stands level, the mount spins, the muzzle flashes, a green light shows and a red ring on
-/// the ground marks the fire area. A yellow arrow points at it until the player first comes;
-/// a bar beside it fills while he repairs.
+/// "Game/Turret", the broken gun turret a player repairs by standing on the pad behind it.
+/// Broken, its gun hangs drooped and rusty over a sandbag ring with smoke rising and a red light,
+/// and a green pad on the road behind it shows where to stand; repaired, the gun stands level,
+/// the mount spins, the muzzle flashes, a green light shows, the pad goes and a red ring on the
+/// ground marks the fire area ahead of it. A yellow arrow over the pad points there until the
+/// player first comes; a bar by the pad fills while he repairs.
 /// </summary>
 public static class TurretTemplates
 {
     public const string TurretPath = "Game/Turret";
-    /// <summary>Half the side of the square around the turret where standing repairs it.</summary>
-    public const float RepairReach = 2.5f;
+    public const string RepairPadName = "RepairPad";
+
     /// <summary>
     /// Radius of the repaired turret's fire area. It burns the player too, so it stays small
-    /// enough to step out of in a second after a repair, and to go round on the road.
+    /// enough to go round on the road.
     /// </summary>
     public const float FireRadius = 4f;
+
+    /// <summary>The fire area's centre lies this far ahead of the turret, toward where the monsters come from.</summary>
+    public const float FireAhead = 2.5f;
+
+    /// <summary>
+    /// Where standing repairs the turret: a pad on the road behind it (the side the player comes
+    /// from), its centre and its size along and across the road. The player's own trigger reaches
+    /// 0.35 m past the pad, and the fire area still begins more than 0.4 m beyond that, so the
+    /// turret never burns the player who has just repaired it.
+    /// </summary>
+    public static readonly Vector3 RepairPadCentre = new(-3.3f, 0f, 0f);
+    public const float RepairPadAlong = 2f, RepairPadAcross = 2.4f;
     public const float BarHeight = 1.2f;
 
     static readonly Material Sandbag = new("TurretSandbag", new Color(0.62f, 0.55f, 0.4f));
@@ -36,6 +49,8 @@ public static class TurretTemplates
     static readonly Material BarFrame = new("TurretBarFrame", new Color(0.08f, 0.08f, 0.1f, 0.85f), transparent: true) { Unlit = true };
     static readonly Material BarFill = new("TurretBarFill", new Color(0.3f, 0.95f, 0.35f)) { Emission = new Color(0.15f, 0.6f, 0.2f), Unlit = true };
     static readonly Material Arrow = new("TurretArrow", new Color(1f, 0.85f, 0.1f)) { Emission = new Color(0.6f, 0.45f, 0f) };
+    static readonly Material Pad = new("TurretRepairPad", new Color(0.3f, 1f, 0.4f, 0.35f), transparent: true) { Unlit = true };
+    static readonly Material PadRim = new("TurretRepairPadRim", new Color(0.35f, 1f, 0.45f, 0.9f), transparent: true) { Emission = new Color(0.1f, 0.5f, 0.15f), Unlit = true };
 
     static readonly Color Rust = new(0.45f, 0.3f, 0.2f);
     static readonly Color LightBroken = new(1f, 0.15f, 0.1f);
@@ -50,10 +65,21 @@ public static class TurretTemplates
     static SceneObject Build()
     {
         var root = new SceneObject("Turret");
+        // The turret's trigger, where standing repairs it, is the pad behind it.
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 1f, 0f);
-        trigger.Size = new Vector3(RepairReach * 2f, 2f, RepairReach * 2f);
+        trigger.Center = RepairPadCentre + new Vector3(0f, 1f, 0f);
+        trigger.Size = new Vector3(RepairPadAlong, 2f, RepairPadAcross);
+        var pad = Primitives.Pivot(root, RepairPadName, RepairPadCentre);
+        Primitives.Add(pad, "Plate", Mesh.Box, Pad, new Vector3(0f, 0.03f, 0f), new Vector3(RepairPadAlong, 0.01f, RepairPadAcross)).GetComponent<MeshRenderer>()!.CastShadows = false;
+        foreach (var (at, size) in new[]
+        {
+            (new Vector3(0f, 0.04f, RepairPadAcross * 0.5f), new Vector3(RepairPadAlong, 0.02f, 0.12f)),
+            (new Vector3(0f, 0.04f, -RepairPadAcross * 0.5f), new Vector3(RepairPadAlong, 0.02f, 0.12f)),
+            (new Vector3(RepairPadAlong * 0.5f, 0.04f, 0f), new Vector3(0.12f, 0.02f, RepairPadAcross)),
+            (new Vector3(-RepairPadAlong * 0.5f, 0.04f, 0f), new Vector3(0.12f, 0.02f, RepairPadAcross)),
+        })
+            Primitives.Add(pad, "Rim", Mesh.Box, PadRim, at, size).GetComponent<MeshRenderer>()!.CastShadows = false;
 
         // The turret's own body stops whoever walks into it.
         var body = new SceneObject("Body", root);
@@ -91,8 +117,10 @@ public static class TurretTemplates
         rotate.Vector = new Vector3(0f, 1.5f, 0f);
         rotate.Enabled = false;
 
-        // The fire area: where the repaired turret's fire kills monsters and hurts the player.
+        // The fire area: where the repaired turret's fire kills monsters and hurts the player,
+        // ahead of the gun; the repair pad lies behind, outside it.
         var damage = new SceneObject("DamageTrigger", root);
+        damage.Transform.LocalPosition = new Vector3(FireAhead, 0f, 0f);
         var area = damage.AddComponent<SphereCollider>();
         area.IsTrigger = true;
         area.Radius = FireRadius;
@@ -103,15 +131,15 @@ public static class TurretTemplates
         ring.CastShadows = false;
         Primitives.Add(damage, "Wash", Mesh.Cylinder, FireFloor, new Vector3(0f, 0.04f, 0f), new Vector3(FireRadius * 2f, 0.005f, FireRadius * 2f)).GetComponent<MeshRenderer>()!.CastShadows = false;
 
-        // The repair bar stands beside the turret facing the camera; its fill grows upward.
-        var ui = Primitives.Pivot(root, "RepairUI", new Vector3(1.25f, 0.6f, -0.6f));
+        // The repair bar stands at the pad's corner facing the camera; its fill grows upward.
+        var ui = Primitives.Pivot(root, "RepairUI", RepairPadCentre + new Vector3(RepairPadAlong * 0.5f + 0.15f, 0.6f, -RepairPadAcross * 0.5f));
         Primitives.Add(ui, "Frame", Mesh.Box, BarFrame, new Vector3(0f, BarHeight * 0.5f, 0f), new Vector3(0.24f, BarHeight + 0.1f, 0.04f)).GetComponent<MeshRenderer>()!.CastShadows = false;
         var fill = Primitives.Pivot(ui, "Fill", new Vector3(0f, 0.05f, -0.03f));
         float full = (BarHeight - 0.1f) / 0.6262982f;
         Primitives.Add(fill, "FillBox", Mesh.Box, BarFill, new Vector3(0f, full * 0.5f, 0f), new Vector3(0.16f, full, 0.03f)).GetComponent<MeshRenderer>()!.CastShadows = false;
         fill.Transform.LocalScale = new Vector3(1f, 0f, 1f);
 
-        var arrow = Primitives.Pivot(root, "Arrow", new Vector3(0f, 3.4f, 0f));
+        var arrow = Primitives.Pivot(root, "Arrow", RepairPadCentre + new Vector3(0f, 2.6f, 0f));
         Primitives.Add(arrow, "Head", Mesh.Cone, Arrow, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), new Vector3(180f, 0f, 0f));
         Primitives.Add(arrow, "Shaft", Mesh.Box, Arrow, new Vector3(0f, 0.35f, 0f), new Vector3(0.2f, 0.5f, 0.2f));
         arrow.AddComponent<Rotate>().Vector = new Vector3(0f, 3f, 0f);
@@ -125,13 +153,16 @@ public static class TurretTemplates
         var gunT = gun.Transform;
         var flashT = flash.Transform;
         var smokeT = smoke.Transform;
+        var padT = pad.Transform;
         animator.AddState(Turret.BrokenStateName, 2f).Looping()
+            .LocalScale(padT, K(0f, Vector3.One), K(2f, Vector3.One))
             .LocalEuler(gunT, K(0f, new Vector3(32f, 0f, 14f)), K(1f, new Vector3(34f, 0f, 12f)), K(2f, new Vector3(32f, 0f, 14f)))
             .LocalScale(smokeT, K(0f, new Vector3(0.8f)), K(1f, new Vector3(1.15f)), K(2f, new Vector3(0.8f)))
             .LocalPosition(smokeT, K(0f, new Vector3(0.1f, 1.4f, 0f)), K(1f, new Vector3(0.15f, 1.7f, 0f)), K(2f, new Vector3(0.1f, 1.4f, 0f)))
             .Track(c => { statusLight.Color = c; statusLight.Emission = c; }, K(0f, LightBroken), K(1f, LightBroken * 0.3f), K(2f, LightBroken))
             .Track(c => steel.Color = c, K(0f, Rust), K(2f, Rust));
         animator.AddState(Turret.ActiveStateName, 0.12f).Looping()
+            .LocalScale(padT, K(0f, Vector3.Zero), K(0.12f, Vector3.Zero))
             .LocalEuler(gunT, K(0f, new Vector3(-4f, 0f, 0f)), K(0.06f, new Vector3(-6f, 0f, 0f)), K(0.12f, new Vector3(-4f, 0f, 0f)))
             .LocalScale(flashT, K(0f, new Vector3(1.2f)), K(0.06f, new Vector3(0.5f)), K(0.12f, new Vector3(1.2f)))
             .LocalScale(smokeT, K(0f, Vector3.Zero), K(0.12f, Vector3.Zero))

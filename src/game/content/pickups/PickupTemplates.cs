@@ -96,6 +96,7 @@ public static class PickupTemplates
         pickup.PickupType = kind;
         // Left behind far back, a pickup goes with what it lay by.
         root.AddComponent<DestroyIfToTheLeft>();
+        root.AddComponent<PickupPull>();
         return (root, pickup);
     }
 

@@ -56,7 +56,7 @@ public static class WeaponsTestScene
         var repaired = ResourceSpawner.Spawn(TurretTemplates.TurretPath, RepairedTurretAt)!;
         // Someone stands by the second turret until it is repaired.
         var repairer = new SceneObject("Repairer") { Tag = "Player" };
-        repairer.Transform.Position = RepairedTurretAt + new Vector3(1.8f, 0f, 0f);
+        repairer.Transform.Position = RepairedTurretAt + TurretTemplates.RepairPadCentre;
         var body = repairer.AddComponent<CharacterController>();
         body.Center = new Vector3(0f, 0.9f, 0f);
         body.Height = 1.8f;
@@ -68,11 +68,18 @@ public static class WeaponsTestScene
         ResourceSpawner.Spawn(EnemyKind.HellSphere.ToString(), HellSphereAt);
     }
 
-    /// <summary>Takes up the gun and fires it through the keyboard attack every 1.4 s, taking it up again once it is spent.</summary>
+    /// <summary>
+    /// Takes up the gun and fires it through the keyboard attack every 1.4 s; once it is spent,
+    /// swings the second sword three times, then takes up the gun again.
+    /// </summary>
     sealed class GunDemo : Component
     {
+        public const int DualSword = 1;
+        const int DualSwings = 3;
+
         csPlayerWeapon? weapon;
         csPlayerAttack? attack;
+        int swings;
 
         protected override void Start()
         {
@@ -84,16 +91,25 @@ public static class WeaponsTestScene
             InvokeRepeating(nameof(Fire), 0.6f, 1.4f);
         }
 
-        public void TakeGun()
+        public void TakeGun() => Take(csPlayerWeapon.Gun);
+
+        void Take(int id)
         {
             if (weapon == null) return;
-            weapon.weaponID = csPlayerWeapon.Gun;
+            weapon.weaponID = id;
             weapon.WeaponChange();
         }
 
         public void Fire()
         {
-            if (weapon != null && weapon.weaponID != csPlayerWeapon.Gun) TakeGun();
+            if (weapon == null) return;
+            // The spent gun leaves the single sword in the hand.
+            if (weapon.weaponID != csPlayerWeapon.Gun && weapon.weaponID != DualSword)
+            {
+                Take(DualSword);
+                swings = 0;
+            }
+            if (weapon.weaponID == DualSword && swings++ == DualSwings) TakeGun();
             attack?.Attack();
         }
     }

@@ -100,6 +100,9 @@ public static class RoadFamilies
 
     static readonly float[] SpawnPointLanes = [12.5f, 7.5f, 10f];
 
+    /// <summary>Seconds between the first attempts of an opening segment's spawn points, and before the first.</summary>
+    public const float OpeningSpawnStagger = 1.5f;
+
     /// <summary>What every road shares: the solid floor and side walls, and the holders gameplay fills.</summary>
     static void Frame(SegmentBuilder b, RoadVariant v)
     {
@@ -109,13 +112,20 @@ public static class RoadFamilies
 
         SegmentContents.AddRoadHolders(b, v);
         // On the road surface, spread along and across the lanes; a point spawns while the player
-        // is 15 to 34 m short of it, so enemies always come from ahead.
+        // is 15 to 34 m short of it, so enemies always come from ahead. On the segments laid as
+        // the mission opens, the points make their first attempts one after another: they would
+        // otherwise all send theirs the moment spawning begins, onto a player still taking in
+        // the road.
         for (int i = 0; i < v.SpawnPoints; i++)
         {
             float x = X0 + W * (i + 0.5f) / v.SpawnPoints;
             float z = SpawnPointLanes[i % SpawnPointLanes.Length];
-            b.AddHolder("EnemySpawnPoints/EnemySpawnPoint" + i, new Vector3(x, 0f, z), "MonsterSpawnPoint",
-                static o => o.AddComponent<EnemySpawnPoint>());
+            float firstAttempt = OpeningSpawnStagger * (i + 1);
+            b.AddHolder("EnemySpawnPoints/EnemySpawnPoint" + i, new Vector3(x, 0f, z), "MonsterSpawnPoint", o =>
+            {
+                o.AddComponent<EnemySpawnPoint>();
+                o.AddComponent<OpeningSpawnHold>().FirstAttempt = firstAttempt;
+            });
         }
     }
 
@@ -148,7 +158,7 @@ public static class RoadFamilies
     /// <summary>Pavement slabs with joints and a kerb on both sides of a roadway.</summary>
     static void Pavements(SegmentBuilder b, Material paving, Material kerb, Material joint, float joints = 2.5f)
     {
-        Slab(b, paving, NearWallZ - 0.5f, NearKerbZ, PavementTop);
+        Slab(b, paving, NearEdgeZ, NearKerbZ, PavementTop);
         Slab(b, paving, FarKerbZ, FarWallZ + 0.5f, PavementTop);
         b.In(kerb).Box(new Vector3(XC, 0.04f, NearKerbZ), new Vector3(W, 0.2f, 0.3f));
         b.In(kerb).Box(new Vector3(XC, 0.04f, FarKerbZ), new Vector3(W, 0.2f, 0.3f));
@@ -254,7 +264,7 @@ public static class RoadFamilies
 
     static void Test(SegmentBuilder b)
     {
-        Slab(b, TestGrey, NearWallZ - 0.5f, FarWallZ + 0.5f);
+        Slab(b, TestGrey, NearEdgeZ, FarWallZ + 0.5f);
         for (int i = 0; i < 10; i++)
             b.In(i % 2 == 0 ? TestStripeA : TestStripeB).Box(new Vector3(X0 + 1f + i * 2f, 0.01f, CentreZ), new Vector3(2f, 0.02f, 0.5f));
         for (float z = 0f; z <= FarWallZ; z += 5f) LineX(b, LaneWhite, z, 0.08f);
@@ -296,7 +306,7 @@ public static class RoadFamilies
     static void Forest(SegmentBuilder b, int style)
     {
         var rnd = b.Random;
-        Slab(b, ForestFloor, NearWallZ - 0.5f, FarWallZ + 0.5f, -0.02f);
+        Slab(b, ForestFloor, NearEdgeZ, FarWallZ + 0.5f, -0.02f);
         b.In(ForestPath).Box(new Vector3(XC, -0.05f, CentreZ), new Vector3(W, 0.1f, 8f));
         for (int i = 0; i < 8; i++)
             b.In(ForestPath).Box(new Vector3(X0 + i * 2.5f + 1f, -0.045f, CentreZ + (i % 2 == 0 ? 4.2f : -4.2f)), new Vector3(2f, 0.1f, R(rnd, 0.6f, 1.4f)));
@@ -383,7 +393,7 @@ public static class RoadFamilies
     static void Park(SegmentBuilder b, int style)
     {
         var rnd = b.Random;
-        Slab(b, ParkGrass, NearWallZ - 0.5f, FarWallZ + 0.5f, -0.01f);
+        Slab(b, ParkGrass, NearEdgeZ, FarWallZ + 0.5f, -0.01f);
         b.In(ParkPath).Box(new Vector3(XC, -0.045f, CentreZ), new Vector3(W, 0.1f, 10.5f));
         b.In(ParkEdge).Box(new Vector3(XC, 0.02f, CentreZ - 5.25f), new Vector3(W, 0.1f, 0.2f));
         b.In(ParkEdge).Box(new Vector3(XC, 0.02f, CentreZ + 5.25f), new Vector3(W, 0.1f, 0.2f));
@@ -421,7 +431,7 @@ public static class RoadFamilies
     static void Industrial(SegmentBuilder b, int style)
     {
         Slab(b, Concrete, NearKerbZ, FarKerbZ);
-        Slab(b, ConcreteDark, NearWallZ - 0.5f, NearKerbZ, 0.04f);
+        Slab(b, ConcreteDark, NearEdgeZ, NearKerbZ, 0.04f);
         Slab(b, ConcreteDark, FarKerbZ, FarWallZ + 0.5f, 0.04f);
         for (float x = X0 + 5f; x < X1; x += 5f) b.In(Joint).Box(new Vector3(x, 0.004f, CentreZ), new Vector3(0.06f, 0.01f, FarKerbZ - NearKerbZ));
         LineX(b, Joint, CentreZ, 0.06f);
@@ -457,7 +467,7 @@ public static class RoadFamilies
     static void Field(SegmentBuilder b, int style, bool corn)
     {
         var rnd = b.Random;
-        Slab(b, Stubble, NearWallZ - 0.5f, FarWallZ + 0.5f, -0.01f);
+        Slab(b, Stubble, NearEdgeZ, FarWallZ + 0.5f, -0.01f);
         b.In(Dirt).Box(new Vector3(XC, -0.045f, CentreZ), new Vector3(W, 0.1f, 9.5f));
         LineX(b, DirtDark, CentreZ - 2f, 0.7f, X0, X1, -0.04f);
         LineX(b, DirtDark, CentreZ + 2f, 0.7f, X0, X1, -0.04f);
@@ -551,7 +561,7 @@ public static class RoadFamilies
         var panel = style == 1 ? SciPanelWarm : SciPanel;
         var glowA = style == 1 ? SciOrange : SciCyan;
         var glowB = style == 1 ? SciMagenta : (style == 2 ? SciMagenta : SciCyan);
-        Slab(b, panel, NearWallZ - 0.5f, FarWallZ + 0.5f);
+        Slab(b, panel, NearEdgeZ, FarWallZ + 0.5f);
         // Panels in a checker of two tones with glowing seams.
         for (float x = X0; x < X1 - 0.01f; x += 2.5f)
             for (float z = NearKerbZ; z < FarKerbZ - 0.01f; z += 2.5f)
@@ -582,7 +592,7 @@ public static class RoadFamilies
     static void PostApoc(SegmentBuilder b, int style)
     {
         var rnd = b.Random;
-        Slab(b, Sand, NearWallZ - 0.5f, FarWallZ + 0.5f, -0.02f);
+        Slab(b, Sand, NearEdgeZ, FarWallZ + 0.5f, -0.02f);
         // Broken asphalt: tilted slabs with sand between them.
         for (float x = X0; x < X1 - 0.1f; x += 2.5f)
             for (float z = NearKerbZ; z < FarKerbZ - 0.1f; z += 2.5f)

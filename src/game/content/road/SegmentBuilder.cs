@@ -190,9 +190,11 @@ internal sealed class Blueprint
 
         foreach (var f in floors)
         {
-            SegmentColliders.AddFloor(root, f.Center, f.Size, "Road");
-            // Dropped items become pickable on touching "Ground"; clean-up spares "Road". One slab of each.
-            SegmentColliders.AddFloor(root, f.Center, f.Size, "Ground");
+            // Two slabs in one place: an untagged one that ray casts meet (spheres hover over
+            // untagged ground), and one tagged "Ground" that rays pass through, on whose touch
+            // dropped items become pickable.
+            SegmentColliders.AddFloor(root, f.Center, f.Size, SceneObject.Untagged);
+            SegmentColliders.AddFloor(root, f.Center, f.Size, SegmentColliders.GroundTag).GetComponent<BoxCollider>()!.IgnoreRaycast = true;
         }
         foreach (var w in walls) SegmentColliders.AddWall(root, w.Center, w.Size);
 
@@ -262,6 +264,8 @@ internal sealed class Blueprint
 /// </summary>
 public static class SegmentColliders
 {
+    public const string GroundTag = "Ground";
+
     public static SceneObject AddFloor(SceneObject segment, Vector3 center, Vector3 size, string tag)
     {
         var floor = new SceneObject(Blueprint.FloorName, segment) { Tag = tag };

@@ -38,4 +38,11 @@ public static class SegmentLayout
     /// <summary>Scenery ground reaches this far on either side; fog hides its end.</summary>
     public const float FarGroundZ = 160f;
     public const float NearGroundZ = -40f;
+
+    /// <summary>
+    /// How far toward the camera a road's near surface reaches: as far as the scenery's ground.
+    /// Ending at the near wall instead, its edge stood a centimetre or two above that ground
+    /// and drew a thin line across the foreground.
+    /// </summary>
+    public const float NearEdgeZ = NearGroundZ;
 }

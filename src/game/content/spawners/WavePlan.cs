@@ -66,17 +66,10 @@ public static class WavePlan
     {
         var targets = new Dictionary<EnemyKind, int>();
         foreach (var objective in location.Objectives)
-            if (KindCounted(objective.ObjectiveType) is EnemyKind kind)
+            if (ObjectiveCounters.KillKindOf(objective.ObjectiveType) is EnemyKind kind)
                 targets[kind] = Math.Max(targets.GetValueOrDefault(kind), objective.CounterInt);
         return targets;
     }
-
-    /// <summary>
-    /// The enemy kind a kill objective is about. The spiky-zombie objective follows a counter that
-    /// nothing raises, yet its location still fields the kind it names.
-    /// </summary>
-    public static EnemyKind? KindCounted(ObjectiveKind kind) =>
-        ObjectiveCounters.KillKindOf(kind) ?? (kind == ObjectiveKind.KillSpikyZombies ? EnemyKind.SpikyZombie : null);
 
     public static bool IsBoss(EnemyKind kind) => kind.ToString().Contains("Boss", StringComparison.Ordinal);
 

@@ -52,6 +52,8 @@ public static class LegacyHudContent
         var bottom = Panel("PanelBottom", BottomCentre);
         // Along the bottom edge, clear of the canvas HUD's objective panel at the top.
         gui.labelEnemyCount = Label(bottom, "LabelEnemyCount", new Vector2(0f, 22f), 16f, new Color(1f, 1f, 1f, 0.55f));
+        // A debugging count (of a list nothing fills): the HUD keeps writing it, the player never sees it.
+        gui.labelEnemyCount.Owner.SetActive(false);
         gui.labelBulletCount = Label(bottom, "LabelBulletCount", new Vector2(0f, 150f), 30f, new Color(0.7f, 1f, 0.45f));
         gui.labelGoldCount = Label(bottom, "LabelGoldCount", new Vector2(0f, 115f), 24f, new Color(1f, 0.85f, 0.25f));
 

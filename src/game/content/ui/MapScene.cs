@@ -38,7 +38,6 @@ public static class MapScene
 
     public static void Build(Scene scene)
     {
-        Input.VirtualStickWanted = false;
         var camera = SceneKit.MainCamera(Vector3.Zero, Vector3.Zero, clear: CameraClear.SolidColor);
         camera.BackgroundColor = Night;
 

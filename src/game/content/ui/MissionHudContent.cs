@@ -37,12 +37,16 @@ public static class MissionHudContent
     public static readonly Color EnergyColor = new(1f, 0.82f, 0.15f);
     public static readonly Color CyberColor = new(0.2f, 0.9f, 0.95f);
     public static readonly Color GoldColor = new(1f, 0.84f, 0.3f);
+    public static readonly Color CongratsColor = new(1f, 0.92f, 0.45f);
 
     static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), TopRight = new(1f, 1f);
     static readonly Vector2 BottomRight = new(1f, 0f), MiddleRight = new(1f, 0.5f);
     static readonly Vector2 PivotLeft = new(0f, 0.5f);
 
     const float ObjectiveLineSize = 22f;
+
+    /// <summary>Seconds the objective popup holds between popping in and closing.</summary>
+    public const float ObjectivesPopupHold = 1.8f;
 
     /// <summary>The armour frame's and bar's widths as built; the HUD widens both with the armour.</summary>
     public const float ArmorFrameWidth = 160f;
@@ -160,27 +164,32 @@ public static class MissionHudContent
 
     static void BuildHud(RectTransform root, GameUI ui, csGameManager manager)
     {
-        // Health, armour and the two power bars, top left.
-        UiKit.Image(root, "HealthIcon", new Vector2(26f, -26f), new Vector2(34f, 32f), Color.White, HeartSprite, TopLeft).RaycastTarget = false;
-        ui._healthBar = LeftBar(root, "HealthBar", new Vector2(48f, -26f), new Vector2(210f, 22f), HealthColor);
-        ui._healthBarAnimation = UiAnimations.AddBarFlashes(ui._healthBar);
+        // Health, armour and the two power bars, top left, packed above the road's far side.
+        UiKit.Image(root, "HealthIcon", new Vector2(26f, -24f), new Vector2(34f, 32f), Color.White, HeartSprite, TopLeft).RaycastTarget = false;
+        ui._healthBar = LeftBar(root, "HealthBar", new Vector2(48f, -24f), new Vector2(210f, 22f), HealthColor);
+        ui._healthBarAnimation = UiAnimations.AddBarFlashes(ui._healthBar, ui._healthBar.Owner.Transform.Parent!.Owner.GetComponent<Image>()!);
 
-        var frame = UiKit.Image(root, "ArmorFrame", new Vector2(48f, -50f), new Vector2(ArmorFrameWidth, 16f), ArmorColor, FrameSprite, TopLeft);
+        var frame = UiKit.Image(root, "ArmorFrame", new Vector2(48f, -44f), new Vector2(ArmorFrameWidth, 16f), ArmorColor, FrameSprite, TopLeft);
         frame.RaycastTarget = false;
         frame.RectTransform.Pivot = PivotLeft;
         var shield = UiKit.Image(frame, "ArmorIcon", new Vector2(-22f, 0f), new Vector2(20f, 22f), Color.White, ShieldSprite, PivotLeft);
         shield.RaycastTarget = false;
-        var armor = UiKit.Image(root, "ArmorBar", new Vector2(52f, -50f), new Vector2(ArmorBarWidth, 8f), ArmorColor, UiKit.ButtonSprite, TopLeft);
+        var armor = UiKit.Image(root, "ArmorBar", new Vector2(52f, -44f), new Vector2(ArmorBarWidth, 8f), ArmorColor, UiKit.ButtonSprite, TopLeft);
         armor.RaycastTarget = false;
         armor.RectTransform.Pivot = PivotLeft;
         armor.Type = ImageType.Filled;
         armor.FillMethod = FillMethod.Horizontal;
         ui._armorFrame = frame;
         ui._armorBar = armor;
-        ui._armorBarAnimation = UiAnimations.AddBarFlashes(armor);
+        ui._armorBarAnimation = UiAnimations.AddBarFlashes(armor, frame);
 
-        (ui._powerEnergyFillImage, ui._energyBarFillGlow, ui._energyBarIconExplAnim) = PowerBar(root, "Energy", -74f, EnergyColor, BoltSprite);
-        (ui._cyberEnergyFillImage, ui._cyberBarFillGlow, ui._cyberBarIconExplAnim) = PowerBar(root, "Cyber", -96f, CyberColor, ChipSprite);
+        // All that tells a power attack is there (its button, its bar's glow, the flare over the
+        // bar's icon) lies in one holder, shown only once the attack is unlocked: the bar of an
+        // attack the player cannot use yet fills, but never glows as ready.
+        var energy = UiKit.Stretched(root, "EnergyAttack");
+        var cyber = UiKit.Stretched(root, "CyberAttack");
+        (ui._powerEnergyFillImage, ui._energyBarFillGlow, ui._energyBarIconExplAnim) = PowerBar(root, energy, "Energy", -62f, EnergyColor, BoltSprite);
+        (ui._cyberEnergyFillImage, ui._cyberBarFillGlow, ui._cyberBarIconExplAnim) = PowerBar(root, cyber, "Cyber", -80f, CyberColor, ChipSprite);
 
         BuildObjective(root);
 
@@ -200,17 +209,22 @@ public static class MissionHudContent
         fpsCounter._textFps = UiKit.Text(root, "FpsText", "", 14f, new Vector2(-34f, -62f), new Vector2(60f, 18f),
             TextAlignment.MiddleCenter, new Color(1f, 1f, 1f, 0.75f), TopRight);
 
-        // The attack buttons, bottom right, each with its key.
-        (ui._buttonAttack, ui._buttonAttackImage) = AttackButton(root, "RangeAttackButton", RangeButtonSprite, new Vector2(-84f, 84f), 118f, "X");
-        (ui._buttonEnergyAttack, ui._buttonEnergyAttackImage) = AttackButton(root, "EnergyAttackButton", EnergyButtonSprite, new Vector2(-214f, 56f), 78f, "C");
-        (ui._buttonCyberAttack, ui._buttonCyberAttackImage) = AttackButton(root, "CyberAttackButton", CyberButtonSprite, new Vector2(-72f, 214f), 78f, "V");
-        ui._energyAttackButton = ui._buttonEnergyAttack.Owner;
-        ui._cyberAttackButton = ui._buttonCyberAttack.Owner;
+        // The attack buttons along the bottom right, each with its key, below the road's near
+        // wall in the mission camera's frame: nothing on the road is ever drawn under them.
+        (ui._buttonAttack, ui._buttonAttackImage) = AttackButton(root, "RangeAttackButton", RangeButtonSprite, new Vector2(-66f, 62f), 100f, "X");
+        (ui._buttonEnergyAttack, ui._buttonEnergyAttackImage) = AttackButton(energy, "EnergyAttackButton", EnergyButtonSprite, new Vector2(-168f, 42f), 70f, "C");
+        (ui._buttonCyberAttack, ui._buttonCyberAttackImage) = AttackButton(cyber, "CyberAttackButton", CyberButtonSprite, new Vector2(-250f, 42f), 70f, "V");
+        ui._energyAttackButton = energy.Owner;
+        ui._cyberAttackButton = cyber.Owner;
+        root.Owner.AddComponent<PowerButtonsLock>()._gameUI = ui;
 
-        // Kill streaks above the road's middle.
-        var congratsObject = UiKit.Rect(root, "Congrats", new Vector2(0f, 128f), new Vector2(520f, 64f));
+        // Kill streaks in the band of scenery above the road, under the objective, clear of
+        // everything on the road; a dark rim reads on sunlit wheat and night streets alike.
+        var congratsObject = UiKit.Rect(root, "Congrats", new Vector2(0f, 187f), new Vector2(520f, 28f));
         var congrats = congratsObject.Owner.AddComponent<CongratsText>();
-        var congratsText = UiKit.Text(congratsObject, "Text", "", 40f, Vector2.Zero, new Vector2(520f, 64f), TextAlignment.MiddleCenter, UiKit.Accent);
+        var congratsText = UiKit.Text(congratsObject, "Text", "", 28f, Vector2.Zero, new Vector2(520f, 28f), TextAlignment.MiddleCenter, CongratsColor);
+        congratsText.OutlineColor = UiKit.Ink;
+        congratsText.OutlineWidth = 2f;
         congrats._text = congratsText;
         congrats._animator = UiAnimations.AddCongrats(congratsText);
 
@@ -227,15 +241,19 @@ public static class MissionHudContent
         return fill;
     }
 
-    static (Image Fill, SceneObject Glow, Animator Icon) PowerBar(RectTransform root, string name, float y, Color color, string iconSprite)
+    /// <summary>A power bar and its icon on the HUD; its glow and the icon's flare in the attack's holder.</summary>
+    static (Image Fill, SceneObject Glow, Animator Flare) PowerBar(RectTransform root, RectTransform attack, string name, float y, Color color, string iconSprite)
     {
-        var glow = UiKit.Image(root, name + "Glow", new Vector2(133f, y), new Vector2(210f, 30f), color, GlowSprite, TopLeft);
+        var glow = UiKit.Image(attack, name + "Glow", new Vector2(133f, y), new Vector2(210f, 24f), color, GlowSprite, TopLeft);
         glow.RaycastTarget = false;
         UiAnimations.AddPulse(glow.RectTransform, 1.12f);
         var icon = UiKit.Image(root, name + "Icon", new Vector2(26f, y), new Vector2(18f, 20f), Color.White, iconSprite, TopLeft);
         icon.RaycastTarget = false;
+        // The flare covers the icon exactly while still and swells over it while it pulses.
+        var flare = UiKit.Image(attack, name + "IconFlare", new Vector2(26f, y), new Vector2(18f, 20f), Color.White, iconSprite, TopLeft);
+        flare.RaycastTarget = false;
         var fill = LeftBar(root, name + "Bar", new Vector2(48f, y), new Vector2(170f, 14f), color);
-        return (fill, glow.Owner, UiAnimations.AddPulse(icon.RectTransform, 1.35f));
+        return (fill, glow.Owner, UiAnimations.AddPulse(flare.RectTransform, 1.35f));
     }
 
     static (Button Button, Image Image) AttackButton(RectTransform root, string name, string sprite, Vector2 position, float size, string key)
@@ -280,18 +298,21 @@ public static class MissionHudContent
     {
         var holder = UiKit.Rect(root, "ObjectivesPopup", Vector2.Zero, Vector2.Zero);
         var popup = holder.Owner.AddComponent<ObjectivesPopup>();
-        var panel = UiKit.Panel(holder, "Panel", new Vector2(0f, 100f), new Vector2(460f, 116f));
+        // Under the objective counter, over the far side of the road for a moment, never over
+        // the player's side: he sees where he stands while he reads it.
+        var panel = UiKit.Panel(holder, "Panel", new Vector2(0f, 150f), new Vector2(420f, 88f));
         panel.RaycastTarget = false;
-        UiKit.Text(panel, "Title", "OBJECTIVE", 16f, new Vector2(40f, 38f), new Vector2(340f, 22f), TextAlignment.MiddleLeft, UiKit.Accent);
-        popup._objectiveIcon = UiKit.Image(panel, "Icon", new Vector2(-170f, 0f), new Vector2(78f, 78f), Color.White);
+        UiKit.Text(panel, "Title", "OBJECTIVE", 14f, new Vector2(40f, 28f), new Vector2(320f, 20f), TextAlignment.MiddleLeft, UiKit.Accent);
+        popup._objectiveIcon = UiKit.Image(panel, "Icon", new Vector2(-162f, 0f), new Vector2(60f, 60f), Color.White);
         popup._objectiveIcon.RaycastTarget = false;
-        popup._objectiveText = UiKit.Text(panel, "Text", "", 28f, new Vector2(40f, -8f), new Vector2(340f, 64f), TextAlignment.MiddleLeft);
+        popup._objectiveText = UiKit.Text(panel, "Text", "", 24f, new Vector2(40f, -8f), new Vector2(320f, 50f), TextAlignment.MiddleLeft);
         popup._popup = panel.Owner;
         panel.Owner.SetActive(false);
         var group = panel.Owner.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        UiAnimations.AddTimedPanel(panel.RectTransform, group, hold: 3.2f);
-        HideAfter.Add(panel.Owner, 3.9f);
+        // Brief: read in a glance while the camera settles, gone before the first enemies come near.
+        UiAnimations.AddTimedPanel(panel.RectTransform, group, hold: ObjectivesPopupHold);
+        HideAfter.Add(panel.Owner, ObjectivesPopupHold + 0.7f);
     }
 
     static void BuildArrowRight(RectTransform root)

@@ -44,7 +44,6 @@ public static class ShopScene
 
     public static void Build(Scene scene)
     {
-        Input.VirtualStickWanted = false;
         SceneKit.MainCamera(new Vector3(0f, 1.45f, -4.8f), new Vector3(6f, 0f, 0f), fieldOfView: 40f);
         SceneKit.Sun(new Vector3(40f, 25f, 0f), intensity: 1.1f);
         // A mission's lighting outlives its scene; the shop is lit as a clear day.

@@ -91,7 +91,7 @@ public sealed class SpawnerContentTests : StateTest
 
             foreach (var objective in location.Objectives)
             {
-                if (WavePlan.KindCounted(objective.ObjectiveType) is not EnemyKind kind) continue;
+                if (ObjectiveCounters.KillKindOf(objective.ObjectiveType) is not EnemyKind kind) continue;
                 float offered = expected.GetValueOrDefault(kind);
                 if (offered < objective.CounterInt)
                     problems.Add($"zone {location.ZoneIndex} location {location.LocationIndex}: {objective.ObjectiveType} {objective.CounterInt}, waves offer {offered:0} {kind}");
@@ -105,7 +105,7 @@ public sealed class SpawnerContentTests : StateTest
     {
         var kinds = Enum.GetValues<ObjectiveKind>().Where(k => k.ToString().StartsWith("Kill", StringComparison.Ordinal));
         var used = LocationDatabase.Locations.SelectMany(l => l.Objectives).Select(o => o.ObjectiveType).ToHashSet();
-        Assert.All(kinds.Where(used.Contains), k => Assert.NotNull(WavePlan.KindCounted(k)));
+        Assert.All(kinds.Where(used.Contains), k => Assert.NotNull(ObjectiveCounters.KillKindOf(k)));
     }
 
     static int WaveAt(EnemySpawnWaveInfo[] waves, float playerX)
