@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Bench;
 

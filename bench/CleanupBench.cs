@@ -1,4 +1,5 @@
 using Roadblade.Actors;
+using Roadblade.Actors.Pickups;
 using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;

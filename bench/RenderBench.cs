@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Roadblade.Actors.Player;
 using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
@@ -247,7 +248,7 @@ public sealed class RenderBench : IBenchmark
         double simulation, drawing, presenting;
         long bytesAtFrameStart, bytesAtRender, simulationBytes, drawingBytes;
         int frame, measured, drawn, culled, drawCalls, peakEnemies, allocatingFrames;
-        Roadblade.Actors.csPlayerAttack? attack;
+        Roadblade.Actors.Player.csPlayerAttack? attack;
 
         public int Order => int.MaxValue - 1;
         double Now => clock.Elapsed.TotalMilliseconds;
@@ -268,7 +269,7 @@ public sealed class RenderBench : IBenchmark
             if (frame == warmup + 1) firstMeasured = frameStart;
             Input.SetVirtualAxis(Input.Horizontal, 1f);
             Roadblade.State.GameModel.Health = 100f;
-            if (attack == null || attack.IsDestroyed) attack = SceneObject.Find("Player")?.GetComponent<Roadblade.Actors.csPlayerAttack>();
+            if (attack == null || attack.IsDestroyed) attack = SceneObject.Find("Player")?.GetComponent<Roadblade.Actors.Player.csPlayerAttack>();
             if (attack != null && attack.bRangeAttackEnabled && frame % 6 == 0) attack.RangeAttack();
         }
 

@@ -1,4 +1,5 @@
 using Roadblade.Content;
+using Roadblade.Content.Registry;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;

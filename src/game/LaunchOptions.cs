@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadblade.Platform;
 
 namespace Roadblade;
 

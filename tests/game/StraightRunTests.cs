@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Pickups;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;

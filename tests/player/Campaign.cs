@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 

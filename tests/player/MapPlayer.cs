@@ -1,3 +1,4 @@
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Content.Road;
+namespace Roadblade.Content;
 
 /// <summary>Shared materials of the road content, one instance per name, made on first use.</summary>
 public static class Materials

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Content.Road;
+namespace Roadblade.Content;
 
 /// <summary>
 /// Collects flat-shaded solids into one vertex list so that a whole segment part of one

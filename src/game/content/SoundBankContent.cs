@@ -1,4 +1,5 @@
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 
 namespace Roadblade.Content;

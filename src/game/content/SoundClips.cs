@@ -1,3 +1,5 @@
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Pickups;
 using Roadblade.Platform;
 using static Roadblade.Platform.SoundSynth;
 

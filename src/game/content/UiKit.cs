@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Content.UI;
+namespace Roadblade.Content;
 
 /// <summary>
 /// The one way the game's screens build their canvas pieces (panels, images, texts, buttons),

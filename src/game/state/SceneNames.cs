@@ -1,3 +1,5 @@
+using Roadblade.Mission.Ending;
+
 namespace Roadblade.State;
 
 /// <summary>The names scenes are registered, loaded and recognised by; the game spells them only here.</summary>

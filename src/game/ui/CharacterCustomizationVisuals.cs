@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadblade.Mission.Ending;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Roadblade.Content;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;

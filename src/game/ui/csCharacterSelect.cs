@@ -1,9 +1,11 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.State;
+namespace Roadblade.UI;
 
 /// <summary>
 /// The older character-select screen: the player model standing idle with a sword at a spawn

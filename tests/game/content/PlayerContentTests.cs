@@ -1,5 +1,7 @@
 using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Content;
+using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Content;
+using Roadblade.Content.Enemies;
 using Roadblade.Content.Pickups;
-using Roadblade.Mission;
+using Roadblade.Content.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 using Roadblade.Tests.Game.State;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Roadblade.Content;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Tests.Game.Content;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Props;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Roadblade.Actors.Player;
+using Roadblade.Content.Pickups;
 using Roadblade.Content.Road;
 using Roadblade.Content.Spawners;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
@@ -83,9 +86,9 @@ public sealed class RoadContentsTests : StateTest
         var paths = new List<string>
         {
             SegmentPickups.GoldCoinsPath, SegmentPickups.LargePhonesPath, SegmentPickups.HealthPath, RoadItem.ExplosionPath,
-            Roadblade.Actors.csPlayer.HealthFx, Roadblade.Actors.csPlayer.KittenFx, Roadblade.Actors.csPlayer.SupplyCrateFx,
-            Roadblade.Actors.csPlayer.GoldCoinsFx, Roadblade.Actors.csPlayer.GoldCoinsFxSmall,
-            Roadblade.Actors.csPlayer.PhoneCoinsFx, Roadblade.Actors.csPlayer.PhoneCoinsFxSmall, RoadContent.WheatCutPath,
+            Roadblade.Actors.Player.csPlayer.HealthFx, Roadblade.Actors.Player.csPlayer.KittenFx, Roadblade.Actors.Player.csPlayer.SupplyCrateFx,
+            Roadblade.Actors.Player.csPlayer.GoldCoinsFx, Roadblade.Actors.Player.csPlayer.GoldCoinsFxSmall,
+            Roadblade.Actors.Player.csPlayer.PhoneCoinsFx, Roadblade.Actors.Player.csPlayer.PhoneCoinsFxSmall, RoadContent.WheatCutPath,
         };
         paths.AddRange(RoadItemTemplates.Paths);
         paths.AddRange(Roadblade.Content.Pickups.PickupTemplates.Paths);

@@ -1,3 +1,5 @@
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Pickups;
 using Roadblade.Content;
 using Roadblade.Platform;
 

@@ -1,6 +1,7 @@
+using Roadblade.Actors.Enemies;
 using Roadblade.Content;
 using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
@@ -48,7 +49,7 @@ public abstract class MissionTest : StateTest
     protected static void WithoutEnemies()
     {
         Engine.Step(Frame);
-        Component.DestroyImmediate(SceneObject.FindFirst<Roadblade.Actors.EnemySpawner>()?.Owner);
+        Component.DestroyImmediate(SceneObject.FindFirst<Roadblade.Actors.Enemies.EnemySpawner>()?.Owner);
     }
 
     protected static Transform Player => GameModel.PlayerTransform!;

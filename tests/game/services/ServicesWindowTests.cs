@@ -1,3 +1,4 @@
+using Roadblade.Content;
 using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.Services;
@@ -40,14 +41,14 @@ public sealed class ServicesWindowTests : ServicesTest
         LayOut(picture, SceneNames.ServicesTest, 40);
         var panel = RectOf(Policy._startPolicy!.Transform.Find("Panel")!.Owner);
         var inner = panel with { X = panel.X + panel.Width * 0.1f, Width = panel.Width * 0.8f, Y = panel.Y + panel.Height * 0.1f, Height = panel.Height * 0.8f };
-        int paper = Count(picture, inner, c => Near(c, Roadblade.Content.UI.UiKit.Paper));
+        int paper = Count(picture, inner, c => Near(c, Roadblade.Content.UiKit.Paper));
         Assert.True(paper > inner.Width * inner.Height * 0.4f, $"only {paper} panel pixels: the start panel is not drawn");
 
         // Its title is written in ink, and the accept button is dimmed: green faded into the panel.
         int ink = Count(picture, RectOf(Policy._startPolicy.Transform.Find("Panel/Title")!.Owner), c => c.R < 90 && c.G < 90 && c.B < 90);
         Assert.True(ink > 200, $"{ink} dark pixels in the title");
         var accept = RectOf(Policy._acceptStartPolicyButton!.Owner);
-        var dimmed = Color.Lerp(Roadblade.Content.UI.UiKit.Paper, Roadblade.Content.UI.UiKit.Good, PrivacyPolicy.AcceptDimmedAlpha);
+        var dimmed = Color.Lerp(Roadblade.Content.UiKit.Paper, Roadblade.Content.UiKit.Good, PrivacyPolicy.AcceptDimmedAlpha);
         Assert.True(Count(picture, accept, c => Near(c, dimmed, 30)) > accept.Width * accept.Height * 0.3f, "the accept button is not dimmed");
 
         // Outside the panel the map lies under the shade: dark.

@@ -1,3 +1,4 @@
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 

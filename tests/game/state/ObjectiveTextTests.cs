@@ -1,4 +1,5 @@
 using Roadblade.Content;
+using Roadblade.Content.Text;
 using Roadblade.Platform;
 using Roadblade.State;
 

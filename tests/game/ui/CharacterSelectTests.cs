@@ -1,4 +1,5 @@
 using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Content;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
@@ -6,7 +7,7 @@ using Roadblade.State;
 using Roadblade.Tests.Game.UI;
 using Roadblade.UI;
 
-namespace Roadblade.Tests.Game.State;
+namespace Roadblade.Tests.Game.UI;
 
 /// <summary>The older character-select screen, in its scene.</summary>
 [Collection(EngineCollection.Name)]

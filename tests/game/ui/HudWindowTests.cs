@@ -1,6 +1,7 @@
 using Roadblade.Content;
 using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Ending;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;

@@ -1,5 +1,5 @@
 using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 
 namespace Roadblade.Tests.Platform.Animation;

@@ -1,7 +1,9 @@
 using Roadblade.Content;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game;
+using Roadblade.Tests.Platform.UI;
 
 namespace Roadblade.Tests.Platform.Desktop;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using PhysicsApi = Roadblade.Platform.Physics;
 

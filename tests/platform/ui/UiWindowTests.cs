@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadblade.Content;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;

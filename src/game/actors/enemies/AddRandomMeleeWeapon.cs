@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>Dresses an enemy with one of the nine melee weapons, drawn when it appears.</summary>
 public class AddRandomMeleeWeapon : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>What the two dead bodies share.</summary>
 internal static class DeathBody

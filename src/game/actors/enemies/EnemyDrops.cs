@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>Coin drops of dying monsters and bosses.</summary>
 internal static class EnemyDrops

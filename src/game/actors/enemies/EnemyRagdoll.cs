@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>A thrown ragdoll: physical for 1.5 s, then frozen where its pieces lie.</summary>
 public class EnemyRagdoll : Component

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>
 /// A spawn point on a road segment: while the player is within reach and the point is out of the

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>One wave of a spawner: the kinds it draws from (a kind listed twice is twice as likely).</summary>
 public class EnemySpawnWaveInfo : Component

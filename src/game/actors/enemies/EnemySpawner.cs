@@ -1,8 +1,7 @@
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>
 /// A location's enemy spawner: its waves in order, each naming the kinds it spawns and the

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>An explosion's trigger: hurts the player who enters it, straight through the game model.</summary>
 public class Explosion : Component

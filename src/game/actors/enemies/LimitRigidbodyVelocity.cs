@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>Keeps a body's speed at or below a limit, keeping its direction.</summary>
 public class LimitRigidbodyVelocity : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>
 /// A ragdoll piece that remembers the barricade piece or road item it last hit, so that it can

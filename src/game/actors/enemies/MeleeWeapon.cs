@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 internal static class MeleeWeapon
 {

@@ -1,8 +1,7 @@
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>Plays the explosions group when its object appears.</summary>
 public class PlayExplosionSound : Component

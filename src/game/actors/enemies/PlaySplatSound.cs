@@ -1,8 +1,7 @@
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>Plays the zombie-splat group when its object appears.</summary>
 public class PlaySplatSound : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>Throws a ragdoll piece sideways with a random horizontal force when it appears.</summary>
 public class RagdollAddRandomForce : Component

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>The sailor boss's anchor: hidden by chance; a shown anchor gives the boss its own attack sound.</summary>
 public class SailorBossAnchor : Component

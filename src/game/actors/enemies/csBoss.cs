@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>
 /// A boss's body: settings, the damage entry (no reduction) and the death with its gold drop.

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>
 /// A boss's behaviour: chase the player (turning only about the vertical axis), attack when

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>
 /// A monster's behaviour: chase the player, attack when close, stand behind a raised shield.

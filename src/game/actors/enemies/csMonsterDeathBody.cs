@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Enemies;
 
 /// <summary>A monster's dead body: plays the settings' monster death clip and goes 2 s later.</summary>
 public class csMonsterDeathBody : Component

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pet;
 
 /// <summary>
 /// The small companion that floats beside the player: when created it adds its follower, makes

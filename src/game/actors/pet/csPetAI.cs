@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pet;
 
 /// <summary>
 /// The pet's follower: every physics step it flies straight at 5 m/s toward a point beside,

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>
 /// The gold kind of a gold or phone pickup. A phone pickup wears one of its phone models; every

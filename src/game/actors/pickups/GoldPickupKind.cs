@@ -1,4 +1,4 @@
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>Gold or phones, large or small. The numbers are fixed: templates hold kinds by number.</summary>
 public enum GoldPickupKind

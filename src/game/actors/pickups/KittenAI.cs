@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>Dresses a kitten: a slower walk and one of its fur variants.</summary>
 public class KittenAI : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>Names the kind of a road pickup; the player's trigger credits it.</summary>
 public class Pickup : Component

@@ -1,4 +1,4 @@
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>What a road pickup credits. The numbers are fixed: templates hold kinds by number.</summary>
 public enum PickupKind

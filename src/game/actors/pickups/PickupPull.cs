@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>
 /// Draws a road pickup to the player once he comes within reach of it, so that what looks to

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>Shifts a pickup along its own z by a whole number of metres from −7 to 6 when it starts.</summary>
 public class PickupRandomPosition : Component

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>Mews through the mission's sound bank when its object starts.</summary>
 public class PlayKittenSound : Component

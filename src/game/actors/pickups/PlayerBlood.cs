@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Pickups;
 
 /// <summary>Spawns a blood effect at its object whenever the player is damaged.</summary>
 public class PlayerBlood : Component

@@ -1,9 +1,9 @@
-using Roadblade.Mission;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>
 /// An item pickup's life: it falls as a solid body, becomes pickable a landing delay after it

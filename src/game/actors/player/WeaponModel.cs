@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>
 /// A weapon model's start: it goes into the player's right hand at the weapon pivot, 1.1 times

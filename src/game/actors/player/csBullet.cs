@@ -1,7 +1,8 @@
 using System.Numerics;
+using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>
 /// The gun's bullet: flies straight along the player's facing for 2 s and hurts what it passes

@@ -1,4 +1,4 @@
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>The legacy gold item: 20 on the mission manager's counter.</summary>
 public class csItemGold : ItemPickup

@@ -1,6 +1,5 @@
-using Roadblade.Mission;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>The boss-form item: the legacy gold, and the boss form unless it is already on.</summary>
 public class csItemPlayerTransform : ItemPickup

@@ -1,9 +1,9 @@
-using Roadblade.Mission;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>The weapon item: a weapon drawn when it appears, shown by its colour, taken into the player's hand.</summary>
 public class csItemWeapon : ItemPickup

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.UI;
+namespace Roadblade.Actors.Player;
 
 /// <summary>The older HUD's minimap: settings only, which nothing reads; others switch it on and off.</summary>
 public class csMinimap : Component

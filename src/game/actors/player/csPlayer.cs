@@ -1,9 +1,10 @@
 using System.Numerics;
+using Roadblade.Actors.Pickups;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>
 /// The player character's root component. When created it registers the player in the game

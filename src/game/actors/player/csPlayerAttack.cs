@@ -1,9 +1,12 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Turrets;
+using Roadblade.Mission.RoadItems;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>
 /// The player's combat: the keyboard swing, the range attack with its delayed hit sweep and 1 s

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>
 /// Walks the player over the road with its character controller: at a fixed speed in the world

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>The boss form under the player: gives the form's model the boss clips and stands it idle.</summary>
 public class csPlayerTransformation : Component

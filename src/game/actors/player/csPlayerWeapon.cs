@@ -2,7 +2,7 @@ using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>
 /// The player's weapon: puts the model of the current weapon in the right hand, tells the combat

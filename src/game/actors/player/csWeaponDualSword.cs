@@ -1,4 +1,4 @@
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>The dual sword's model: a second blade and its trail.</summary>
 public class csWeaponDualSword : SwordWeaponModel

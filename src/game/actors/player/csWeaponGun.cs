@@ -1,4 +1,4 @@
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>The gun's model in the player's hand.</summary>
 public class csWeaponGun : WeaponModel

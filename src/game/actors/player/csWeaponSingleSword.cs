@@ -1,4 +1,4 @@
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Player;
 
 /// <summary>The single sword's model: the trail along the equipped blade.</summary>
 public class csWeaponSingleSword : SwordWeaponModel

@@ -1,8 +1,8 @@
-using Roadblade.Mission;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Turrets;
 
 /// <summary>An alien turret: it spins from the start and fires an energy ball from its muzzle every 0.6 s.</summary>
 public class AlienTurret : EnemyBase

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Turrets;
 
 /// <summary>
 /// The body the turret and sphere enemies share: it joins the live enemies when it starts, takes

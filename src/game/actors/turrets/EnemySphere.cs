@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Turrets;
 
 /// <summary>
 /// A hovering sphere (hell or alien): after every frame it looks straight down up to 5 m and

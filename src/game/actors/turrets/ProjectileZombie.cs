@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Turrets;
 
 /// <summary>
 /// Turns a zombie into a timed bomb: after 2 or 3 s in the camera's view (not reset when it

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Turrets;
 
 /// <summary>
 /// A broken gun turret beside the road that the player repairs by standing in its trigger: the

@@ -1,7 +1,9 @@
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Actors;
+namespace Roadblade.Actors.Turrets;
 
 /// <summary>A repaired turret's fire area: kills monsters in it and hurts a player standing in it, 10 a second.</summary>
 public class TurretDamageArea : Component

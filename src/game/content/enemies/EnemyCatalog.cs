@@ -1,8 +1,12 @@
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Turrets;
+using Roadblade.Content.Rigs;
+using Roadblade.Content.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 using static Roadblade.State.AttackSoundType;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// Every enemy kind, built by family: zombies, stickmen of several colours and outfits, bosses

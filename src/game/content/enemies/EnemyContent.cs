@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>Registers the enemies, their remains, weapons, effects and drops, and the line-up scene.</summary>
 public static class EnemyContent

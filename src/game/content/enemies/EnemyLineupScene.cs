@@ -1,7 +1,8 @@
 using System.Numerics;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// A look at every enemy kind side by side ("--scene enemy-lineup"): zombies in front, stickmen

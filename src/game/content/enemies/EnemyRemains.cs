@@ -1,4 +1,6 @@
-namespace Roadblade.Content;
+using Roadblade.Actors.Enemies;
+
+namespace Roadblade.Content.Enemies;
 
 /// <summary>What a dying monster leaves in its place.</summary>
 public enum EnemyRemains

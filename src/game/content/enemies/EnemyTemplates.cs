@@ -1,10 +1,13 @@
 using System.Numerics;
 using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Turrets;
+using Roadblade.Content.Rigs;
+using Roadblade.Mission.Cleanup;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// Builds an enemy's template from its <see cref="EnemyDesign"/>: a monster or boss on its rig,

@@ -1,7 +1,9 @@
+using Roadblade.Content.Player;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Mission;
 
 /// <summary>The player's weapons and item pickups, and the repairable turret.</summary>
 public static class CombatContent

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Roadblade.Content.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Content.Road;
 using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Mission;
 
 /// <summary>
 /// The scene "Game", one for every location: the mission manager first (it must start before

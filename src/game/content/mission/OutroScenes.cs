@@ -1,12 +1,15 @@
 using System.Numerics;
+using Roadblade.Content.Pickups;
+using Roadblade.Content.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Content.Road;
 using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Ending;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Mission;
 
 /// <summary>
 /// The ending after the last location: three short scenes, each opening from black on a still

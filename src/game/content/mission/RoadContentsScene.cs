@@ -1,9 +1,11 @@
 using System.Numerics;
 using Roadblade.Content.Pickups;
+using Roadblade.Content.Road;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content.Road;
+namespace Roadblade.Content.Mission;
 
 /// <summary>
 /// A preview of what the road carries, seen through the mission's camera: every road item and a
@@ -31,7 +33,7 @@ public static class RoadContentsScene
     /// <summary>The pickups in a row on the near pavement, with their lift above it.</summary>
     public static readonly (string Path, Vector3 At)[] Pickups =
     [
-        (Mission.SegmentPickups.GoldCoinsPath, new(3f, 0.557f, 3.5f)), ("Game/SmallCoins2", new(4.8f, 0.2f, 3.5f)),
+        (Roadblade.Mission.Road.SegmentPickups.GoldCoinsPath, new(3f, 0.557f, 3.5f)), ("Game/SmallCoins2", new(4.8f, 0.2f, 3.5f)),
         (PickupTemplates.LargePhonesPath, new(6.6f, 0.557f, 3.5f)), (PickupTemplates.HealthPath, new(8.4f, 0.557f, 3.5f)),
         (PickupTemplates.KittenPath, new(10.2f, 0f, 3.5f)), (PickupTemplates.SupplyCratePath, new(12f, 0.4f, 3.5f)),
     ];

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Pickups;
+using Roadblade.Actors.Player;
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Cleanup;
+using Roadblade.Mission.Props;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 
 namespace Roadblade.Content.Pickups;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>
 /// A look at the equipment: one model per item level, left to right from the free items to the

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Pet;
+using Roadblade.Actors.Pickups;
+using Roadblade.Actors.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>The player character, its ragdoll, the pet, and the equipment parts they wear.</summary>
 public static class PlayerTemplates

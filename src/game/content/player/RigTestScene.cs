@@ -1,7 +1,8 @@
 using System.Numerics;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>
 /// A look at the rigs and clips: the player in front cycling its clips with cross-fades and a

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Player;
+using Roadblade.Actors.Turrets;
+using Roadblade.Content.Enemies;
+using Roadblade.Content.Mission;
+using Roadblade.Content.Rigs;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>
 /// A look at the weapons and what the player meets beside the road ("--scene weapons-test"):

@@ -1,7 +1,16 @@
+using Roadblade.Content.Enemies;
+using Roadblade.Content.Mission;
+using Roadblade.Content.Pickups;
+using Roadblade.Content.Player;
+using Roadblade.Content.Road;
+using Roadblade.Content.Services;
+using Roadblade.Content.Spawners;
+using Roadblade.Content.Text;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Registry;
 
 /// <summary>Registers every scene, template and text table the game authors in code.</summary>
 public static class ContentRegistry
@@ -22,14 +31,14 @@ public static class ContentRegistry
         PlayerTemplates.Register();
         Scenes.Register(SceneNames.RigTest, RigTestScene.Build);
         Road.RoadContent.Register();
-        Scenes.Register(SceneNames.RoadContentsTest, Road.RoadContentsScene.Build);
+        Scenes.Register(SceneNames.RoadContentsTest, RoadContentsScene.Build);
         Spawners.SpawnerContent.Register();
         MissionPropTemplates.Register();
         Pickups.PickupTemplates.Register();
         OutroScenes.Register();
         EnemyContent.Register();
         CombatContent.Register();
-        UI.UiKit.RegisterSprites();
+        UiKit.RegisterSprites();
         UI.ObjectiveIconSprites.Register();
         UI.ZoneMaps.Register();
         UI.MapScene.RegisterSprites();

@@ -1,7 +1,9 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Roadblade.Content.Rigs;
+using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Registry;
 
 /// <summary>
 /// Work the first screens need that need not wait for them, done on worker threads from the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Roadblade.Platform;
-using static Roadblade.Content.HumanBone;
+using Roadblade.State;
+using static Roadblade.Content.Rigs.HumanBone;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>
 /// The authored clips: player, monster, boss and pet clips on the humanoid rig, four-legged clips

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
-using static Roadblade.Content.RigPieces;
+using static Roadblade.Content.Rigs.RigPieces;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>
 /// A hovering core with two tilted rings and orbiting shards (the singularity). Bones:

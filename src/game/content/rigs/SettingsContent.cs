@@ -1,8 +1,9 @@
 using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>The settings component with the authored clips, as every scene that animates characters holds it.</summary>
 public static class SettingsContent

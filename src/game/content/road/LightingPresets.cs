@@ -1,5 +1,6 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Lighting;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Lighting;
+using Roadblade.Mission.Road;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 

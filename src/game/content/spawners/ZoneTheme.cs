@@ -1,3 +1,4 @@
+using Roadblade.Actors.Turrets;
 using Roadblade.State;
 
 namespace Roadblade.Content.Spawners;

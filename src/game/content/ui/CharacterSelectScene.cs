@@ -1,9 +1,11 @@
 using System.Numerics;
+using Roadblade.Content.Rigs;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
+using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.UI;
 
 /// <summary>
 /// The older character-select screen ("--scene CharacterSelect"): the settings object that the

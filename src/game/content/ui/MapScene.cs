@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadblade.Content.Rigs;
 using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.UI;
 using static Roadblade.Content.UI.ObjectiveIconSprites;

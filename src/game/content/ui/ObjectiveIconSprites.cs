@@ -1,3 +1,4 @@
+using Roadblade.Actors.Turrets;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;

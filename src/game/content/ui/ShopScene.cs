@@ -1,4 +1,6 @@
 using System.Numerics;
+using Roadblade.Content.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;

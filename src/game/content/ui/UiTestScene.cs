@@ -3,7 +3,7 @@ using System.Numerics;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.UI;
 
 /// <summary>
 /// A small scene that shows the UI toolkit at work: buttons that move a filled bar and a dial,

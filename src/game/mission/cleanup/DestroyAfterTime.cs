@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes its object once more than <see cref="TimerMax"/> seconds of game time have passed; holds while paused.</summary>
 public class DestroyAfterTime : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes a road item further along the road that enters its trigger while its own object stands near a road edge.</summary>
 public class DestroyApocObjectsNearScreen : Component

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes its object once the player is more than <see cref="_minx"/> ahead of it along the road.</summary>
 public class DestroyIfToTheLeft : Component

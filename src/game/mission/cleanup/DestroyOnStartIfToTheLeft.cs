@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes a piece that starts left of the road's beginning.</summary>
 public class DestroyOnStartIfToTheLeft : Component

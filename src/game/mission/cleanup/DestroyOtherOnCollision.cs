@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>
 /// Removes whatever its trigger touches except the exit, the road and the border; its body

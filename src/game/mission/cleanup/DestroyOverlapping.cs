@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes overlapping objects of its tag, and road items that lie further along the road.</summary>
 public class DestroyOverlapping : OverlapCleanup

@@ -1,4 +1,4 @@
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes overlapping barricade pieces (tag "Fence").</summary>
 public class DestroyOverlappingFence : DestroyOverlappingTagged

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes overlapping objects of its tag that lie further across the road (greater z), when close.</summary>
 public class DestroyOverlappingForward : OverlapCleanup

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes a close overlapping object of its tag further across the road, unless excluded.</summary>
 public class DestroyOverlappingForwardWExclusion : OverlapCleanup

@@ -1,4 +1,4 @@
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes overlapping grass (tag "Grass").</summary>
 public class DestroyOverlappingGrass : DestroyOverlappingTagged

@@ -1,4 +1,4 @@
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes overlapping hut props (tag "HutProp").</summary>
 public class DestroyOverlappingHutProp : DestroyOverlappingTagged

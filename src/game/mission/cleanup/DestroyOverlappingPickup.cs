@@ -1,4 +1,4 @@
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes overlapping pickups (tag "Pickup").</summary>
 public class DestroyOverlappingPickup : DestroyOverlappingTagged

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary><see cref="DestroyOverlapping"/> that spares the objects of its exclusion list.</summary>
 public class DestroyOverlappingWExclusion : OverlapCleanup

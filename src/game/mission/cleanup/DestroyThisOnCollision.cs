@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes its own object when a road item overlaps it.</summary>
 public class DestroyThisOnCollision : OverlapCleanup

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes its own object when a road item other than the excluded one overlaps it.</summary>
 public class DestroyThisOnCollisionWExclusion : OverlapCleanup

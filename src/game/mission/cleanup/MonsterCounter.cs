@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Counts its object in as a live enemy when it starts; <see cref="RemoveFromCount"/> counts it out once.</summary>
 public class MonsterCounter : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Cleanup;
 
 /// <summary>Removes a hit effect half a second after it appears.</summary>
 public class csDestroyFX : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Ending;
 
 /// <summary>The mission's exit: raises the finish-reached event whenever the player walks into it.</summary>
 public sealed class GameFinishTrigger : Component

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.UI;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Ending;
 
 /// <summary>The last ending scene: dresses its player model in the equipped parts.</summary>
 public class Outro2 : Component

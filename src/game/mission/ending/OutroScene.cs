@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Ending;
 
 /// <summary>One scene of the ending: shows its fade after a while, then loads the next scene.</summary>
 public class OutroScene : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Lighting;
 
 /// <summary>Sets the scene's camera background, ambient light, directional light and fog once, when it starts.</summary>
 public sealed class AmbientLightSettings : Component

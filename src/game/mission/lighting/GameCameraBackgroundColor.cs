@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Lighting;
 
 /// <summary>Sets the main camera's background to the colour of the current zone when it starts.</summary>
 public sealed class GameCameraBackgroundColor : Component

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Lighting;
 
 /// <summary>One lighting preset, for the scenery kind it names. Data only; <see cref="SetAmbientColors"/> reads it.</summary>
 public sealed class GameLightSettings : Component

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Lighting;
 
 /// <summary>
 /// Applies the lighting preset of the current location's scenery when it starts: the directional

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Manager;
 
 /// <summary>Holds objects the scene keeps referenced so they load with it; no behaviour.</summary>
 public class PreloadStuff : Component

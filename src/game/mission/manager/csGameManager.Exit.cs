@@ -1,11 +1,12 @@
 using System.Globalization;
 using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Manager;
 
 // Mission end, pause, resume and the ways back to the map.
 public partial class csGameManager

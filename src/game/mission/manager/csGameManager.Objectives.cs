@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Manager;
 
 // The active objective's per-frame checks, the exit, and the final judgement at the exit.
 public partial class csGameManager

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Manager;
 
 /// <summary>
 /// Runs one mission of the scene "Game": places player and pet, sets the mission up, drives the

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Moves a border along its own x to fit the screen's aspect: 4.7 − 3 × aspect.</summary>
 public class BordersAspectOffset : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Lifts or sinks a cliff piece and stretches it a little in height.</summary>
 public class CliffRandomization : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Puts its object back at a fixed local position after every frame's updates.</summary>
 public class LateOffset : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Moves its object every frame by <see cref="_direction"/> units per second along its own axes.</summary>
 public class MoveTransform : Component

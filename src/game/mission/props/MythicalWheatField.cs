@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Cuts none, a leading run or all of a wheat-field piece's patches when it starts.</summary>
 public class MythicalWheatField : Component

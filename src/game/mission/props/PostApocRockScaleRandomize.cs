@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Widens, deepens and squashes or stretches a rock by random shares of its scale.</summary>
 public class PostApocRockScaleRandomize : Component

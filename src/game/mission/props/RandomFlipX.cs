@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Mirrors its object along x on half of the copies.</summary>
 public class RandomFlipX : Component

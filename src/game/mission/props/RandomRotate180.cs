@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Turns half of the copies around.</summary>
 public class RandomRotate180 : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Turns its object by a random number of quarter turns, 0.2 s after it starts.</summary>
 public class RandomRotate90Increments : Component

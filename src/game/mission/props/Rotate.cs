@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Turns its object every frame by <see cref="Vector"/> degrees about its own axes (per frame, not per second).</summary>
 public class Rotate : Component

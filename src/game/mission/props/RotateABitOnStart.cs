@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Turns half of the copies by up to 20 degrees either way.</summary>
 public class RotateABitOnStart : Component

@@ -1,7 +1,8 @@
+using Roadblade.Mission.Ending;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>In the mission and the last ending scene, swaps its renderer to the game's material 0.1 s after it starts.</summary>
 public class SetMaterialWhiteColor : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Gives all its renderers one material drawn from its list.</summary>
 public class SetRandomMaterial : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Gives a spinning prop a random speed about its up axis when it starts.</summary>
 public class SetRandomRotationSpeed : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Turns its object to a random heading 0.2 s after it starts.</summary>
 public class SetRandomRotationStart : Component

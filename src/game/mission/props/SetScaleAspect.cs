@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Scales its object down on narrow screens (aspect below 1.6).</summary>
 public class SetScaleAspect : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Shifts its object a random amount along its own x and z.</summary>
 public class TranslateRandom : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Switches its object off on a share of the copies (70 % by default).</summary>
 public class TurnOffRandom : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Props;
 
 /// <summary>Pulses a white material's alpha from 0 to 1 and back, one way in 1 / speed seconds.</summary>
 public class WaterFade : Component

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Road;
 
 /// <summary>Hides the floor decoration of a segment in locations that show none.</summary>
 public class FloorCubeSettings : Component

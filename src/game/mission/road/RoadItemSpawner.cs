@@ -1,8 +1,10 @@
 using System.Numerics;
+using Roadblade.Mission.Props;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Road;
 
 /// <summary>
 /// Places one random road item of its segment when it starts, at a randomized spot and yaw, and

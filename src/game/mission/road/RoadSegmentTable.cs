@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Road;
 
 /// <summary>
 /// Road segment templates by road kind. A name listed twice is drawn twice as often.

@@ -1,6 +1,7 @@
+using Roadblade.Mission.Props;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Road;
 
 /// <summary>
 /// Roadside scenery templates by scenery kind. A name listed twice is drawn twice as often.

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Road;
 
 /// <summary>
 /// On every few segments, places a batch of gold coins or phones, a batch of health pickups, or

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Roadblade.Mission.Props;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Road;
 
 /// <summary>
 /// On every road and scenery segment: spawns the next segment of its chain at the end point

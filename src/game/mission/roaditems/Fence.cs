@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>
 /// One barricade piece: registered in the model's fence list while it stands, shaken by every hit

@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>A barricade group: its pieces, which leave the model's fence list with their segment.</summary>
 public sealed class FencesList : Component

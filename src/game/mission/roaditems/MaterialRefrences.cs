@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>The mission scene's shared materials of wrecks, reached through <see cref="Instance"/>.</summary>
 public class MaterialRefrences : Component

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadblade.Mission.Cleanup;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>
 /// A smashable road item. While the player attacks, every physics message of the player's body in

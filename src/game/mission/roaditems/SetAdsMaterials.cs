@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>Dresses a billboard with one random picture and hands its see-through pair to the billboard's trigger.</summary>
 public class SetAdsMaterials : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>See-through switch of one renderer.</summary>
 public class TransparentRoadItemTrigger : TransparentItemTrigger

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>See-through switch of a billboard's face; its pair is the picture <see cref="SetAdsMaterials"/> chose.</summary>
 public class TransparentRoadItemTriggerBillboardAds : TransparentItemTrigger

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>See-through switch of several renderers; it leaves <see cref="TransparentItemTrigger.IsTransparent"/> alone.</summary>
 public class TransparentRoadItemTriggerMultiple : TransparentItemTrigger

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>Hides an item's renderers while the player is inside its trigger and shows them again after.</summary>
 public class TurnOffRoadItemTriggerMultiple : Component

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.RoadItems;
 
 /// <summary>Keeps a wreck's see-through trigger over the wreck along the road; goes when the wreck goes.</summary>
 public class UpdateTransparentTriggerPosition : Component

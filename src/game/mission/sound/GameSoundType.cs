@@ -1,4 +1,6 @@
-namespace Roadblade.Mission;
+using Roadblade.Actors.Player;
+
+namespace Roadblade.Mission.Sound;
 
 /// <summary>Sound kinds of the older sound entry point.</summary>
 public enum GameSoundType

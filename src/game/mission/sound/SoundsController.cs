@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Sound;
 
 /// <summary>The mission's sound bank: callers reach it through <see cref="GameModel.Sounds"/> and ask for a group by name.</summary>
 public class SoundsController : Component, ISoundBank

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Mission;
+namespace Roadblade.Mission.Sound;
 
 /// <summary>A group of clips played through a set of sources; every idle source sounds the drawn clip.</summary>
 public class SoundsGroup : Component

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Enemies;
 
 public sealed class BossTests : CombatTest
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Enemies;
 
 /// <summary>An enemy counts once from its start and is uncounted exactly once, whatever removes it.</summary>
 public sealed class EnemyCountTests : CombatTest

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Pet;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Pet;
 
 [Collection(EngineCollection.Name)]
 public sealed class PetInPlayTests : MissionTest

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Pickups;
 using Roadblade.Content.Pickups;
 using Roadblade.Platform;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Pickups;
 
 /// <summary>The road pickups' own components: the knocked-loose check, the phone models, the sideways shift.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Player;
+using Roadblade.Actors.Turrets;
+using Roadblade.Mission.Manager;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
+using Roadblade.UI;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Player;
 
 public sealed class PlayerAttackTests : CombatTest
 {

@@ -1,9 +1,12 @@
 using Roadblade.Actors;
+using Roadblade.Actors.Pickups;
+using Roadblade.Actors.Player;
 using Roadblade.Content;
+using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Player;
 
 [Collection(EngineCollection.Name)]
 public sealed class PlayerHealthTests : PlayerTest

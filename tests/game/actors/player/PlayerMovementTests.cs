@@ -1,8 +1,10 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
+using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Player;
 
 [Collection(EngineCollection.Name)]
 public sealed class PlayerMovementTests : PlayerTest

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Pickups;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Player;
 
 [Collection(EngineCollection.Name)]
 public sealed class PlayerPickupTests : PlayerTest

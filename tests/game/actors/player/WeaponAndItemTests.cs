@@ -1,11 +1,13 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
 using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Player;
 
 /// <summary>The weapon component's gun and the item spawners, on a placed player with the content registered.</summary>
 [Collection(EngineCollection.Name)]

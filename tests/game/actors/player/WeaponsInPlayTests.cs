@@ -1,13 +1,15 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
 using Roadblade.Content;
-using Roadblade.Mission;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 using Roadblade.UI;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Player;
 
 /// <summary>
 /// The weapons, items and boss form in the real "Game" scene, started the way the map starts a

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Player;
+using Roadblade.Actors.Turrets;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Turrets;
 
 /// <summary>
 /// The alien turrets and spheres that zone 3's objectives place ahead of the player, met by a

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Pet;
+using Roadblade.Actors.Turrets;
 using Roadblade.Content;
+using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Turrets;
 
 /// <summary>The spheres' hover, what a sphere's destruction counts, the exploding zombie's fuse and the pet's rest distance.</summary>
 [Collection(EngineCollection.Name)]

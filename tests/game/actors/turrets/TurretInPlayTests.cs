@@ -1,11 +1,13 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Turrets;
 using Roadblade.Content;
+using Roadblade.Content.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 
-namespace Roadblade.Tests.Game.Actors;
+namespace Roadblade.Tests.Game.Actors.Turrets;
 
 /// <summary>The repairable turret on the road in the real "Game" scene, repaired by a player who walks up and stands on its pad.</summary>
 [Collection(EngineCollection.Name)]

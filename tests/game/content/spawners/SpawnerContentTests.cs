@@ -1,7 +1,8 @@
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Content.Road;
 using Roadblade.Content.Spawners;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;

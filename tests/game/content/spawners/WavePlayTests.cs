@@ -1,7 +1,8 @@
 using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
 using Roadblade.Content;
 using Roadblade.Content.Spawners;
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Cleanup;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Cleanup;
 
 /// <summary>The clean-up components on small fixtures: a trigger with the component and an object that overlaps it.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Cleanup;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Cleanup;
 
 [Collection(EngineCollection.Name)]
 public sealed class DestroyIfToTheLeftTests : StateTest

@@ -1,8 +1,9 @@
 using Roadblade.Actors;
+using Roadblade.Actors.Pickups;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Cleanup;
 
 /// <summary>
 /// What a long fight leaves behind goes again: over minutes of fighting along the road, the

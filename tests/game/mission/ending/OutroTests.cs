@@ -1,10 +1,10 @@
 using Roadblade.Content;
-using Roadblade.Mission;
+using Roadblade.Mission.Ending;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Ending;
 
 /// <summary>The ending scenes: the fade and the next scene on their timers, and the hero in his equipped parts.</summary>
 [Collection(EngineCollection.Name)]

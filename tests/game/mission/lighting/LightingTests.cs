@@ -1,9 +1,10 @@
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Lighting;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Lighting;
 
 [Collection(EngineCollection.Name)]
 public sealed class LightingTests : RoadTestBase

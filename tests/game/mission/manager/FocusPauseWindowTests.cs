@@ -1,10 +1,10 @@
 using Roadblade.Content;
-using Roadblade.Mission;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Manager;
 
 /// <summary>
 /// A player who turns to another window in the middle of a mission: in a real window, the focus

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Roadblade.Content;
+using Roadblade.Content.Mission;
 using Roadblade.Content.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Manager;
 
 /// <summary>The mission's camera, border, the player's turn and the location's lighting, in the real scene.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,12 +1,15 @@
+using Roadblade.Actors.Player;
 using Roadblade.Content;
+using Roadblade.Content.Player;
 using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Ending;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;
 using static Roadblade.Tests.Game.Mission.MissionInput;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Manager;
 
 /// <summary>
 /// Whole missions played in the real scene with the keys and the HUD's buttons: to the exit and
@@ -130,7 +133,7 @@ public sealed class MissionEndTests : MissionTest
         Assert.Empty(Problems);
     }
 
-    const float csPlayerAttackReach = Roadblade.Actors.csPlayerAttack.RangeReach;
+    const float csPlayerAttackReach = Roadblade.Actors.Player.csPlayerAttack.RangeReach;
 
     static float NearestEnemy()
     {

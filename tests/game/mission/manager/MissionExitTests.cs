@@ -1,10 +1,12 @@
 using System.Numerics;
 using Roadblade.Content;
+using Roadblade.Content.Mission;
+using Roadblade.Content.Pickups;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Player;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Manager;
 
 /// <summary>The exit and the objective pickups the mission places, in the real scene.</summary>
 [Collection(EngineCollection.Name)]

@@ -3,7 +3,7 @@ using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Manager;
 
 /// <summary>
 /// A mission's first seconds as a new player meets them: the objective popup comes up clear of

@@ -1,10 +1,11 @@
 using Roadblade.Content;
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Manager;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Manager;
 
 /// <summary>
 /// A full minute of every location with a player holding Right: the road streams, the player

@@ -3,7 +3,7 @@ using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Manager;
 
 /// <summary>What a mission looks like in a real window, from a screenshot of the game.</summary>
 [Collection(EngineCollection.Name)]

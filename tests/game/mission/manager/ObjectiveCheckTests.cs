@@ -1,10 +1,11 @@
 using System.Reflection;
 using Roadblade.Content;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Manager;
 
 /// <summary>
 /// Every objective kind in a running mission: the per-frame check and the HUD's progress icon one
@@ -89,7 +90,7 @@ public sealed class ObjectiveCheckTests : MissionTest
     }
 
     /// <summary>A mission on the first location's road whose three objectives are given; the first is active.</summary>
-    static Roadblade.Mission.csGameManager StartWith(params MissionObjective[] objectives)
+    static Roadblade.Mission.Manager.csGameManager StartWith(params MissionObjective[] objectives)
     {
         // Through the map once, so the map's settings have named the clips; then the same scene
         // again for a location of our own.
@@ -101,7 +102,7 @@ public sealed class ObjectiveCheckTests : MissionTest
         GameModel.ActiveObjectiveIndex = 0;
         Engine.LoadSceneNow(SceneNames.Game);
         WithoutEnemies();
-        return SceneObject.Find("GameManager")!.GetComponent<Roadblade.Mission.csGameManager>()!;
+        return SceneObject.Find("GameManager")!.GetComponent<Roadblade.Mission.Manager.csGameManager>()!;
     }
 
     static MissionObjective Objective(ObjectiveKind kind) =>

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Props;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Props;
 
 /// <summary>The prop randomizers, motions, screen fitting and the wheat field over many copies.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Pickups;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Road;
 
 /// <summary>
 /// Which batch a segment's pickup placer lays, and when. What the placers read of a location's

@@ -1,8 +1,8 @@
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Road;
 
 [Collection(EngineCollection.Name)]
 public sealed class SegmentTablesTests : RoadTestBase

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Props;
+using Roadblade.Mission.Road;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Road;
 
 [Collection(EngineCollection.Name)]
 public sealed class SpawnNextSegmentTests : RoadTestBase

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Roadblade.Actors;
+using Roadblade.Actors.Pickups;
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.RoadItems;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Player;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.RoadItems;
 
 /// <summary>
 /// The road's contents as a player meets them in the real mission, driven through the keyboard

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.RoadItems;
 
 /// <summary>Road items, barricade pieces, see-through volumes and the segment's placers on small fixtures.</summary>
 [Collection(EngineCollection.Name)]

@@ -3,7 +3,7 @@ using Roadblade.Platform;
 using Roadblade.Tests.Platform.Desktop;
 using Roadblade.UI;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Sound;
 
 /// <summary>
 /// A fight heard through the machine's sound server: the default sink's monitor is recorded while

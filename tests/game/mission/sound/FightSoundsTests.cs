@@ -1,9 +1,9 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Sound;
 
 /// <summary>
 /// What a fight sounds like in the real mission, played through the keyboard: the clips that

@@ -1,10 +1,12 @@
+using Roadblade.Actors.Enemies;
 using Roadblade.Content;
-using Roadblade.Mission;
+using Roadblade.Mission.Cleanup;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
 
-namespace Roadblade.Tests.Game.Mission;
+namespace Roadblade.Tests.Game.Mission.Sound;
 
 [Collection(EngineCollection.Name)]
 public sealed class SoundsControllerTests : StateTest
