@@ -1,6 +1,4 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Pickups;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
 

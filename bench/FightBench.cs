@@ -1,7 +1,4 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
-using Roadblade.Content;
-using Roadblade.Content.Spawners;
 using Roadblade.Platform;
 using Roadblade.State;
 

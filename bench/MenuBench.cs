@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 

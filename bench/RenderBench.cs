@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Roadblade.Actors.Player;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,6 +1,4 @@
-using Roadblade.Content;
 using Roadblade.Content.Registry;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Roadblade.Platform;
 
 namespace Roadblade;
 

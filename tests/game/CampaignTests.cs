@@ -1,6 +1,4 @@
-using Roadblade.Content.UI;
 using Roadblade.Platform;
-using Roadblade.Services;
 using Roadblade.State;
 using Roadblade.Tests.Game.UI;
 using Roadblade.Tests.Player;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 

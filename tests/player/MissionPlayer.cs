@@ -1,9 +1,7 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Pickups;
 using Roadblade.Actors.Turrets;
-using Roadblade.Content.Mission;
 using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,4 +1,3 @@
-using Roadblade.Actors.Enemies;
 using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 

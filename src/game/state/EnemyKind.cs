@@ -1,5 +1,3 @@
-using Roadblade.Actors.Turrets;
-
 namespace Roadblade.State;
 
 /// <summary>Enemy kinds; a value's name is the resource name of the enemy's template. The numbers are fixed: stored data holds kinds by number.</summary>

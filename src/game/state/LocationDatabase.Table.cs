@@ -1,5 +1,3 @@
-using Roadblade.Mission.Props;
-
 namespace Roadblade.State;
 
 // The 40 locations, zone by zone, in the order the map numbers them.

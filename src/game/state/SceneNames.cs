@@ -1,5 +1,3 @@
-using Roadblade.Mission.Ending;
-
 namespace Roadblade.State;
 
 /// <summary>The names scenes are registered, loaded and recognised by; the game spells them only here.</summary>

@@ -1,5 +1,3 @@
-using Roadblade.Mission.Props;
-
 namespace Roadblade.State;
 
 /// <summary>Roadside sceneries of a location; also keys the lighting presets. The numbers are fixed: stored data holds kinds by number.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Mission.Ending;
 using Roadblade.Platform;
 using Roadblade.State;
 

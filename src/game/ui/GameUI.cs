@@ -1,5 +1,4 @@
 using System.Globalization;
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;

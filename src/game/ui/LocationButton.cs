@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Roadblade.Content;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 

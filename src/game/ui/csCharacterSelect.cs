@@ -1,9 +1,7 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 
 namespace Roadblade.UI;
 

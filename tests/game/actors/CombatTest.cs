@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Player;
 using Roadblade.Mission.Manager;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Content;
 using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;

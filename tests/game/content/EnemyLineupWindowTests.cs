@@ -1,4 +1,3 @@
-using Roadblade.Content;
 using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 

@@ -1,6 +1,4 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
-using Roadblade.Content;
 using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
-using Roadblade.Content;
 using Roadblade.Content.Enemies;
 using Roadblade.Content.Pickups;
 using Roadblade.Content.Player;

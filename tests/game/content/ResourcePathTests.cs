@@ -1,12 +1,8 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Player;
 using Roadblade.Actors.Turrets;
-using Roadblade.Content;
 using Roadblade.Content.Enemies;
 using Roadblade.Content.Player;
-using Roadblade.Content.UI;
-using Roadblade.Mission.Ending;
 using Roadblade.Mission.Road;
 using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Roadblade.Content;
 using Roadblade.Content.Rigs;
 using Roadblade.Platform;
-using Roadblade.State;
 
 namespace Roadblade.Tests.Game.Content;
 

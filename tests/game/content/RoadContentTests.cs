@@ -1,8 +1,6 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Content.Road;
-using Roadblade.Mission.Props;
 using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Roadblade.Actors.Player;
-using Roadblade.Content.Pickups;
 using Roadblade.Content.Road;
-using Roadblade.Content.Spawners;
 using Roadblade.Mission.Road;
 using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;

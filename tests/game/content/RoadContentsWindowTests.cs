@@ -1,4 +1,3 @@
-using Roadblade.Content.Road;
 using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 

@@ -1,5 +1,3 @@
-using Roadblade.Actors.Enemies;
-using Roadblade.Actors.Pickups;
 using Roadblade.Content;
 using Roadblade.Platform;
 

@@ -1,7 +1,5 @@
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.Tests.Platform.UI;
 
 namespace Roadblade.Tests.Game.Content;
 

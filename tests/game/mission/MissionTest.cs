@@ -1,6 +1,3 @@
-using Roadblade.Actors.Enemies;
-using Roadblade.Content;
-using Roadblade.Content.UI;
 using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;

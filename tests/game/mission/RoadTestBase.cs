@@ -1,4 +1,3 @@
-using Roadblade.Content.Road;
 using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;

@@ -1,5 +1,3 @@
-using Roadblade.Content;
-using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;

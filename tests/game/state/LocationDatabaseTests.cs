@@ -1,4 +1,3 @@
-using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,7 +1,5 @@
-using Roadblade.Content;
 using Roadblade.Content.Text;
 using Roadblade.Platform;
-using Roadblade.Services;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.State;

@@ -1,4 +1,3 @@
-using Roadblade.Content;
 using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,10 +1,6 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
-using Roadblade.Content;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.Tests.Game.UI;
 using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.UI;

@@ -1,4 +1,3 @@
-using Roadblade.Content;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -3,7 +3,6 @@ using Roadblade.Content.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
-using Roadblade.Tests.Player;
 
 namespace Roadblade.Tests.Game.UI;
 

@@ -1,6 +1,5 @@
 using Roadblade.Content;
 using Roadblade.Content.UI;
-using Roadblade.Mission.Ending;
 using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,7 +1,6 @@
 using Roadblade.Content.UI;
 using Roadblade.Mission.Road;
 using Roadblade.Platform;
-using Roadblade.Services;
 using Roadblade.State;
 using Roadblade.UI;
 

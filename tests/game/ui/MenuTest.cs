@@ -1,11 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
-using Roadblade.Services;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
-using Roadblade.Tests.Player;
 using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.UI;

@@ -1,7 +1,5 @@
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.UI;
 

@@ -1,9 +1,6 @@
-using Roadblade.Content;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.Tests.Game;
-using Roadblade.Tests.Platform.UI;
 
 namespace Roadblade.Tests.Platform.Desktop;
 
@@ -108,7 +105,7 @@ public sealed class QuickTapWindowTests : EngineTest
     {
         GameHost.RegisterContent();
         UiTestController? controller = null;
-        const int Clicks = 3;
+        const int clicks = 3;
         int x = 0, y = 0;
         RunWithTaps(
             () =>
@@ -122,13 +119,13 @@ public sealed class QuickTapWindowTests : EngineTest
             },
             () =>
             {
-                for (int i = 0; i < Clicks; i++)
+                for (int i = 0; i < clicks; i++)
                 {
                     Xdo.Click(Title, x, y);
                     Thread.Sleep(150);
                 }
             },
-            () => controller!.Clicks >= Clicks);
-        Assert.Equal(Clicks, controller!.Clicks);
+            () => controller!.Clicks >= clicks);
+        Assert.Equal(clicks, controller!.Clicks);
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Roadblade.Content;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -32,7 +32,7 @@ public class csBossAI : Component
     public float _lastAnimSwitchTime;
 
     // Nothing sets it, so the attack-sound event of the boss clips stays silent.
-    bool _attackSoundArmed;
+    bool attackSoundArmed;
 
     readonly Action chaseState, attackState, deadState;
 
@@ -143,8 +143,8 @@ public class csBossAI : Component
     /// <summary>Receiver of the boss clips' attack-sound event.</summary>
     public void PlayAttackSound()
     {
-        if (!_attackSoundArmed || csMonster == null || csMonster.EnemyType != EnemyKind.StickmanBossCyber) return;
-        _attackSoundArmed = false;
+        if (!attackSoundArmed || csMonster == null || csMonster.EnemyType != EnemyKind.StickmanBossCyber) return;
+        attackSoundArmed = false;
         if (GameModel.Sounds.IsAlive()) GameModel.Sounds!.PlayElectricExplosions();
     }
 

@@ -1,7 +1,6 @@
 using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 
 namespace Roadblade.Actors.Player;
 

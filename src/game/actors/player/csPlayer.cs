@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadblade.Actors.Pickups;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 
 namespace Roadblade.Actors.Player;
 

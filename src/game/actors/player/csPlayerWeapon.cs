@@ -1,6 +1,5 @@
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 
 namespace Roadblade.Actors.Player;
 

@@ -1,7 +1,4 @@
-using Roadblade.Actors.Enemies;
-using Roadblade.Actors.Turrets;
 using Roadblade.Content.Rigs;
-using Roadblade.Content.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 using static Roadblade.State.AttackSoundType;
@@ -158,12 +155,20 @@ public static class EnemyCatalog
 
     static RigStyle ZombieStyle(Color skin, Color shirt, Color pants) => RigStyle.Zombie with
     {
-        Skin = skin, Arms = skin, Torso = shirt, Legs = pants,
+        Skin = skin,
+        Arms = skin,
+        Torso = shirt,
+        Legs = pants,
     };
 
     static RigStyle StickStyle(Color body) => RigStyle.Stickman with
     {
-        Skin = body, Arms = body, Torso = body, Legs = body, Feet = body, Belt = body,
+        Skin = body,
+        Arms = body,
+        Torso = body,
+        Legs = body,
+        Feet = body,
+        Belt = body,
     };
 
     static EnemyDesign Zombie(EnemyKind kind, float tier, Color skin, Color shirt, Color pants) => new(kind, tier, EnemyBody.Humanoid)

@@ -1,5 +1,4 @@
 using Roadblade.Content.Rigs;
-using Roadblade.Content.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 

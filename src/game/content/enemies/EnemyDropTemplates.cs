@@ -1,11 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Pickups;
 using Roadblade.Actors.Player;
-using Roadblade.Mission.Cleanup;
-using Roadblade.Mission.Props;
 using Roadblade.Platform;
 
 namespace Roadblade.Content.Enemies;

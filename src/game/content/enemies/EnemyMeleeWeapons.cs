@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Content.Rigs;
 using Roadblade.Platform;

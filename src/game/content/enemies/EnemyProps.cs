@@ -1,8 +1,6 @@
 using System.Numerics;
 using Roadblade.Content.Rigs;
-using Roadblade.Content.Road;
 using Roadblade.Platform;
-using Roadblade.State;
 using static Roadblade.Content.Rigs.HumanBone;
 
 namespace Roadblade.Content.Enemies;

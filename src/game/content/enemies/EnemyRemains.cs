@@ -1,5 +1,3 @@
-using Roadblade.Actors.Enemies;
-
 namespace Roadblade.Content.Enemies;
 
 /// <summary>What a dying monster leaves in its place.</summary>

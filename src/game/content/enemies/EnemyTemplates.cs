@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Turrets;
 using Roadblade.Content.Rigs;
@@ -82,26 +81,26 @@ public static class EnemyTemplates
         switch (s.Body)
         {
             case EnemyBody.Quadruped:
-            {
-                var q = s.Quad!;
-                QuadrupedRig.Build(root.Transform, q);
-                float legs = q.LegLength * 0.5f * (MathF.Cos(q.Splay * MathX.Deg2Rad) + 1f);
-                float spread = q.BodySize.X + 2f * q.LegLength * 0.5f * MathF.Sin(q.Splay * MathX.Deg2Rad);
-                return new Vector3(MathF.Max(q.BodySize.X, spread * 0.8f), legs + q.BodySize.Y * 0.6f, q.BodySize.Z + q.HeadSize * 0.6f) * q.Scale;
-            }
+                {
+                    var q = s.Quad!;
+                    QuadrupedRig.Build(root.Transform, q);
+                    float legs = q.LegLength * 0.5f * (MathF.Cos(q.Splay * MathX.Deg2Rad) + 1f);
+                    float spread = q.BodySize.X + 2f * q.LegLength * 0.5f * MathF.Sin(q.Splay * MathX.Deg2Rad);
+                    return new Vector3(MathF.Max(q.BodySize.X, spread * 0.8f), legs + q.BodySize.Y * 0.6f, q.BodySize.Z + q.HeadSize * 0.6f) * q.Scale;
+                }
             case EnemyBody.Orb:
                 OrbRig.Build(root.Transform, 0.38f, new Color(0.05f, 0.02f, 0.08f), s.Glow, s.Accent);
                 return new Vector3(1.1f, OrbRig.HoverHeight + 0.5f, 1.1f);
             default:
-            {
-                var style = s.Style!;
-                var rig = HumanoidRig.Build(root.Transform, style);
-                EnemyProps.Dress(rig, s);
-                if (weapons) Arm(rig, s);
-                if (s.Anchor) AddAnchor(rig);
-                float w = (0.32f + 0.26f * style.Bulk) * style.Scale;
-                return new Vector3(w, rig.Height, MathF.Max(0.4f * style.Scale, w * 0.7f));
-            }
+                {
+                    var style = s.Style!;
+                    var rig = HumanoidRig.Build(root.Transform, style);
+                    EnemyProps.Dress(rig, s);
+                    if (weapons) Arm(rig, s);
+                    if (s.Anchor) AddAnchor(rig);
+                    float w = (0.32f + 0.26f * style.Bulk) * style.Scale;
+                    return new Vector3(w, rig.Height, MathF.Max(0.4f * style.Scale, w * 0.7f));
+                }
         }
     }
 

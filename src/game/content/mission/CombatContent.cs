@@ -1,5 +1,4 @@
 using Roadblade.Content.Player;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Content.Road;
 using Roadblade.Mission.Ending;
 using Roadblade.Platform;

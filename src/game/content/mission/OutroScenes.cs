@@ -1,8 +1,6 @@
 using System.Numerics;
-using Roadblade.Content.Pickups;
 using Roadblade.Content.Player;
 using Roadblade.Content.Rigs;
-using Roadblade.Content.Road;
 using Roadblade.Content.UI;
 using Roadblade.Mission.Ending;
 using Roadblade.Platform;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Roadblade.Content.Pickups;
 using Roadblade.Content.Road;
-using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 

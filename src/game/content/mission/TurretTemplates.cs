@@ -1,7 +1,5 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Turrets;
-using Roadblade.Content.Road;
 using Roadblade.Mission.Props;
 using Roadblade.Platform;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Platform;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Platform;
-using Roadblade.State;
 
 namespace Roadblade.Content.Player;
 

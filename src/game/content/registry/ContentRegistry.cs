@@ -1,10 +1,6 @@
 using Roadblade.Content.Enemies;
 using Roadblade.Content.Mission;
-using Roadblade.Content.Pickups;
 using Roadblade.Content.Player;
-using Roadblade.Content.Road;
-using Roadblade.Content.Services;
-using Roadblade.Content.Spawners;
 using Roadblade.Content.Text;
 using Roadblade.Content.UI;
 using Roadblade.Platform;

@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Roadblade.Content.Rigs;
-using Roadblade.Platform;
 
 namespace Roadblade.Content.Registry;
 

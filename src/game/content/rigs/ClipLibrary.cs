@@ -1,6 +1,5 @@
 using System.Numerics;
 using Roadblade.Platform;
-using Roadblade.State;
 using static Roadblade.Content.Rigs.HumanBone;
 
 namespace Roadblade.Content.Rigs;

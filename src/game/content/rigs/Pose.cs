@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Mission.Props;
 using Roadblade.Platform;
 
 namespace Roadblade.Content.Rigs;

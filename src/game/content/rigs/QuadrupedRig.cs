@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using static Roadblade.Content.Rigs.RigPieces;
 

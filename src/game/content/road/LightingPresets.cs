@@ -1,6 +1,5 @@
 using System.Numerics;
 using Roadblade.Mission.Lighting;
-using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 

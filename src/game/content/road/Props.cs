@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 
 namespace Roadblade.Content.Road;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
-using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 using static Roadblade.Content.Road.SegmentLayout;

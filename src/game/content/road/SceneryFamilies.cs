@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using static Roadblade.Content.Road.SegmentLayout;
 

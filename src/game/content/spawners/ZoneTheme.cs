@@ -1,4 +1,3 @@
-using Roadblade.Actors.Turrets;
 using Roadblade.State;
 
 namespace Roadblade.Content.Spawners;

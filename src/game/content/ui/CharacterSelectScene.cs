@@ -1,8 +1,6 @@
 using System.Numerics;
 using Roadblade.Content.Rigs;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
-using Roadblade.State;
 using Roadblade.UI;
 
 namespace Roadblade.Content.UI;

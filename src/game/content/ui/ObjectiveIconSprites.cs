@@ -1,4 +1,3 @@
-using Roadblade.Actors.Turrets;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Roadblade.Content.Enemies;
-using Roadblade.Content.Road;
 using Roadblade.Platform;
 using Roadblade.UI;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.Services;
@@ -16,8 +15,8 @@ public partial class csGameManager
     public void OnReachGameFinish()
     {
         // The exit is judged once, even when the player's colliders enter it again.
-        if (_exitJudged) return;
-        _exitJudged = true;
+        if (exitJudged) return;
+        exitJudged = true;
         AnalyticsEvents.LogEvent("OnReachGameFinish");
         var location = GameModel.CurrentLocation;
         var player = GameModel.Player;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Player;
 using Roadblade.Platform;
@@ -56,8 +55,8 @@ public partial class csGameManager : Component, IMissionManager
     readonly Action stateRunning, stateFinishSpawned, statePaused, stateGameOver, stateFinished;
     readonly Action fillEnergy, fillCyber, energyBarFull, cyberBarFull;
     readonly GameEvent onReachGameFinish;
-    bool _missionStarted;
-    bool _exitJudged;
+    bool missionStarted;
+    bool exitJudged;
 
     public csGameManager()
     {
@@ -173,14 +172,14 @@ public partial class csGameManager : Component, IMissionManager
             if (o.ObjectiveType == ObjectiveKind.FixTurrets) GameModel.HasFixTurretsObjective = true;
             if (o.ObjectiveType == ObjectiveKind.CollectGold && !location.IsObjectiveCompleted(i)) GameModel.GoldObjectiveTarget = o.CounterFloat;
         }
-        _missionStarted = true;
+        missionStarted = true;
     }
 
     public void EndIntroCamera() => _introCamera = false;
 
     protected override void Update()
     {
-        if (!_missionStarted) return;
+        if (!missionStarted) return;
         GameModel.ElapsedTime += Time.DeltaTime;
 
         if (_introCamera && cameraStart != null && cameraOrigin != null)

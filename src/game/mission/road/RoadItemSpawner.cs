@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Mission.Props;
 using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,4 +1,3 @@
-using Roadblade.Mission.Props;
 using Roadblade.State;
 
 namespace Roadblade.Mission.Road;

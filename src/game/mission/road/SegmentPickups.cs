@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 

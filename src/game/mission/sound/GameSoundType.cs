@@ -1,5 +1,3 @@
-using Roadblade.Actors.Player;
-
 namespace Roadblade.Mission.Sound;
 
 /// <summary>Sound kinds of the older sound entry point.</summary>

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.Tests.Game.State;
 
 namespace Roadblade.Tests.Game.Actors.Enemies;
 
@@ -17,7 +15,7 @@ public sealed class BossTests : CombatTest
             goldLevel: goldLevel, healthPickupsMax: 1);
 
     [Fact]
-    public void Boss_takes_full_damage_and_dies_at_zero_without_the_killed_event()
+    public void BossTakesFullDamageAndDiesAtZeroWithoutTheKilledEvent()
     {
         int killedEvents = 0;
         GameModel.AddEnemyKilledListener(() => killedEvents++);
@@ -44,7 +42,7 @@ public sealed class BossTests : CombatTest
     [Theory]
     [InlineData(10, 10)]
     [InlineData(0, 0)]
-    public void Gold_drops_with_a_tenth_of_the_location_gold_level(int goldLevel, int expected)
+    public void GoldDropsWithATenthOfTheLocationGoldLevel(int goldLevel, int expected)
     {
         GameModel.CurrentLocation = LocationWithGold(goldLevel);
         int drops = 0;
@@ -59,7 +57,7 @@ public sealed class BossTests : CombatTest
     }
 
     [Fact]
-    public void Attacks_every_4_5_s_up_to_4_7_m_and_only_re_engages_nearer_than_3_5()
+    public void AttacksEvery45SUpTo47MAndOnlyReEngagesNearerThan35()
     {
         var b = AddBoss(new Vector3(3f, 0f, 0f), configure: x => x.DamageToPlayer = 10);
         Run(0.1f);
@@ -91,7 +89,7 @@ public sealed class BossTests : CombatTest
     }
 
     [Fact]
-    public void Chase_turns_about_the_vertical_axis_only()
+    public void ChaseTurnsAboutTheVerticalAxisOnly()
     {
         var b = AddBoss(new Vector3(6f, 0f, 0f));
         Player.Transform.Position = new Vector3(0f, 3f, 0f);
@@ -104,7 +102,7 @@ public sealed class BossTests : CombatTest
     }
 
     [Fact]
-    public void Boss_killed_above_the_height_limit_is_set_down_at_0_3()
+    public void BossKilledAboveTheHeightLimitIsSetDownAt03()
     {
         var b = AddBoss(new Vector3(10f, 2f, 0f), life: 200);
         Run(0.1f);
@@ -113,7 +111,7 @@ public sealed class BossTests : CombatTest
     }
 
     [Fact]
-    public void Hit_or_pause_before_the_set_up_does_not_fail_and_a_boss_killed_then_never_sets_up()
+    public void HitOrPauseBeforeTheSetUpDoesNotFailAndABossKilledThenNeverSetsUp()
     {
         var b = AddBoss(new Vector3(10f, 0f, 0f), life: 100);
         Step();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
@@ -26,7 +25,7 @@ public sealed class EnemyBodyTests : CombatTest
     }
 
     [Fact]
-    public void Explosion_hurts_the_player_7_to_14_once_per_entry_and_straight_through_the_model()
+    public void ExplosionHurtsThePlayer7To14OncePerEntryAndStraightThroughTheModel()
     {
         int damagedEvents = 0;
         GameModel.AddPlayerDamagedListener(() => damagedEvents++);
@@ -58,7 +57,7 @@ public sealed class EnemyBodyTests : CombatTest
     }
 
     [Fact]
-    public void Frozen_ragdoll_pieces_ride_the_barricade_they_last_hit_unless_they_hit_ground_since()
+    public void FrozenRagdollPiecesRideTheBarricadeTheyLastHitUnlessTheyHitGroundSince()
     {
         var fence = Tagged("Fence", new Vector3(5f, 0f, 0f));
         var ground = Tagged("Untagged", Vector3.Zero);
@@ -91,7 +90,7 @@ public sealed class EnemyBodyTests : CombatTest
     }
 
     [Fact]
-    public void Speed_limit_keeps_the_direction()
+    public void SpeedLimitKeepsTheDirection()
     {
         var o = new SceneObject("Body");
         var rb = o.AddComponent<Rigidbody>();
@@ -109,7 +108,7 @@ public sealed class EnemyBodyTests : CombatTest
     [Theory]
     [InlineData(0f, true)]
     [InlineData(1.5f, false)]
-    public void Sailor_anchor_is_hidden_by_chance_and_only_a_shown_one_sets_the_attack_sound(float hideChance, bool shown)
+    public void SailorAnchorIsHiddenByChanceAndOnlyAShownOneSetsTheAttackSound(float hideChance, bool shown)
     {
         var boss = AddBoss(new Vector3(10f, 0f, 0f));
         var o = new SceneObject("Anchor");
@@ -123,7 +122,7 @@ public sealed class EnemyBodyTests : CombatTest
     }
 
     [Fact]
-    public void Dead_body_plays_the_settings_death_clip_and_goes_after_2_s()
+    public void DeadBodyPlaysTheSettingsDeathClipAndGoesAfter2S()
     {
         var o = new SceneObject("MonsterBody");
         var anim = o.AddComponent<Animation>();
@@ -138,7 +137,7 @@ public sealed class EnemyBodyTests : CombatTest
     }
 
     [Fact]
-    public void Random_weapon_is_parented_scaled_and_takes_the_holder_orientation()
+    public void RandomWeaponIsParentedScaledAndTakesTheHolderOrientation()
     {
         var weapon = Templates.Register("Tests/Weapon", () =>
         {

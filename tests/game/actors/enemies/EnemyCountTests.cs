@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
@@ -32,7 +31,7 @@ public sealed class EnemyCountTests : CombatTest
     [InlineData(Removal.BodyComponentDestroyed)]
     [InlineData(Removal.CleanUpThatUncountsFirst)]
     [InlineData(Removal.LeftForTheMapThenDestroyed)]
-    public void Enemy_is_uncounted_exactly_once(Removal removal)
+    public void EnemyIsUncountedExactlyOnce(Removal removal)
     {
         var body = Templates.Register("Tests/CountBody", () => new SceneObject("Body"));
         GameModel.Fps = removal == Removal.MonsterDeathWithBody ? 60f : 0f;
@@ -85,7 +84,7 @@ public sealed class EnemyCountTests : CombatTest
     }
 
     [Fact]
-    public void Leaving_the_scene_uncounts_every_enemy_once()
+    public void LeavingTheSceneUncountsEveryEnemyOnce()
     {
         AddMonster(new Vector3(10f, 0f, 0f));
         AddMonster(new Vector3(12f, 0f, 0f), life: 5);
@@ -100,7 +99,7 @@ public sealed class EnemyCountTests : CombatTest
     }
 
     [Fact]
-    public void An_enemy_removed_before_it_starts_is_never_counted()
+    public void AnEnemyRemovedBeforeItStartsIsNeverCounted()
     {
         var m = AddMonster(new Vector3(10f, 0f, 0f));
         Component.Destroy(m.Owner);
@@ -110,7 +109,7 @@ public sealed class EnemyCountTests : CombatTest
     }
 
     [Fact]
-    public void A_session_reset_while_enemies_live_leaves_no_negative_count()
+    public void ASessionResetWhileEnemiesLiveLeavesNoNegativeCount()
     {
         var m = AddMonster(new Vector3(10f, 0f, 0f), life: 5);
         Step();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
@@ -13,7 +12,7 @@ public sealed class MonsterTests : CombatTest
     [InlineData(true, 110, 33)]
     [InlineData(true, 3, 0)]
     [InlineData(true, 250, 75)]
-    public void Raised_shield_cuts_damage_to_30_percent_truncated(bool raised, int damage, int lost)
+    public void RaisedShieldCutsDamageTo30PercentTruncated(bool raised, int damage, int lost)
     {
         var m = AddMonster(new Vector3(10f, 0f, 0f), life: 1000, shield: true);
         Step();
@@ -25,7 +24,7 @@ public sealed class MonsterTests : CombatTest
     }
 
     [Fact]
-    public void Shield_request_does_nothing_for_a_monster_without_one()
+    public void ShieldRequestDoesNothingForAMonsterWithoutOne()
     {
         var m = AddMonster(new Vector3(10f, 0f, 0f));
         Step();
@@ -35,7 +34,7 @@ public sealed class MonsterTests : CombatTest
     }
 
     [Fact]
-    public void Shield_raised_twice_lowers_two_seconds_after_the_first_call()
+    public void ShieldRaisedTwiceLowersTwoSecondsAfterTheFirstCall()
     {
         var m = AddMonster(new Vector3(10f, 0f, 0f), shield: true);
         Step();
@@ -58,7 +57,7 @@ public sealed class MonsterTests : CombatTest
     }
 
     [Fact]
-    public void Life_of_exactly_zero_is_dead_and_the_death_counts_once()
+    public void LifeOfExactlyZeroIsDeadAndTheDeathCountsOnce()
     {
         int killedEvents = 0;
         GameModel.AddEnemyKilledListener(() => killedEvents++);
@@ -91,7 +90,7 @@ public sealed class MonsterTests : CombatTest
     [InlineData(20f, 0f, true, false)]
     // No dead-body template: the death is played in place instead of failing.
     [InlineData(60f, 0f, false, false)]
-    public void Death_spawns_the_dead_body_or_plays_in_place(float fps, float y, bool hasBody, bool bodyUsed)
+    public void DeathSpawnsTheDeadBodyOrPlaysInPlace(float fps, float y, bool hasBody, bool bodyUsed)
     {
         GameModel.Fps = fps;
         int bodies = 0;
@@ -124,7 +123,7 @@ public sealed class MonsterTests : CombatTest
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(1f, 20)]
-    public void Large_gold_drops_by_its_chance_pushed_away_from_the_player(float chance, int expected)
+    public void LargeGoldDropsByItsChancePushedAwayFromThePlayer(float chance, int expected)
     {
         var drops = new List<Vector3>();
         Templates.Register("Game/GoldCoins", () => new SceneObject("Gold") { Tag = "Gold" });
@@ -145,7 +144,7 @@ public sealed class MonsterTests : CombatTest
     }
 
     [Fact]
-    public void Attack_hits_every_one_and_a_half_seconds_without_turning_and_runs_again_beyond_reach()
+    public void AttackHitsEveryOneAndAHalfSecondsWithoutTurningAndRunsAgainBeyondReach()
     {
         var m = AddMonster(new Vector3(1f, 0f, 0f), configure: x => x.DamageToPlayer = 7);
         Step(2);
@@ -168,7 +167,7 @@ public sealed class MonsterTests : CombatTest
     }
 
     [Fact]
-    public void A_monster_above_the_height_limit_takes_110_every_chase_frame()
+    public void AMonsterAboveTheHeightLimitTakes110EveryChaseFrame()
     {
         var m = AddMonster(new Vector3(10f, 2f, 0f), life: 300);
         Step();
@@ -180,7 +179,7 @@ public sealed class MonsterTests : CombatTest
     }
 
     [Fact]
-    public void A_barricade_ahead_holds_the_chase_in_place_until_a_later_ray_misses_it()
+    public void ABarricadeAheadHoldsTheChaseInPlaceUntilALaterRayMissesIt()
     {
         var m = AddMonster(new Vector3(10f, 0.5f, 0f), controller: true);
         var fence = new SceneObject("Barricade") { Tag = "Fence" };
@@ -200,7 +199,7 @@ public sealed class MonsterTests : CombatTest
     }
 
     [Fact]
-    public void Pause_freezes_clips_and_controller_and_leaving_for_the_map_switches_the_monster_off()
+    public void PauseFreezesClipsAndControllerAndLeavingForTheMapSwitchesTheMonsterOff()
     {
         var m = AddMonster(new Vector3(10f, 0.5f, 0f), controller: true);
         Step();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Player;
 using Roadblade.Platform;
@@ -61,7 +60,7 @@ public sealed class WaveTests : CombatTest
     }
 
     [Fact]
-    public void Waves_advance_one_per_check_and_the_last_stays()
+    public void WavesAdvanceOnePerCheckAndTheLastStays()
     {
         var single = AddSpawner(10);
         Player.Transform.Position = new Vector3(60f, 0f, 0f);
@@ -81,7 +80,7 @@ public sealed class WaveTests : CombatTest
     }
 
     [Fact]
-    public void Wave_draws_its_kinds_by_entry()
+    public void WaveDrawsItsKindsByEntry()
     {
         var o = new SceneObject("Wave");
         var wave = o.AddComponent<EnemySpawnWaveInfo>();
@@ -92,7 +91,7 @@ public sealed class WaveTests : CombatTest
     }
 
     [Fact]
-    public void Point_spawns_in_the_first_frame_after_2_s_then_waits_the_location_delay()
+    public void PointSpawnsInTheFirstFrameAfter2SThenWaitsTheLocationDelay()
     {
         AddSpawner(100);
         var point = AddPoint(new Vector3(20f, 0f, 0f));
@@ -110,7 +109,7 @@ public sealed class WaveTests : CombatTest
     }
 
     [Fact]
-    public void Points_spawn_only_below_the_cap_and_share_a_freed_place()
+    public void PointsSpawnOnlyBelowTheCapAndShareAFreedPlace()
     {
         UseLocation(maxAlive: 3, delayMin: 0, delayMax: 0);
         AddSpawner(100);
@@ -129,7 +128,7 @@ public sealed class WaveTests : CombatTest
     }
 
     [Fact]
-    public void A_gated_attempt_retries_a_second_later_without_spending_a_spawn()
+    public void AGatedAttemptRetriesASecondLaterWithoutSpendingASpawn()
     {
         AddSpawner(100);
         Player.Transform.Position = new Vector3(-20f, 0f, 0f);
@@ -149,7 +148,7 @@ public sealed class WaveTests : CombatTest
     }
 
     [Fact]
-    public void Point_out_of_range_never_spawns_and_goes_once_the_player_is_near()
+    public void PointOutOfRangeNeverSpawnsAndGoesOnceThePlayerIsNear()
     {
         AddSpawner(100);
         var point = AddPoint(new Vector3(40f, 0f, 0f));
@@ -166,7 +165,7 @@ public sealed class WaveTests : CombatTest
     [InlineData(0, 0)]
     // Reversed delays from a location are taken in either order.
     [InlineData(0, -1)]
-    public void Point_spawns_six_enemies_and_goes_at_the_seventh_attempt(int delayMin, int delayMax)
+    public void PointSpawnsSixEnemiesAndGoesAtTheSeventhAttempt(int delayMin, int delayMax)
     {
         UseLocation(maxAlive: 20, delayMin: delayMin, delayMax: delayMax);
         AddSpawner(100);
@@ -178,7 +177,7 @@ public sealed class WaveTests : CombatTest
     }
 
     [Fact]
-    public void Without_a_spawner_or_a_manager_an_attempt_spawns_nothing_and_does_not_fail()
+    public void WithoutASpawnerOrAManagerAnAttemptSpawnsNothingAndDoesNotFail()
     {
         GameModel.GameManager = null;
         AddSpawner(100);

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Pet;
 using Roadblade.Platform;
-using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 
 namespace Roadblade.Tests.Game.Actors.Pet;

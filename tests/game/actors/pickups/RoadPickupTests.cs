@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Pickups;
 using Roadblade.Content.Pickups;
 using Roadblade.Platform;

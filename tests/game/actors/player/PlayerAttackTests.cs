@@ -1,12 +1,10 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Actors.Turrets;
 using Roadblade.Mission.Manager;
 using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.Actors.Player;
 
@@ -25,33 +23,33 @@ public sealed class PlayerAttackTests : CombatTest
             case Target.Monster:
             case Target.ShieldMonster:
             case Target.UntaggedMonster:
-            {
-                var m = AddMonster(at, Life, shield: target != Target.Monster, tag: target == Target.UntaggedMonster ? "Untagged" : csPlayerAttack.MonsterTag);
-                return (() => Life - m.monsterLife, () => m._monsterAI!.ShieldOn);
-            }
+                {
+                    var m = AddMonster(at, Life, shield: target != Target.Monster, tag: target == Target.UntaggedMonster ? "Untagged" : csPlayerAttack.MonsterTag);
+                    return (() => Life - m.monsterLife, () => m._monsterAI!.ShieldOn);
+                }
             case Target.Boss:
-            {
-                var b = AddBoss(at, Life);
-                return (() => Life - b.bossLife, () => false);
-            }
+                {
+                    var b = AddBoss(at, Life);
+                    return (() => Life - b.bossLife, () => false);
+                }
             case Target.TurretEnemy:
-            {
-                var o = new SceneObject("Turret") { Tag = csPlayerAttack.MonsterTag };
-                o.Transform.Position = at;
-                // It joins the live enemies itself when it starts.
-                var e = o.AddComponent<EnemyBase>();
-                e.Health = Life;
-                return (() => Life - e.Health, () => false);
-            }
+                {
+                    var o = new SceneObject("Turret") { Tag = csPlayerAttack.MonsterTag };
+                    o.Transform.Position = at;
+                    // It joins the live enemies itself when it starts.
+                    var e = o.AddComponent<EnemyBase>();
+                    e.Health = Life;
+                    return (() => Life - e.Health, () => false);
+                }
             default:
-            {
-                var o = new SceneObject("Barricade") { Tag = "Fence" };
-                o.Transform.Position = at;
-                var f = o.AddComponent<Fence>();
-                f._health = Life;
-                // The piece enters the fence list itself when it starts.
-                return (() => Life - f._health, () => false);
-            }
+                {
+                    var o = new SceneObject("Barricade") { Tag = "Fence" };
+                    o.Transform.Position = at;
+                    var f = o.AddComponent<Fence>();
+                    f._health = Life;
+                    // The piece enters the fence list itself when it starts.
+                    return (() => Life - f._health, () => false);
+                }
         }
     }
 
@@ -73,7 +71,7 @@ public sealed class PlayerAttackTests : CombatTest
     [InlineData(Target.Barricade, 2.99f, 0, 1f, false)]
     [InlineData(Target.Barricade, 2.99f, 5, 4f, false)]
     [InlineData(Target.Barricade, 3f, 0, 0f, false)]
-    public void Range_sweep_damages_within_3_and_shields_up_to_6(Target target, float distance, int swordLevel, float damage, bool shielded)
+    public void RangeSweepDamagesWithin3AndShieldsUpTo6(Target target, float distance, int swordLevel, float damage, bool shielded)
     {
         GameModel.SwordLevel = swordLevel;
         var (taken, shield) = Place(target, distance);
@@ -98,7 +96,7 @@ public sealed class PlayerAttackTests : CombatTest
     [InlineData(Target.TurretEnemy, 6.5f, 0, 250f)]
     [InlineData(Target.Barricade, 6.5f, 0, 3f)]
     [InlineData(Target.Barricade, 6.5f, 5, 6f)]
-    public void Power_sweep_reaches_6_8_with_power_damage(Target target, float distance, int swordLevel, float damage)
+    public void PowerSweepReaches68WithPowerDamage(Target target, float distance, int swordLevel, float damage)
     {
         GameModel.SwordLevel = swordLevel;
         var (taken, shield) = Place(target, distance);
@@ -113,7 +111,7 @@ public sealed class PlayerAttackTests : CombatTest
     }
 
     [Fact]
-    public void Second_range_attack_within_the_lock_damages_nothing_and_the_lock_lifts_a_second_later()
+    public void SecondRangeAttackWithinTheLockDamagesNothingAndTheLockLiftsASecondLater()
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
         Step();
@@ -135,7 +133,7 @@ public sealed class PlayerAttackTests : CombatTest
     }
 
     [Fact]
-    public void With_the_gun_no_sweep_damages_but_the_range_attack_still_locks()
+    public void WithTheGunNoSweepDamagesButTheRangeAttackStillLocks()
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
         GameHost.RegisterContent();
@@ -159,7 +157,7 @@ public sealed class PlayerAttackTests : CombatTest
     }
 
     [Fact]
-    public void Power_attack_needs_more_than_0_95_spends_it_unlocks_at_once_and_restores_defaults()
+    public void PowerAttackNeedsMoreThan095SpendsItUnlocksAtOnceAndRestoresDefaults()
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
         var effects = 0;
@@ -195,7 +193,7 @@ public sealed class PlayerAttackTests : CombatTest
     }
 
     [Fact]
-    public void Cyber_attack_spends_its_own_charge()
+    public void CyberAttackSpendsItsOwnCharge()
     {
         var m = AddMonster(new Vector3(5f, 0f, 0f));
         Step();
@@ -211,7 +209,7 @@ public sealed class PlayerAttackTests : CombatTest
     }
 
     [Fact]
-    public void Holding_return_adds_a_repeating_swing_per_frame_and_release_cancels_them()
+    public void HoldingReturnAddsARepeatingSwingPerFrameAndReleaseCancelsThem()
     {
         int swings = 0;
         var anim = Player.GetComponent<Animation>()!;
@@ -235,7 +233,7 @@ public sealed class PlayerAttackTests : CombatTest
     }
 
     [Fact]
-    public void Dead_and_destroyed_enemies_in_the_list_are_skipped()
+    public void DeadAndDestroyedEnemiesInTheListAreSkipped()
     {
         var near = AddMonster(new Vector3(1.6f, 0f, 0f), life: 50);
         var other = AddMonster(new Vector3(-1.6f, 0f, 0f), life: 50);
@@ -258,7 +256,7 @@ public sealed class PlayerAttackTests : CombatTest
     [InlineData(Key.C, false, 0)]
     [InlineData(Key.C, true, 260)]
     [InlineData(Key.V, true, 260)]
-    public void Keys_attack_on_release_while_the_hud_allows_and_the_power_is_unlocked(Key key, bool unlocked, int damage)
+    public void KeysAttackOnReleaseWhileTheHudAllowsAndThePowerIsUnlocked(Key key, bool unlocked, int damage)
     {
         // A HUD with the pieces the keys depend on; it registers itself as it starts.
         var hudObject = new SceneObject("HUD");
@@ -305,7 +303,7 @@ public sealed class PlayerAttackTests : CombatTest
     }
 
     [Fact]
-    public void In_the_boss_form_the_keyboard_swing_is_a_range_attack_that_lands_after_1_2_s()
+    public void InTheBossFormTheKeyboardSwingIsARangeAttackThatLandsAfter12S()
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
         Step();

@@ -1,7 +1,5 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Pickups;
 using Roadblade.Actors.Player;
-using Roadblade.Content;
 using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,9 +1,6 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
-using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.Actors.Player;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Player;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;

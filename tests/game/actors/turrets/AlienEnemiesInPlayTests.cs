@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Actors.Turrets;
 using Roadblade.Mission.Manager;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Pet;
 using Roadblade.Actors.Turrets;
-using Roadblade.Content;
 using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;

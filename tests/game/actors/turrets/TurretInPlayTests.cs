@@ -1,7 +1,5 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Turrets;
-using Roadblade.Content;
 using Roadblade.Content.Mission;
 using Roadblade.Platform;
 using Roadblade.State;

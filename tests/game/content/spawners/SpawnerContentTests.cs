@@ -1,4 +1,3 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Content.Road;
 using Roadblade.Content.Spawners;

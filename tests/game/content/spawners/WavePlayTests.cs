@@ -1,7 +1,5 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Player;
-using Roadblade.Content;
 using Roadblade.Content.Spawners;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,4 +1,3 @@
-using Roadblade.Actors;
 using Roadblade.Actors.Pickups;
 using Roadblade.Platform;
 using Roadblade.State;

@@ -1,4 +1,3 @@
-using Roadblade.Content;
 using Roadblade.Mission.Ending;
 using Roadblade.Platform;
 using Roadblade.State;

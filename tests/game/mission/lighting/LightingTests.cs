@@ -1,6 +1,5 @@
 using Roadblade.Content.Road;
 using Roadblade.Mission.Lighting;
-using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,4 +1,3 @@
-using Roadblade.Content;
 using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;

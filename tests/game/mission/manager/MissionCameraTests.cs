@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Content;
 using Roadblade.Content.Mission;
 using Roadblade.Content.Road;
 using Roadblade.Platform;

@@ -1,8 +1,5 @@
-using Roadblade.Actors.Player;
-using Roadblade.Content;
 using Roadblade.Content.Player;
 using Roadblade.Content.UI;
-using Roadblade.Mission.Ending;
 using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.Services;
@@ -120,7 +117,7 @@ public sealed class MissionEndTests : MissionTest
         var at = button.GetComponent<RectTransform>()!.ScreenRect.Center;
         RunRightUntil("StateFinished", 150 * Second, frame =>
         {
-            bool near = NearestEnemy() < csPlayerAttackReach;
+            bool near = NearestEnemy() < AttackReach;
             Input.SetPointer(at, near && button.Enabled && frame % 2 == 0);
         });
         Input.SetPointer(at, false);
@@ -133,7 +130,7 @@ public sealed class MissionEndTests : MissionTest
         Assert.Empty(Problems);
     }
 
-    const float csPlayerAttackReach = Roadblade.Actors.Player.csPlayerAttack.RangeReach;
+    const float AttackReach = Roadblade.Actors.Player.csPlayerAttack.RangeReach;
 
     static float NearestEnemy()
     {

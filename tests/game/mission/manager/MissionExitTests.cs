@@ -1,7 +1,5 @@
 using System.Numerics;
-using Roadblade.Content;
 using Roadblade.Content.Mission;
-using Roadblade.Content.Pickups;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Player;

@@ -1,4 +1,3 @@
-using Roadblade.Content;
 using Roadblade.Content.Road;
 using Roadblade.Mission.Manager;
 using Roadblade.Mission.Road;

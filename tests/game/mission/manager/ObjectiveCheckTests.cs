@@ -1,6 +1,4 @@
 using System.Reflection;
-using Roadblade.Content;
-using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;

@@ -3,7 +3,6 @@ using Roadblade.Content.Road;
 using Roadblade.Mission.Props;
 using Roadblade.Mission.Road;
 using Roadblade.Platform;
-using Roadblade.State;
 
 namespace Roadblade.Tests.Game.Mission.Props;
 

@@ -1,5 +1,4 @@
 using Roadblade.Mission.Road;
-using Roadblade.Platform;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.Mission.Road;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Actors.Pickups;
-using Roadblade.Content.Road;
 using Roadblade.Mission.RoadItems;
 using Roadblade.Mission.Sound;
 using Roadblade.Platform;

@@ -1,4 +1,3 @@
-using Roadblade.Actors.Enemies;
 using Roadblade.Content;
 using Roadblade.Mission.Cleanup;
 using Roadblade.Mission.Sound;
