@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;
@@ -36,7 +35,7 @@ public class CharacterCustomizationController : Component
         CustomizationDatabase.Init();
         InitButtons();
         characterCustomizationVisuals?.Refresh();
-        FadeTo(UiAnimations.FadeOutBlack);
+        FadeTo(UiStates.FadeOutBlack);
 
         var location = GameModel.CurrentLocation;
         if (location == null)
@@ -72,7 +71,7 @@ public class CharacterCustomizationController : Component
         ResourceSpawner.Spawn(UpgradeLightPath, at, Quaternion.Identity);
     }
 
-    public void FadeToBlack() => FadeTo(UiAnimations.FadeBlack);
+    public void FadeToBlack() => FadeTo(UiStates.FadeBlack);
 
     void FadeTo(string state)
     {

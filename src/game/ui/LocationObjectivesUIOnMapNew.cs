@@ -1,5 +1,4 @@
 using System.Globalization;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -32,8 +31,8 @@ public class LocationObjectivesUIOnMapNew : Component
             if (location.IsObjectiveCompleted(objective)) _checkbox.Sprite = _checkmarkOnSprite;
         }
         if (_objectivesText != null) _objectivesText.Text = LocationDatabase.GetObjectiveText(o);
-        _UIAnimator?.Play(UiAnimations.ObjectivesUIAppear, 0, 0f);
+        _UIAnimator?.Play(UiStates.ObjectivesUIAppear, 0, 0f);
     }
 
-    public void CloseObjectives() => _UIAnimator?.Play(UiAnimations.ObjectivesUIClose, 0, 0f);
+    public void CloseObjectives() => _UIAnimator?.Play(UiStates.ObjectivesUIClose, 0, 0f);
 }

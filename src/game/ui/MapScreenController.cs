@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Content;
 using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.Services;
@@ -193,7 +192,7 @@ public class MapScreenController : Component
     void PageTo(int zone)
     {
         _currentZone = zone;
-        PlayFade(UiAnimations.FadeInBlack);
+        PlayFade(UiStates.FadeInBlack);
         // Quick presses each schedule their pair; each shows the zone current when it fires.
         Invoke(nameof(ShowCurrentZone), 0.1f);
         Invoke(nameof(HideFade), 0.4f);
@@ -263,7 +262,7 @@ public class MapScreenController : Component
         GameModel.CurrentLocation = selected;
         GameModel.SetLastPlayedZone(_currentZone);
         Log.Debug("MapScreenController OnButtonStartMission");
-        PlayFade(UiAnimations.FadeBlack);
+        PlayFade(UiStates.FadeBlack);
         _selectZoneAudio?.Play();
         AnalyticsEvents.LogEvent("OnButtonStartMission");
 

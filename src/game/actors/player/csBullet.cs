@@ -25,7 +25,7 @@ public class csBullet : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var o = other.Owner;
-        if (!o.CompareTag(csPlayerAttack.MonsterTag)) return;
+        if (!o.CompareTag(ActorTags.Monster)) return;
         if (o.Name == "SoulBoss") o.GetComponent<csBoss>()?.BossLife(27);
         else if (o.Name == "SoulMonster") o.GetComponent<csMonster>()?.MonsterLife(110);
     }

@@ -15,7 +15,6 @@ namespace Roadblade.Actors.Player;
 /// </summary>
 public class csPlayerAttack : Component
 {
-    public const string MonsterTag = "Monster";
     public const float RangeReach = 3f;
     public const float ShieldReach = 6f;
     public const float PowerThreshold = 0.95f;
@@ -207,7 +206,7 @@ public class csPlayerAttack : Component
             var enemy = enemies[i];
             if (!enemy.IsAlive()) continue;
             var o = enemy.Owner;
-            if (!o.CompareTag(MonsterTag)) continue;
+            if (!o.CompareTag(ActorTags.Monster)) continue;
             float d = Vector3.Distance(from, enemy.Position);
             if (d < reach)
             {

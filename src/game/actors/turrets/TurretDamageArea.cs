@@ -1,5 +1,4 @@
 using Roadblade.Actors.Enemies;
-using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -16,6 +15,6 @@ public class TurretDamageArea : Component
         var o = other.Owner;
         if (o.CompareTag("Player") && GameModel.PlayerHealthComponent.IsAlive())
             GameModel.PlayerHealthComponent!.PlayerHealth(PlayerDamagePerSecond * Time.DeltaTime);
-        if (o.CompareTag(csPlayerAttack.MonsterTag)) o.GetComponent<csMonster>()?.MonsterLife(MonsterDamage);
+        if (o.CompareTag(ActorTags.Monster)) o.GetComponent<csMonster>()?.MonsterLife(MonsterDamage);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Turrets;
 using Roadblade.Content.Rigs;
@@ -15,7 +16,6 @@ namespace Roadblade.Content.Enemies;
 /// </summary>
 public static class EnemyTemplates
 {
-    public const string MonsterTag = "Monster";
 
     public static IEnumerable<string> Paths
     {
@@ -48,7 +48,7 @@ public static class EnemyTemplates
 
     public static SceneObject Build(EnemyDesign s)
     {
-        var root = new SceneObject(s.Path) { Tag = MonsterTag };
+        var root = new SceneObject(s.Path) { Tag = ActorTags.Monster };
         if (s.Body == EnemyBody.Model)
         {
             EnemyModels.Build(root, s);

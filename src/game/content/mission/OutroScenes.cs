@@ -62,7 +62,7 @@ public static class OutroScenes
         UiKit.Text(caption, "Text", page.Caption, 34f, Vector2.Zero, new Vector2(740f, 100f), TextAlignment.MiddleCenter, Color.White);
         UiAnimations.AddAppear(caption.Owner.AddComponent<CanvasGroup>());
         var opening = UiKit.Cover(canvas, "FromBlack", Color.Black, blocksPointer: false);
-        UiAnimations.AddFades(opening).Play(UiAnimations.FadeOutBlack, 0, 0f);
+        UiAnimations.AddFades(opening).Play(UiStates.FadeOutBlack, 0, 0f);
 
         var outro = new SceneObject("Outro").AddComponent<OutroScene>();
         outro._fade = caption.Owner;

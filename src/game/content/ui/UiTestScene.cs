@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Roadblade.Platform;
+using Roadblade.UI;
 
 namespace Roadblade.Content.UI;
 
@@ -150,13 +151,13 @@ public sealed class UiTestController : Component
     {
         // Hide the popup once its closing state has played, so it no longer takes clicks.
         var a = PopupAnimator;
-        if (!popupOpen && a.IsAlive() && a!.Owner.ActiveSelf && a.IsInState(UiAnimations.ObjectivesUIClose) && a.GetCurrentNormalizedTime() >= 1f)
+        if (!popupOpen && a.IsAlive() && a!.Owner.ActiveSelf && a.IsInState(UiStates.ObjectivesUIClose) && a.GetCurrentNormalizedTime() >= 1f)
             a.Owner.SetActive(false);
     }
 
     public void OnButtonFade()
     {
-        if (FadeAnimator.IsAlive()) FadeAnimator!.Play(UiAnimations.FadeInBlack, 0, 0f);
+        if (FadeAnimator.IsAlive()) FadeAnimator!.Play(UiStates.FadeInBlack, 0, 0f);
     }
 
     public void OnButtonPopup()
@@ -165,7 +166,7 @@ public sealed class UiTestController : Component
         if (!a.IsAlive()) return;
         popupOpen = !popupOpen;
         if (popupOpen) a!.Owner.SetActive(true);
-        a!.Play(popupOpen ? UiAnimations.ObjectivesUIAppear : UiAnimations.ObjectivesUIClose, 0, 0f);
+        a!.Play(popupOpen ? UiStates.ObjectivesUIAppear : UiStates.ObjectivesUIClose, 0, 0f);
     }
 
     protected override void Start() => Refresh();

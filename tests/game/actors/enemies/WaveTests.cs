@@ -1,6 +1,6 @@
 using System.Numerics;
+using Roadblade.Actors;
 using Roadblade.Actors.Enemies;
-using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -21,7 +21,7 @@ public sealed class WaveTests : CombatTest
         Templates.Register(nameof(EnemyKind.WhiteZombie), () =>
         {
             spawned++;
-            var o = new SceneObject("Spawned") { Tag = csPlayerAttack.MonsterTag };
+            var o = new SceneObject("Spawned") { Tag = ActorTags.Monster };
             o.AddComponent<Animation>();
             o.AddComponent<BoxCollider>();
             o.AddComponent<csMonster>()._loadDefaultAnims = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Actors.Turrets;
 using Roadblade.Mission.Manager;
@@ -24,7 +25,7 @@ public sealed class PlayerAttackTests : CombatTest
             case Target.ShieldMonster:
             case Target.UntaggedMonster:
                 {
-                    var m = AddMonster(at, Life, shield: target != Target.Monster, tag: target == Target.UntaggedMonster ? "Untagged" : csPlayerAttack.MonsterTag);
+                    var m = AddMonster(at, Life, shield: target != Target.Monster, tag: target == Target.UntaggedMonster ? "Untagged" : ActorTags.Monster);
                     return (() => Life - m.monsterLife, () => m._monsterAI!.ShieldOn);
                 }
             case Target.Boss:
@@ -34,7 +35,7 @@ public sealed class PlayerAttackTests : CombatTest
                 }
             case Target.TurretEnemy:
                 {
-                    var o = new SceneObject("Turret") { Tag = csPlayerAttack.MonsterTag };
+                    var o = new SceneObject("Turret") { Tag = ActorTags.Monster };
                     o.Transform.Position = at;
                     // It joins the live enemies itself when it starts.
                     var e = o.AddComponent<EnemyBase>();
