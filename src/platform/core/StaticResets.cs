@@ -10,11 +10,24 @@ namespace Roadblade.Platform;
 public static class StaticResets
 {
     static readonly List<Action> resets = new();
+    static readonly HashSet<Type> holders = new();
     static readonly object gate = new();
 
     public static void Register(Action reset)
     {
-        lock (gate) resets.Add(reset);
+        var holder = reset.Method.DeclaringType;
+        while (holder?.DeclaringType != null) holder = holder.DeclaringType;
+        lock (gate)
+        {
+            resets.Add(reset);
+            if (holder != null) holders.Add(holder);
+        }
+    }
+
+    /// <summary>Whether a type (or a type nested in it) has registered a reset.</summary>
+    public static bool IsRegistered(Type holder)
+    {
+        lock (gate) return holders.Contains(holder);
     }
 
     /// <summary>Runs every registered reset, in the order the holders were first used.</summary>

@@ -2,13 +2,13 @@ using System.Numerics;
 using Roadblade.Actors.Player;
 using Roadblade.Actors.Turrets;
 using Roadblade.Content.Enemies;
-using Roadblade.Content.Mission;
+using Roadblade.Content.Player;
 using Roadblade.Content.Rigs;
 using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content.Player;
+namespace Roadblade.Content.Mission;
 
 /// <summary>
 /// A look at the weapons and what the player meets beside the road ("--scene weapons-test"):

@@ -17,6 +17,8 @@ public static class RoadSegmentTable
     // Full paths beside the names, so a draw builds no string.
     static Dictionary<RoadType, string[]>? paths;
 
+    static RoadSegmentTable() => StaticResets.Register(() => { SegmentNames = null; paths = null; });
+
     /// <summary>Builds the table afresh; a second call rebuilds the same content.</summary>
     public static void Init()
     {

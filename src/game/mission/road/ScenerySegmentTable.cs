@@ -1,3 +1,4 @@
+using Roadblade.Platform;
 using Roadblade.State;
 
 namespace Roadblade.Mission.Road;
@@ -14,6 +15,8 @@ public static class ScenerySegmentTable
     public static Dictionary<SceneryType, string[]>? SegmentNames { get; private set; }
 
     static Dictionary<SceneryType, string[]>? paths;
+
+    static ScenerySegmentTable() => StaticResets.Register(() => { SegmentNames = null; paths = null; });
 
     /// <summary>Builds the table afresh; a second call rebuilds the same content.</summary>
     public static void Init()
