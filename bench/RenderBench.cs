@@ -11,9 +11,10 @@ namespace Roadblade.Bench;
 /// Raylib-cs loop drawing the same boxes with DrawCube (the ratio is the engine's overhead).
 /// With --location, a mission's fight instead: the player walks right, swings the range attack
 /// whenever it is ready and never dies, and the frame time is split into simulation, scene
-/// drawing and presenting. Its bare baseline draws the warm-up's last frame again, frozen in world
-/// space and merged by material, with the same shader, light and fog in a plain Raylib-cs loop:
-/// the floor for that picture here, so engine/bare says how close the engine comes to it.
+/// drawing and presenting. Its bare baseline draws a frame of the run again, frozen in world
+/// space and merged by material, with the same shader, light and fog, and the HUD over it frozen
+/// too, in a plain Raylib-cs loop: the floor for that picture here, so engine/bare says how close
+/// the engine comes to it.
 /// Needs a display: run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchmark
@@ -185,7 +186,7 @@ public sealed class RenderBench : IBenchmark
             var (bareFps, bareSplit) = RunBareMission(snapshot, split.Measured);
             return (split.FramesPerSecond, bareFps, split.Report(),
                 $"{snapshot.Groups} material groups (draw calls), {snapshot.Vertices} vertices, {snapshot.Triangles} triangles " +
-                $"of frame {split.CaptureFrame}; {bareSplit}");
+                $"and {snapshot.HudParts} HUD quads and lines of frame {split.CaptureFrame}; {bareSplit}");
         }
         finally
         {
@@ -296,7 +297,7 @@ public sealed class RenderBench : IBenchmark
             culled += list.Culled;
             drawCalls += renderer.LastDrawCalls;
             if (frame != capture) return;
-            Snapshot = FrameSnapshot.Capture(list, renderer.LastContext);
+            Snapshot = FrameSnapshot.Capture(list, renderer.LastContext, hud: true);
             captureMs = Now - lastOverlay;
             lastOverlay = Now;
         }

@@ -1,4 +1,5 @@
 using Roadblade.Content.Registry;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
@@ -71,6 +72,7 @@ public static class GameHost
             return 1;
         }
         int shotFrame = options.Frames ?? 60;
+        if (scene == SceneNames.Map) ZoneMaps.DrawAhead();
         DesktopRun run;
         try
         {

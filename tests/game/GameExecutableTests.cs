@@ -61,8 +61,8 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData(new[] { "--data-dir", "DATA/a-file" }, "--data-dir names a file, not a folder")]
     [InlineData(new[] { "--data-dir", "DATA/a-file/inside" }, "--data-dir cannot be made: ")]
     [InlineData(new[] { "--data-dir", "/proc/roadblade" }, "--data-dir cannot be made (")]
-    [InlineData(new[] { "--keys", "999@0", "--data-dir", "DATA/game" }, "--keys: \"999@0\" is not KEY@FRAME")]
-    [InlineData(new[] { "--keys", "Right@0,-1@0", "--data-dir", "DATA/game" }, "--keys: \"-1@0\" is not KEY@FRAME")]
+    [InlineData(new[] { "--keys", "999@0", "--data-dir", "DATA/game" }, "--keys: \"999\" in \"999@0\" is not a key name")]
+    [InlineData(new[] { "--keys", "Right@0,-1@0", "--data-dir", "DATA/game" }, "--keys: \"-1\" in \"-1@0\" is not a key name")]
     public void AUsageErrorIsOneLineAndExitCodeTwo(string[] args, string says)
     {
         File.WriteAllText(Path.Combine(dataDir, "a-file"), "");

@@ -78,6 +78,24 @@ public sealed class csSetting : Component
 
     static string? NameOf(AnimationClip? clip) => clip?.Name;
 
+    // Every body that spawns asks for its clips: the awakened ones are kept at hand rather than
+    // searched for among all the scene's objects.
+    static readonly List<csSetting> awake = new();
+
+    /// <summary>
+    /// The settings component a search of the scene by type finds first: an awakened one whose
+    /// object is active, else whatever the search finds (one not awakened yet, or none).
+    /// </summary>
+    public static csSetting? Find()
+    {
+        for (int i = 0; i < awake.Count; i++)
+            if (awake[i].Owner.ActiveInHierarchy) return awake[i];
+        return SceneObject.FindFirst<csSetting>();
+    }
+
+    protected override void Awake() => awake.Add(this);
+    protected override void OnDestroy() => awake.Remove(this);
+
     protected override void Start()
     {
         playerIdle01Animation = NameOf(playerIdle01);

@@ -316,6 +316,7 @@ public sealed class Animation : Component
         return s.generation == generation && s.enabled && !IsDestroyed;
     }
 
+    [OwnedState]
     sealed class EventReceivers
     {
         public readonly List<(Component Target, Action Action)> Actions = new();

@@ -24,6 +24,7 @@ public readonly record struct AnimationEvent(float Time, string MethodName);
 /// the animated object ("" is the object itself), a length, a wrap mode and events.
 /// Clips are shared data: several clip components may play one clip.
 /// </summary>
+[SharedAsset]
 public sealed class AnimationClip
 {
     readonly List<BoneCurve> curves = new();

@@ -13,6 +13,7 @@ public enum AnimationBlendMode
 /// One clip added to a clip component under a name: its time, speed, weight, layer and the bones
 /// it may drive. A state plays while it is enabled.
 /// </summary>
+[OwnedState]
 public sealed class AnimationState
 {
     readonly Animation owner;

@@ -16,6 +16,7 @@ public sealed class Animator : Component
     public bool UseUnscaledTime { get; set; }
     public float Speed { get; set; } = 1f;
 
+    [OwnedState]
     sealed class Layer
     {
         public readonly List<AnimatorState> States = new();
@@ -127,6 +128,7 @@ public sealed class Animator : Component
 public readonly record struct Key<T>(float Time, T Value);
 
 /// <summary>A named state: a length, a loop flag, an optional next state and its tracks.</summary>
+[OwnedState]
 public sealed class AnimatorState
 {
     readonly List<AnimatorTrack> tracks = new();
@@ -202,6 +204,7 @@ public abstract class AnimatorTrack
 }
 
 /// <summary>Linear keys of any value type with a setter.</summary>
+[OwnedState]
 public sealed class KeyTrack<T> : AnimatorTrack
 {
     readonly Action<T> set;
@@ -234,6 +237,7 @@ public sealed class KeyTrack<T> : AnimatorTrack
     }
 }
 
+[OwnedState]
 internal sealed class FuncTrack : AnimatorTrack
 {
     readonly Action<float> set;

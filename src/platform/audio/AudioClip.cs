@@ -1,6 +1,7 @@
 namespace Roadblade.Platform;
 
 /// <summary>A mono sound: samples in -1..1 at a sample rate. Clips are built in code (<see cref="SoundSynth"/>).</summary>
+[SharedAsset]
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int sampleRate = SoundSynth.SampleRate)

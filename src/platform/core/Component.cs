@@ -55,6 +55,28 @@ public abstract class Component : IComponent
         tickFlags = TickFlagsCache.For(GetType());
     }
 
+    /// <summary>
+    /// A copy of this prototype component for a copy of its object: its settings field by field
+    /// (references fixed up by the copy), the engine's bookkeeping afresh.
+    /// </summary>
+    internal Component CopyOfPrototype()
+    {
+        var c = (Component)MemberwiseClone();
+        c.owner = null;
+        c.awakened = c.started = c.startQueued = c.enabledCalled = false;
+        c.destroyRequested = c.destroyDue = c.destroyed = false;
+        c.creationIndex = 0;
+        c.timers = null;
+        c.timerActions = null;
+        return c;
+    }
+
+    /// <summary>
+    /// Called on the prototype before a copy's references are fixed up: state that this component
+    /// alone may change, held in a type that copies normally share, is given its own copy here.
+    /// </summary>
+    internal virtual void CopyOwnedState(Component copy, CopyMap map) { }
+
     // Lifecycle messages.
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 
 namespace Roadblade.Platform;
 
@@ -70,6 +71,13 @@ public static class Engine
         IsInitialized = true;
     }
 
+    /// <summary>
+    /// Loads what <see cref="Init"/> first spends its time on (the preference file's serializer)
+    /// on the calling thread: start-up work calls it on a worker, so the engine's first start
+    /// finds it done. Touches no engine state.
+    /// </summary>
+    public static void LoadAhead() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Prefs).TypeHandle);
+
     /// <summary>Writes preferences and destroys every object.</summary>
     public static void Shutdown()
     {
@@ -98,6 +106,9 @@ public static class Engine
         Input.VirtualStickWanted = false;
         Construct<SceneObject?>(() => { build(activeScene); return null; });
         CompactLists();
+        // The load's garbage (and the last scene's) is collected now, while nothing moves, rather
+        // than in the scene's first frames; the youngest generation is all it takes.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Runs one frame of the given unscaled length.</summary>
@@ -154,30 +165,41 @@ public static class Engine
 
     internal static long NextCreationIndex() => creationCounter++;
 
-    internal static void Register(SceneObject o) => objects.Add(o);
+    internal static void Register(SceneObject o)
+    {
+        if (prototypeLog != null)
+        {
+            o.inPrototype = true;
+            prototypeLog.Add(o);
+            return;
+        }
+        o.creationIndex = NextCreationIndex();
+        objects.Add(o);
+    }
 
     /// <summary>Builds a tree with Awake deferred until the outermost build ends.</summary>
-    internal static T Construct<T>(Func<T> build)
+    internal static T Construct<T>(Func<T> build) => Construct(build, static b => b());
+
+    /// <summary>
+    /// Copies a template's prototype (see <see cref="Construct{T}(Func{T})"/>): top-level at a pose, or under
+    /// a parent keeping the template's local pose. Inside a prototype's build the copy is part of that prototype.
+    /// </summary>
+    internal static SceneObject ConstructCopy(Prototype prototype, Transform? parent, Vector3 position, Quaternion rotation) =>
+        Construct((prototype, parent, position, rotation), static c => c.prototype.Copy(c.parent, c.position, c.rotation));
+
+    // The state rides as a value and the build is a static lambda: a spawn makes no closure.
+    static T Construct<TState, T>(TState state, Func<TState, T> build)
     {
         constructionDepth++;
         int firstObject = objects.Count;
         T result;
         try
         {
-            result = build();
+            result = build(state);
         }
         catch
         {
-            // Drop what the failed build created; none of it was awakened.
-            for (int i = objects.Count - 1; i >= firstObject; i--)
-            {
-                var o = objects[i];
-                if (o.IsDestroyed) continue;
-                foreach (var c in o.Components) { c.destroyed = true; pendingAwake.Remove(c); }
-                o.Transform.DetachFromParentForDestroy();
-                o.Scene?.RemoveRoot(o);
-                o.IsDestroyed = true;
-            }
+            DropFailedBuild(firstObject);
             throw;
         }
         finally
@@ -188,22 +210,83 @@ public static class Engine
         return result;
     }
 
+    // Drops what a failed build created; none of it was awakened.
+    static void DropFailedBuild(int firstObject)
+    {
+        for (int i = objects.Count - 1; i >= firstObject; i--)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed) continue;
+            foreach (var c in o.Components) { c.destroyed = true; pendingAwake.Remove(c); }
+            o.Transform.DetachFromParentForDestroy();
+            o.Scene?.RemoveRoot(o);
+            o.IsDestroyed = true;
+        }
+    }
+
+    // Awake can instantiate, which flushes a batch of its own inside this one: each level takes
+    // its batch from a small stock of lists, so a flush copies nothing onto the heap.
+    static readonly Stack<List<Component>> awakeBatches = new();
+
     static void FlushAwake()
     {
         if (pendingAwake.Count == 0) return;
-        var batch = pendingAwake.ToArray();
+        var batch = awakeBatches.Count > 0 ? awakeBatches.Pop() : new List<Component>();
+        batch.AddRange(pendingAwake);
         pendingAwake.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (c.destroyed || c.awakened || !c.Owner.ActiveInHierarchy) continue;
-            DoAwake(c);
-            if (c.Enabled && c.Owner.ActiveInHierarchy && !c.destroyed) DoEnable(c);
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                if (c.destroyed || c.awakened || !c.Owner.ActiveInHierarchy) continue;
+                DoAwake(c);
+                if (c.Enabled && c.Owner.ActiveInHierarchy && !c.destroyed) DoEnable(c);
+            }
+        }
+        finally
+        {
+            batch.Clear();
+            awakeBatches.Push(batch);
         }
     }
+
+    // ---------------------------------------------------------------- prototypes
+
+    // What a prototype's build creates, in order, while one is recorded (prototypes can nest:
+    // a build may instantiate another template, whose prototype is then made first).
+    static List<object>? prototypeLog;
+
+    internal static bool RecordingPrototype => prototypeLog != null;
+
+    /// <summary>Runs a template's build as a prototype: its objects go in no scene and nothing awakes.</summary>
+    internal static SceneObject RecordPrototype(Func<SceneObject> build, out List<object> log)
+    {
+        var outer = prototypeLog;
+        prototypeLog = log = new List<object>();
+        try { return build(); }
+        finally { prototypeLog = outer; }
+    }
+
+    static void ThrowIfPrototype(SceneObject o, string what)
+    {
+        if (o.inPrototype)
+            throw new InvalidOperationException($"a template's build cannot {what} ({o.Name}): let a component of each instance do it when it awakes");
+    }
+
+    internal static void ThrowIfPrototype(Component c, string what) => ThrowIfPrototype(c.Owner, what);
 
     internal static void AttachComponent(SceneObject o, Component c)
     {
         if (o.IsDestroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object {o.Name}");
+        if (o.inPrototype)
+        {
+            if (prototypeLog == null) throw new InvalidOperationException($"cannot add {c.GetType().Name} to {o.Name} of a template's prototype");
+            c.Attach(o, 0);
+            o.AddComponentInternal(c);
+            prototypeLog.Add(c);
+            return;
+        }
         c.Attach(o, NextCreationIndex());
         o.AddComponentInternal(c);
         if (constructionDepth > 0) { pendingAwake.Add(c); return; }
@@ -274,7 +357,7 @@ public static class Engine
                 {
                     if (!c.awakened)
                     {
-                        if (constructionDepth > 0) continue;
+                        if (constructionDepth > 0 || o.inPrototype) continue;
                         DoAwake(c);
                     }
                     if (c.Enabled && o.ActiveInHierarchy) DoEnable(c);
@@ -388,6 +471,7 @@ public static class Engine
     internal static void Destroy(SceneObject? target, float delay)
     {
         if (target == null || target.IsDestroyed || target.destroyRequested) return;
+        ThrowIfPrototype(target, "schedule its destruction");
         target.destroyRequested = true;
         if (delay > 0f) delayedDestroys.Add((target, Clock + delay));
         else { target.destroyDue = true; destroyQueue.Add(target); }
@@ -396,6 +480,7 @@ public static class Engine
     internal static void Destroy(Component? target, float delay)
     {
         if (target == null || target.destroyed || target.destroyRequested) return;
+        ThrowIfPrototype(target, "schedule the destruction of a component");
         target.destroyRequested = true;
         if (delay > 0f) delayedDestroys.Add((target, Clock + delay));
         else { target.destroyDue = true; destroyQueue.Add(target); }

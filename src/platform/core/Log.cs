@@ -20,12 +20,18 @@ public static class Log
     /// <summary>Logs a line only the first time its key is seen in this process run.</summary>
     public static void ErrorOnce(string key, string message)
     {
-        if (onceKeys.Add(key)) Write(LogLevel.Error, message);
+        if (FirstTime(key)) Write(LogLevel.Error, message);
     }
 
     public static void WarningOnce(string key, string message)
     {
-        if (onceKeys.Add(key)) Write(LogLevel.Warning, message);
+        if (FirstTime(key)) Write(LogLevel.Warning, message);
+    }
+
+    // The engine starts on a worker while the window opens: both may log.
+    static bool FirstTime(string key)
+    {
+        lock (onceKeys) return onceKeys.Add(key);
     }
 
     static void Write(LogLevel level, string message)
@@ -41,5 +47,8 @@ public static class Log
         Console.Error.WriteLine(prefix + message);
     }
 
-    internal static void Reset() => onceKeys.Clear();
+    internal static void Reset()
+    {
+        lock (onceKeys) onceKeys.Clear();
+    }
 }

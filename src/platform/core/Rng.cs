@@ -14,7 +14,13 @@ public static class Rng
     public static void Seed(int seed) => random = new Random(seed);
 
     /// <summary>A value in 0..1, both ends included.</summary>
-    public static float Value => random.Next(FloatSteps + 1) / (float)FloatSteps;
+    public static float Value => Source.Next(FloatSteps + 1) / (float)FloatSteps;
+
+    // A template is built once and copied at every spawn, so a draw in its build would be made
+    // once for all its instances, and out of turn: each instance draws when it awakes instead.
+    static Random Source => Engine.RecordingPrototype
+        ? throw new InvalidOperationException("a template's build cannot draw random numbers: let a component of each instance draw them when it awakes")
+        : random;
 
     /// <summary>A value between the bounds, both included; reversed bounds are swapped.</summary>
     public static float Range(float min, float max)
@@ -28,7 +34,7 @@ public static class Rng
     {
         if (min == max) return min;
         if (min > max) (min, max) = (max, min);
-        return random.Next(min, max);
+        return Source.Next(min, max);
     }
 
     /// <summary>A random point inside the unit sphere.</summary>

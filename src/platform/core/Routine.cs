@@ -81,6 +81,7 @@ internal sealed class RoutineRunner
 
     public Routine Start(Component owner, IEnumerator body)
     {
+        Engine.ThrowIfPrototype(owner, "start a routine");
         var r = new Routine(owner, body);
         if (owner.destroyed) { r.Stop(); return r; }
         if (r.Step()) routines.Add(r);

@@ -14,6 +14,9 @@ public sealed class SceneObject
     internal bool destroyRequested;
     internal bool destroyDue;
     internal long creationIndex;
+    // The objects of a template's prototype are in no scene, never awakened, only copied.
+    internal bool inPrototype;
+    internal int prototypeIndex;
 
     public string Name { get; set; }
     public string Tag { get; set; } = Untagged;
@@ -28,18 +31,30 @@ public sealed class SceneObject
     {
         Name = name;
         Transform = new Transform(this);
-        creationIndex = Engine.NextCreationIndex();
         Engine.Register(this);
         if (parent != null)
         {
             Transform.SetParent(parent.Transform, worldPositionStays: false);
         }
-        else
+        else if (!IsPrototype)
         {
             Scene = Engine.ActiveScene;
             Scene.AddRoot(this);
         }
     }
+
+    /// <summary>A copy of a prototype's object, placed in no scene yet: the copy sets its parent.</summary>
+    internal SceneObject(SceneObject original)
+    {
+        Name = original.Name;
+        Tag = original.Tag;
+        activeSelf = original.activeSelf;
+        Transform = new Transform(this);
+        Engine.Register(this);
+    }
+
+    /// <summary>True for the objects of a template's prototype, which only serve to be copied.</summary>
+    internal bool IsPrototype => inPrototype;
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -136,7 +151,11 @@ public sealed class SceneObject
     }
 
     /// <summary>Keeps this (top-level) object alive across scene loads.</summary>
-    public void KeepAcrossScenes() => Engine.MakePersistent(this);
+    public void KeepAcrossScenes()
+    {
+        if (inPrototype) throw new InvalidOperationException($"a template's build cannot keep {Name} across scenes; its instance can");
+        Engine.MakePersistent(this);
+    }
 
     // Lookups over active objects of every loaded scene and the persistent set.
 

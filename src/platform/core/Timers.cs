@@ -33,6 +33,7 @@ internal sealed class TimerQueue
     public void Schedule(Component owner, string name, float delay, float interval)
     {
         if (owner.destroyed) return;
+        Engine.ThrowIfPrototype(owner, "schedule a timer");
         var action = Resolve(owner, name);
         var e = pool.Count > 0 ? pool.Pop() : new TimerEntry();
         e.Owner = owner;

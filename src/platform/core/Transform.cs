@@ -128,6 +128,7 @@ public sealed class Transform
             parent.children.Add(this);
             Engine.SetSceneRecursive(Owner, parent.Owner.Scene);
         }
+        else if (Owner.IsPrototype) Engine.SetSceneRecursive(Owner, null);
         else
         {
             var scene = Owner.Scene ?? Engine.ActiveScene;
@@ -148,6 +149,23 @@ public sealed class Transform
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    /// <summary>Copies a prototype transform's local pose; the copy is not yet in any hierarchy.</summary>
+    internal void CopyLocalPose(Transform original)
+    {
+        localPosition = original.localPosition;
+        localRotation = original.localRotation;
+        localScale = original.localScale;
+        dirty = true;
+    }
+
+    /// <summary>Appends a copied child, keeping the prototype's order; activation is settled by the copy afterwards.</summary>
+    internal void AppendCopiedChild(Transform child)
+    {
+        child.parent = this;
+        children.Add(child);
+        child.dirty = true;
+    }
 
     internal void DetachFromParentForDestroy()
     {

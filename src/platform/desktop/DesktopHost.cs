@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 
 namespace Roadblade.Platform;
@@ -78,35 +79,50 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window and runs until it closes. <paramref name="startEngine"/> runs once the
-    /// window and sound device exist: it must call <see cref="Engine.Init"/> (non-headless) and
-    /// load the first scene. Throws when no window can open.
+    /// Opens the window and runs until it closes. <paramref name="startEngine"/> must call
+    /// <see cref="Engine.Init"/> (non-headless) and load the first scene; it runs on a worker
+    /// thread while the window opens (which takes the native side a tenth of a second), with the
+    /// sound device already open, and touches nothing of the window's: drawing starts after both.
+    /// Throws when no window can open.
     /// </summary>
     public static DesktopRun Run(DesktopOptions options, Action startEngine)
     {
         var problem = DisplayProblem();
         if (problem != null) throw new InvalidOperationException(problem);
         InputPump.Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11.OpenDisplay() : IntPtr.Zero);
-
+        UiRenderPass.LookUpFontAhead();
         var nativeLog = options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning;
-        Raylib.SetTraceLogLevel(nativeLog);
-        var flags = ConfigFlags.ResizableWindow;
-        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
-        var window = DesktopWindow.Open(options, flags);
-        if (window == null)
-        {
-            InputPump.Close();
-            throw new InvalidOperationException("the window could not be opened");
-        }
-        // Escape belongs to the game (pause, back).
-        Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Audio)
         {
             // A device that cannot open is said in the game's one line, not the library's warnings.
             if (!options.VerboseNativeLog) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             AudioDevice.Open(quiet: !options.VerboseNativeLog);
-            Raylib.SetTraceLogLevel(nativeLog);
         }
+        Raylib.SetTraceLogLevel(nativeLog);
+
+        Screen.SetSize(options.Width, options.Height);
+        ExceptionDispatchInfo? startFailed = null;
+        var starting = new Thread(() =>
+        {
+            try { startEngine(); }
+            catch (Exception e) { startFailed = ExceptionDispatchInfo.Capture(e); }
+        }, 16 * 1024 * 1024)
+        { Name = "engine start" };
+        starting.Start();
+
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        var window = DesktopWindow.Open(options, flags);
+        starting.Join();
+        if (window == null)
+        {
+            Engine.Shutdown();
+            AudioDevice.Close();
+            InputPump.Close();
+            throw new InvalidOperationException("the window could not be opened");
+        }
+        // Escape belongs to the game (pause, back).
+        Raylib.SetExitKey(KeyboardKey.Null);
 
         RenderSystem? renderer = null;
         VirtualStick? stick = null;
@@ -116,8 +132,8 @@ public static class DesktopHost
         var watch = System.Diagnostics.Stopwatch.StartNew();
         try
         {
+            startFailed?.Throw();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            startEngine();
             Engine.AddSystem(window);
             renderer = new RenderSystem();
             Engine.AddSystem(renderer);

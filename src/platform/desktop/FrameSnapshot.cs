@@ -1,11 +1,13 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Roadblade.Platform;
 
 /// <summary>
 /// One frame's geometry frozen in world space and merged by material, with the camera, clear
 /// and light it was drawn with, drawn again with the scene shader and nothing else: no scene
-/// graph, no culling, no per-frame uploads. Taken from the renderer's own plan it is the floor
+/// graph, no culling, no per-frame uploads; its HUD frozen the same way, as the quads and lines
+/// of text it came down to. Taken from the renderer's own plan it is the floor
 /// for that picture on this machine; taken from a reference plan (every renderer, full detail)
 /// it is the picture the renderer's shortcuts must reproduce.
 /// </summary>
@@ -21,6 +23,7 @@ public sealed class FrameSnapshot : IDisposable
     }
 
     readonly List<Group> groups = new();
+    readonly FrozenHud hud = new();
     readonly CameraClear clearMode;
     readonly Color background, skyTop;
     readonly Matrix4x4 view, projection;
@@ -49,14 +52,17 @@ public sealed class FrameSnapshot : IDisposable
 
     /// <summary>Material groups (one draw call each).</summary>
     public int Groups => groups.Count;
+    /// <summary>The HUD's quads, fans and lines of text.</summary>
+    public int HudParts => hud.Count;
     public int Vertices { get; private set; }
     public int Triangles { get; private set; }
 
     /// <summary>
     /// Takes the geometry of a plan as it stands now (its renderers in their current pose and
-    /// material, its levels of detail) with the frame's camera and the current light.
+    /// material, its levels of detail) with the frame's camera and the current light, and with
+    /// <paramref name="hud"/> the UI's draw list of the frame too.
     /// </summary>
-    public static FrameSnapshot Capture(DrawList plan, in RenderContext ctx)
+    public static FrameSnapshot Capture(DrawList plan, in RenderContext ctx, bool hud = false)
     {
         var snapshot = new FrameSnapshot(ctx, SceneLighting.Current());
         var byMaterial = new Dictionary<Surface, Group>();
@@ -73,6 +79,7 @@ public sealed class FrameSnapshot : IDisposable
             snapshot.Vertices += g.Batch.VertexCount;
             snapshot.Triangles += g.Batch.IndexCount / 3;
         }
+        if (hud && Engine.GetSystem<UiSystem>() is { } ui) UiRenderPass.Emit(ui.DrawList, ctx.ScreenHeight, snapshot.hud, new List<Vector2>());
         return snapshot;
     }
 
@@ -133,7 +140,7 @@ public sealed class FrameSnapshot : IDisposable
         instances.Upload();
     }
 
-    /// <summary>Clears and draws the frozen frame (inside BeginDrawing/EndDrawing).</summary>
+    /// <summary>Clears and draws the frozen frame, scene and HUD (inside BeginDrawing/EndDrawing).</summary>
     public void Draw()
     {
         Upload();
@@ -145,6 +152,7 @@ public sealed class FrameSnapshot : IDisposable
             RenderSystem.DrawRuns(shader, instances!, runs);
         }
         finally { RenderSystem.End3D(); }
+        hud.Draw();
     }
 
     /// <summary>Frees the GPU copies (before the window closes); the CPU geometry stays for another window.</summary>
@@ -157,5 +165,58 @@ public sealed class FrameSnapshot : IDisposable
         instances = null;
         shader?.Dispose();
         shader = null;
+        hud.Dispose();
+    }
+
+    /// <summary>
+    /// The HUD of the frame as it was drawn: the quads, fans and lines of text its draw list came
+    /// down to, replayed straight to the window's drawing calls (no layout, no draw list).
+    /// </summary>
+    sealed class FrozenHud : IUiSink, IDisposable
+    {
+        readonly record struct Part(int Kind, Sprite? Sprite, Rectangle Dest, Vector4 Uv, Color Color, string? Text, float Size, Vector2[]? Polygon, ScreenRect Rect, int ScreenHeight);
+
+        readonly List<Part> parts = new();
+        readonly List<Vector2> polygon = new();
+        UiRenderPass? drawer;
+
+        public int Count => parts.Count;
+
+        public void Quad(Sprite? sprite, float u0, float v0, float u1, float v1, Rectangle dest, Color color) =>
+            parts.Add(new Part(0, sprite, dest, new Vector4(u0, v0, u1, v1), color, null, 0f, null, default, 0));
+
+        public void Fan(Sprite? sprite, List<Vector2> unitPolygon, ScreenRect rect, int screenHeight, Color color) =>
+            parts.Add(new Part(1, sprite, default, default, color, null, 0f, unitPolygon.ToArray(), rect, screenHeight));
+
+        public void Text(string text, Vector2 position, float drawSize, Color color) =>
+            parts.Add(new Part(2, null, new Rectangle(position.X, position.Y, 0f, 0f), default, color, text, drawSize, null, default, 0));
+
+        public void Draw()
+        {
+            if (parts.Count == 0) return;
+            // The drawer keeps the textures and fonts; the parts go straight to its drawing calls.
+            IUiSink sink = drawer ??= new UiRenderPass();
+            UiRenderPass.Begin();
+            foreach (var p in parts)
+            {
+                switch (p.Kind)
+                {
+                    case 0: sink.Quad(p.Sprite, p.Uv.X, p.Uv.Y, p.Uv.Z, p.Uv.W, p.Dest, p.Color); break;
+                    case 1:
+                        polygon.Clear();
+                        polygon.AddRange(p.Polygon!);
+                        sink.Fan(p.Sprite, polygon, p.Rect, p.ScreenHeight, p.Color);
+                        break;
+                    default: sink.Text(p.Text!, new Vector2(p.Dest.X, p.Dest.Y), p.Size, p.Color); break;
+                }
+            }
+            UiRenderPass.End();
+        }
+
+        public void Dispose()
+        {
+            drawer?.Dispose();
+            drawer = null;
+        }
     }
 }

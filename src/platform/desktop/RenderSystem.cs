@@ -212,7 +212,8 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     /// <summary>
     /// The frame so far as an image file (PNG by extension); call before EndDrawing. The file is
     /// written here rather than by the window library, whose export reports success on a full
-    /// disk: a write that fails throws, and leaves no partial file behind.
+    /// disk: a write that fails throws, and leaves no partial file behind. A PNG is encoded by
+    /// <see cref="PngWriter"/>, in a fraction of the library's time.
     /// </summary>
     public static unsafe void SaveScreenshot(string path, int factor = 1)
     {
@@ -222,13 +223,21 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         try
         {
             if (factor > 1) Raylib.ImageResize(ref image, image.Width * factor, image.Height * factor);
-            int size = 0;
-            var type = System.Text.Encoding.ASCII.GetBytes(Path.GetExtension(path).ToLowerInvariant() + "\0");
-            byte* data;
-            fixed (byte* t = type) data = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
-            if (data == null || size <= 0) throw new IOException($"the picture could not be encoded as {Path.GetExtension(path)}");
-            encoded = new ReadOnlySpan<byte>(data, size).ToArray();
-            Raylib.MemFree(data);
+            if (Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                encoded = PngWriter.Encode(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            }
+            else
+            {
+                int size = 0;
+                var type = System.Text.Encoding.ASCII.GetBytes(Path.GetExtension(path).ToLowerInvariant() + "\0");
+                byte* data;
+                fixed (byte* t = type) data = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+                if (data == null || size <= 0) throw new IOException($"the picture could not be encoded as {Path.GetExtension(path)}");
+                encoded = new ReadOnlySpan<byte>(data, size).ToArray();
+                Raylib.MemFree(data);
+            }
         }
         finally { Raylib.UnloadImage(image); }
 

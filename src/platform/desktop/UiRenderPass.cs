@@ -9,7 +9,7 @@ namespace Roadblade.Platform;
 /// fontconfig or the usual font folders) loaded at each pixel size in use, or Raylib's built-in
 /// font when none is installed. Font sizes are em sizes, as the headless metrics measure them.
 /// </summary>
-public sealed class UiRenderPass : IRenderPass, IDisposable
+public sealed class UiRenderPass : IRenderPass, IUiSink, IDisposable
 {
     /// <summary>Under the desktop's on-screen stick.</summary>
     public int Order => 800;
@@ -17,6 +17,15 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     static readonly int[] Codepoints = BuildCodepoints();
     static string? fontPath;
     static bool fontSearched;
+    // The lookup asks fontconfig in a process of its own, tens of milliseconds: it is started
+    // with the window, which takes longer to open, rather than at the first text drawn.
+    static Task<string?>? lookup;
+
+    /// <summary>Starts looking for the font file in the background (the window does it before it opens).</summary>
+    internal static void LookUpFontAhead()
+    {
+        if (!fontSearched && lookup == null) lookup = Task.Factory.StartNew(FontLookup.Find, TaskCreationOptions.LongRunning);
+    }
 
     readonly Dictionary<Sprite, Texture2D> textures = new();
     readonly Dictionary<int, Font> fonts = new();
@@ -32,7 +41,8 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             if (!fontSearched)
             {
                 fontSearched = true;
-                fontPath = FontLookup.Find();
+                fontPath = lookup != null ? lookup.Result : FontLookup.Find();
+                lookup = null;
                 if (fontPath == null) Log.Warning("no DejaVu Sans font found (install fonts-dejavu-core); texts use the built-in font");
             }
             return fontPath;
@@ -57,77 +67,66 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         if (ui == null) return;
         var items = ui.DrawList;
         if (items.Count == 0) return;
-        int h = ctx.ScreenHeight;
+        Begin();
+        Emit(items, ctx.ScreenHeight, this, polygon);
+        End();
+    }
+
+    /// <summary>Sets the state the UI draws in (over everything, both faces).</summary>
+    internal static void Begin()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item.Color.A <= 0.002f || item.Rect.Width <= 0f || item.Rect.Height <= 0f) continue;
-            if (item.Kind == UiDrawKind.Text) DrawText(item, h);
-            else DrawImage(item, h);
-        }
+    }
+
+    internal static void End()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawImage(in UiDrawItem item, int screenHeight)
+    /// <summary>Turns a draw list into the textured quads, fans and text runs that show it.</summary>
+    internal static void Emit(IReadOnlyList<UiDrawItem> items, int screenHeight, IUiSink sink, List<Vector2> polygon)
     {
-        var tex = item.Sprite != null ? TextureOf(item.Sprite) : White();
-        var tint = ToRaylib(item.Color);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Color.A <= 0.002f || item.Rect.Width <= 0f || item.Rect.Height <= 0f) continue;
+            if (item.Kind == UiDrawKind.Text) EmitText(item, screenHeight, sink);
+            else EmitImage(item, screenHeight, sink, polygon);
+        }
+    }
+
+    static void EmitImage(in UiDrawItem item, int screenHeight, IUiSink sink, List<Vector2> polygon)
+    {
         var r = item.Rect;
         var image = item.Image;
         if (image != null && image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             image.GetRadialFillPolygon(polygon);
-            if (polygon.Count < 3) return;
-            // Each fan triangle as a quad with its last corner doubled: quads are the batch's
-            // usual mode, so the texture set before Begin stays bound.
-            Rlgl.CheckRenderBatchLimit((polygon.Count - 2) * 4);
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            for (int i = 1; i + 1 < polygon.Count; i++)
-            {
-                Vertex(polygon[0], r, screenHeight);
-                Vertex(polygon[i], r, screenHeight);
-                Vertex(polygon[i + 1], r, screenHeight);
-                Vertex(polygon[i + 1], r, screenHeight);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            if (polygon.Count >= 3) sink.Fan(item.Sprite, polygon, r, screenHeight, item.Color);
             return;
         }
         var (u0, v0, u1, v1) = image?.FillRegion ?? (0f, 0f, 1f, 1f);
         if (u1 <= u0 || v1 <= v0) return;
-        var source = new Rectangle(u0 * tex.Width, (1f - v1) * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
         var dest = new Rectangle(r.X + u0 * r.Width, screenHeight - (r.Y + v1 * r.Height), (u1 - u0) * r.Width, (v1 - v0) * r.Height);
-        Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0f, tint);
+        sink.Quad(item.Sprite, u0, v0, u1, v1, dest, item.Color);
     }
 
-    static void Vertex(Vector2 unit, in ScreenRect r, int screenHeight)
-    {
-        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
-        Rlgl.Vertex2f(r.X + unit.X * r.Width, screenHeight - (r.Y + unit.Y * r.Height));
-    }
-
-    void DrawText(in UiDrawItem item, int screenHeight)
+    static void EmitText(in UiDrawItem item, int screenHeight, IUiSink sink)
     {
         var layout = item.Text;
         if (layout == null || layout.Lines.Count == 0) return;
         float em = layout.FontSize * item.PixelScale;
         if (em < 1f) return;
-        var path = FontPath;
         // Raylib sizes a font by ascent plus descent; our sizes are em sizes.
-        float drawSize = path != null ? em * FontMetrics.LineHeight : em;
-        var font = FontFor(drawSize);
-        var tint = ToRaylib(item.Color);
+        float drawSize = FontPath != null ? em * FontMetrics.LineHeight : em;
         float top = screenHeight - item.Rect.YMax;
         float scale = item.PixelScale;
         var outline = item.Source is TextMesh { OutlineColor.A: > 0f } mesh
-            ? (Color: ToRaylib(mesh.OutlineColor.WithAlpha(mesh.OutlineColor.A * item.Color.A)), Reach: mesh.OutlineWidth * scale)
-            : (Color: default(Raylib_cs.Color), Reach: 0f);
+            ? (Color: mesh.OutlineColor.WithAlpha(mesh.OutlineColor.A * item.Color.A), Reach: mesh.OutlineWidth * scale)
+            : (Color: default(Color), Reach: 0f);
         // Index loop: a foreach over the read-only list would box its enumerator every frame.
         var lines = layout.Lines;
         for (int i = 0; i < lines.Count; i++)
@@ -138,8 +137,8 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             // The rim: the line drawn in its colour at eight points round the glyphs' place.
             if (outline.Reach > 0f)
                 for (int k = 0; k < RimDirections.Length; k++)
-                    Raylib.DrawTextEx(font, line.Text, pos + RimDirections[k] * outline.Reach, drawSize, 0f, outline.Color);
-            Raylib.DrawTextEx(font, line.Text, pos, drawSize, 0f, tint);
+                    sink.Text(line.Text, pos + RimDirections[k] * outline.Reach, drawSize, outline.Color);
+            sink.Text(line.Text, pos, drawSize, item.Color);
         }
     }
 
@@ -148,6 +147,46 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
+
+    /// <summary>A part of a sprite (white when none), its region given in 0..1 with v up, stretched over a screen rectangle.</summary>
+    void IUiSink.Quad(Sprite? sprite, float u0, float v0, float u1, float v1, Rectangle dest, Color color)
+    {
+        var tex = sprite != null ? TextureOf(sprite) : White();
+        var source = new Rectangle(u0 * tex.Width, (1f - v1) * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0f, ToRaylib(color));
+    }
+
+    /// <summary>A fan over a polygon of unit points (the first is its hub) placed in a screen rectangle.</summary>
+    void IUiSink.Fan(Sprite? sprite, List<Vector2> unitPolygon, ScreenRect r, int screenHeight, Color color)
+    {
+        var tex = sprite != null ? TextureOf(sprite) : White();
+        var tint = ToRaylib(color);
+        // Each fan triangle as a quad with its last corner doubled: quads are the batch's
+        // usual mode, so the texture set before Begin stays bound.
+        Rlgl.CheckRenderBatchLimit((unitPolygon.Count - 2) * 4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 1; i + 1 < unitPolygon.Count; i++)
+        {
+            Vertex(unitPolygon[0], r, screenHeight);
+            Vertex(unitPolygon[i], r, screenHeight);
+            Vertex(unitPolygon[i + 1], r, screenHeight);
+            Vertex(unitPolygon[i + 1], r, screenHeight);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Vector2 unit, in ScreenRect r, int screenHeight)
+    {
+        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Rlgl.Vertex2f(r.X + unit.X * r.Width, screenHeight - (r.Y + unit.Y * r.Height));
+    }
+
+    /// <summary>A line of text at a screen point (its top left) in the UI font at a pixel size.</summary>
+    void IUiSink.Text(string text, Vector2 position, float drawSize, Color color) =>
+        Raylib.DrawTextEx(FontFor(drawSize), text, position, drawSize, 0f, ToRaylib(color));
 
     Font FontFor(float pixelSize)
     {

@@ -4,6 +4,7 @@ namespace Roadblade.Platform;
 /// A surface: colour with alpha, opaque or transparent. Renderers share a material until one
 /// asks for its own instance.
 /// </summary>
+[SharedAsset(MayBeOwned = true)]
 public sealed class Material
 {
     public Material(string name, Color color, bool transparent = false)
@@ -27,6 +28,9 @@ public sealed class Material
     public Color Rim { get; set; } = Color.Clear;
 
     public Material Clone() => new(Name + " (Instance)", Color, Transparent) { Emission = Emission, Unlit = Unlit, Rim = Rim };
+
+    /// <summary>The same surface under the same name, for a copy of an object that owns this one.</summary>
+    internal Material Copy() => new(Name, Color, Transparent) { Emission = Emission, Unlit = Unlit, Rim = Rim };
 
     public override string ToString() => Name;
 }

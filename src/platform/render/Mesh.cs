@@ -8,6 +8,7 @@ public enum PrimitiveShape { Box, Sphere, Cylinder, Capsule, Plane, Cone, Custom
 /// Geometry: a unit primitive (box and plane 1×1, sphere diameter 1, cylinder and capsule
 /// diameter 1 and height 2 as the usual engine primitives) or triangles built in code.
 /// </summary>
+[SharedAsset]
 public sealed class Mesh
 {
     static int lastId;

@@ -63,6 +63,12 @@ public class MeshRenderer : Component
         }
     }
 
+    // A renderer that made its own material gives each copy its own as well.
+    internal override void CopyOwnedState(Component copy, CopyMap map)
+    {
+        if (ownsInstance && !map.Contains(sharedMaterial)) map.Add(sharedMaterial, sharedMaterial.Copy());
+    }
+
     protected internal override void OnEnable() => RenderRegistry.Add(this);
     protected internal override void OnDisable() => RenderRegistry.Remove(this);
 }

@@ -6,6 +6,7 @@ namespace Roadblade.Platform;
 /// <see cref="Drawn"/> are drawn on a worker thread while the game goes on, and whatever first
 /// reads their pixels (the renderer, at the first frame that shows them) waits for them.
 /// </summary>
+[SharedAsset]
 public sealed class Sprite
 {
     byte[]? pixels;

@@ -63,7 +63,6 @@ public abstract class CombatTest : StateTest
     protected static csMonster AddMonster(Vector3 position, int life = 1000, bool shield = false, bool controller = false,
         string tag = ActorTags.Monster, Action<csMonster>? configure = null)
     {
-        csMonster? m = null;
         var template = Templates.Register("Tests/Monster", () =>
         {
             var o = new SceneObject("Monster") { Tag = tag };
@@ -73,20 +72,18 @@ public abstract class CombatTest : StateTest
             anim.AddClip(new AnimationClip(csMonster.InPlaceDeathClip, 1f), csMonster.InPlaceDeathClip);
             CharacterController? cc = null;
             if (controller) cc = AddController(o, 1.8f, 0.35f);
-            m = o.AddComponent<csMonster>();
+            var m = o.AddComponent<csMonster>();
             m.monsterLife = life;
             m._hasShield = shield;
             m._characterController = cc;
             configure?.Invoke(m);
             return o;
         });
-        template.Instantiate(position, Quaternion.Identity);
-        return m!;
+        return template.Instantiate(position, Quaternion.Identity).GetComponent<csMonster>()!;
     }
 
     protected static csBoss AddBoss(Vector3 position, int life = 1000, bool controller = false, Action<csBoss>? configure = null)
     {
-        csBoss? b = null;
         var template = Templates.Register("Tests/Boss", () =>
         {
             var o = new SceneObject("Boss") { Tag = ActorTags.Monster };
@@ -96,14 +93,30 @@ public abstract class CombatTest : StateTest
             anim.AddClip(new AnimationClip(csBoss.DeathClip02, 1f), csBoss.DeathClip02);
             CharacterController? cc = null;
             if (controller) cc = AddController(o, 2.6f, 0.5f);
-            b = o.AddComponent<csBoss>();
+            var b = o.AddComponent<csBoss>();
             b.bossLife = life;
             b._charController = cc;
             configure?.Invoke(b);
             return o;
         });
-        template.Instantiate(position, Quaternion.Identity);
-        return b!;
+        return template.Instantiate(position, Quaternion.Identity).GetComponent<csBoss>()!;
+    }
+
+    /// <summary>A bare template whose instances report themselves as they awake (a template's build runs only once).</summary>
+    protected static Template CountedTemplate(string path, string name, Action counted)
+    {
+        return Templates.Register(path, () =>
+        {
+            var o = new SceneObject(name);
+            o.AddComponent<SpawnCounter>().Counted = counted;
+            return o;
+        });
+    }
+
+    protected sealed class SpawnCounter : Component
+    {
+        public Action? Counted;
+        protected override void Awake() => Counted?.Invoke();
     }
 
     static CharacterController AddController(SceneObject o, float height, float radius)

@@ -53,7 +53,7 @@ public class csBoss : Component
 
     public void SetupBoss()
     {
-        var settings = SceneObject.FindFirst<csSetting>();
+        var settings = csSetting.Find();
         _bossAI = AddComponent<csBossAI>();
         _bossAI.csMonster = this;
         _bossAI.DamageToPlayer = DamageToPlayer;

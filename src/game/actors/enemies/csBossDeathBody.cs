@@ -8,7 +8,7 @@ public class csBossDeathBody : Component
 {
     protected override void Start()
     {
-        var settings = SceneObject.FindFirst<csSetting>();
+        var settings = csSetting.Find();
         DeathBody.Play(GetComponent<Animation>(), settings?.bossDeath, csSetting.bossDeathAnimation);
         Destroy(Owner, DeathBody.Lifetime);
     }

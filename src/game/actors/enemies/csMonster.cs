@@ -53,7 +53,7 @@ public class csMonster : Component
 
     void SetupMonster()
     {
-        var settings = SceneObject.FindFirst<csSetting>();
+        var settings = csSetting.Find();
         _monsterAI = AddComponent<csMonsterAI>();
         _monsterAI.csMonster = this;
         _monsterAI.DamageToPlayer = DamageToPlayer;

@@ -8,7 +8,7 @@ public class csMonsterDeathBody : Component
 {
     protected override void Start()
     {
-        var settings = SceneObject.FindFirst<csSetting>();
+        var settings = csSetting.Find();
         DeathBody.Play(GetComponent<Animation>(), settings?.monsterDeath, csSetting.monsterDeathAnimation);
         Destroy(Owner, DeathBody.Lifetime);
     }

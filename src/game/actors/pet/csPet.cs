@@ -24,7 +24,7 @@ public class csPet : Component
 
     void SetUpPet()
     {
-        var settings = SceneObject.FindFirst<csSetting>();
+        var settings = csSetting.Find();
         _petAI = AddComponent<csPetAI>();
         var box = GetComponent<BoxCollider>();
         if (box != null) box.IsTrigger = true;

@@ -39,7 +39,7 @@ public class csPlayer : Component, IPlayer
 
     void SetUpPlayer()
     {
-        var settings = SceneObject.FindFirst<csSetting>();
+        var settings = csSetting.Find();
 
         PlayerAttack = AddComponent<csPlayerAttack>();
         AddComponent<csPlayerHealth>();

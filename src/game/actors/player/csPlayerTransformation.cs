@@ -19,7 +19,7 @@ public class csPlayerTransformation : Component
         var anim = GetComponent<Animation>();
         if (anim == null) return;
         anim.WrapMode = WrapMode.Default;
-        var settings = SceneObject.FindFirst<csSetting>();
+        var settings = csSetting.Find();
         if (settings != null) anim.AddBossClips(settings, death: true);
         anim.PlayAutomatically = false;
         anim.PlayNamed(csSetting.bossStand01Animation);

@@ -126,11 +126,13 @@ public static class EnemyDropTemplates
     static SceneObject Sparkles(string name, int count, float spread)
     {
         var root = new SceneObject(name);
+        var scatter = root.AddComponent<ScatteredEffect>();
+        scatter.Lift = new Vector3(0f, 0.8f, 0f);
+        scatter.Spread = spread;
+        (scatter.ReachMin, scatter.ReachMax) = (0.3f, 1f);
+        scatter.Offset = new Vector3(0f, 0.4f, 0f);
         for (int i = 0; i < count; i++)
-        {
-            var dir = Vector3.Normalize(Rng.InsideUnitSphere + new Vector3(0f, 0.8f, 0f));
-            Primitives.Add(root, "Sparkle" + i, Mesh.Box, Sparkle, dir * spread * Rng.Range(0.3f, 1f) + new Vector3(0f, 0.4f, 0f), new Vector3(0.06f), new Vector3(45f, 45f, 0f));
-        }
+            Primitives.Add(root, "Sparkle" + i, Mesh.Box, Sparkle, Vector3.Zero, new Vector3(0.06f), new Vector3(45f, 45f, 0f));
         root.AddComponent<Roadblade.Mission.Cleanup.csDestroyFX>();
         return root;
     }

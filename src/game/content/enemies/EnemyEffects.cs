@@ -86,13 +86,16 @@ public static class EnemyEffects
     static SceneObject Burst(string name, Color color, Color glow, int count, float spread, float size, Mesh? mesh = null)
     {
         var root = Root(name);
+        var scatter = root.AddComponent<ScatteredEffect>();
+        scatter.Lift = new Vector3(0f, 0.5f, 0f);
+        scatter.Spread = spread;
+        (scatter.ReachMin, scatter.ReachMax) = (0.4f, 1f);
+        scatter.Offset = new Vector3(0f, 1f, 0f);
+        scatter.RandomSize = true;
+        (scatter.SizeMin, scatter.SizeMax, scatter.SizeScale) = (0.6f, 1.2f, size);
+        scatter.RandomTurn = true;
         var mat = new Material(name, color) { Emission = glow };
-        for (int i = 0; i < count; i++)
-        {
-            var dir = Vector3.Normalize(Rng.InsideUnitSphere + new Vector3(0f, 0.5f, 0f));
-            float s = size * Rng.Range(0.6f, 1.2f);
-            Primitives.Add(root, "Bit" + i, mesh ?? Mesh.Sphere, mat, dir * spread * Rng.Range(0.4f, 1f) + new Vector3(0f, 1f, 0f), new Vector3(s), new Vector3(Rng.Range(0f, 360f), Rng.Range(0f, 360f), 0f));
-        }
+        for (int i = 0; i < count; i++) Primitives.Add(root, "Bit" + i, mesh ?? Mesh.Sphere, mat, Vector3.Zero, new Vector3(size));
         Animate(root, Swell(csDestroyFX.Lifetime, 1.2f));
         return Done(root);
     }

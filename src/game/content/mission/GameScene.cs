@@ -42,6 +42,9 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         var location = GameModel.CurrentLocation;
+        // What the map and the shop had no time to make or compile is done here, not in the fight.
+        Templates.WarmAll();
+        StartUpWork.FinishCompiling();
         // The mission is the one scene steered with the on-screen stick.
         Input.VirtualStickWanted = true;
 

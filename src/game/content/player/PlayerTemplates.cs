@@ -118,13 +118,13 @@ public static class PlayerTemplates
     static SceneObject BuildBloodFx()
     {
         var root = new SceneObject("PlayerBloodFx");
-        for (int i = 0; i < 7; i++)
-        {
-            var dir = Vector3.Normalize(Rng.InsideUnitSphere + new Vector3(0f, 0.4f, -0.6f));
-            float size = Rng.Range(0.05f, 0.11f);
-            Primitives.Add(root, "Drop" + i, Mesh.Sphere, Blood, dir * Rng.Range(0.1f, 0.35f), new Vector3(size));
-        }
-        Component.Destroy(root, 0.5f);
+        var scatter = root.AddComponent<ScatteredEffect>();
+        scatter.Lift = new Vector3(0f, 0.4f, -0.6f);
+        (scatter.ReachMin, scatter.ReachMax) = (0.1f, 0.35f);
+        scatter.RandomSize = true;
+        (scatter.SizeMin, scatter.SizeMax) = (0.05f, 0.11f);
+        scatter.Lifetime = 0.5f;
+        for (int i = 0; i < 7; i++) Primitives.Add(root, "Drop" + i, Mesh.Sphere, Blood, Vector3.Zero, new Vector3(0.05f));
         return root;
     }
 

@@ -42,7 +42,7 @@ public static class MapScene
         var camera = SceneKit.MainCamera(Vector3.Zero, Vector3.Zero, clear: CameraClear.SolidColor);
         camera.BackgroundColor = Night;
 
-        SettingsContent.AddTo(new SceneObject("Settings"));
+        SettingsContent.AddTo(new SceneObject("Settings")).AddComponent<TemplateWarmer>();
         var notification = NotificationWindowContent.Build();
 
         var mapObject = new SceneObject("MapScreen");

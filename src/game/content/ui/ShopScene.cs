@@ -52,7 +52,7 @@ public static class ShopScene
         RenderSettings.Fog = false;
         RenderSettings.AmbientColor = new Color(0.55f, 0.55f, 0.6f);
         RenderSettings.AmbientIntensity = 1f;
-        SettingsContent.AddTo(new SceneObject("Settings"));
+        SettingsContent.AddTo(new SceneObject("Settings")).AddComponent<TemplateWarmer>();
 
         var modelAt = new Vector3(-1.05f, 0f, 0f);
         var visuals = BuildModel(modelAt);

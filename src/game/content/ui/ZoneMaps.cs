@@ -85,6 +85,12 @@ public static class ZoneMaps
         }
     }
 
+    /// <summary>Starts drawing the zones' lands, the map's largest pictures, while the window opens.</summary>
+    public static void DrawAhead()
+    {
+        for (int z = 0; z < ZoneCount; z++) Sprites.Load(BackgroundSprite + z);
+    }
+
     public static void Register()
     {
         for (int z = 0; z < ZoneCount; z++)

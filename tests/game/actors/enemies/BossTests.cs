@@ -1,6 +1,5 @@
 using System.Numerics;
 using Roadblade.Actors.Enemies;
-using Roadblade.Platform;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.Actors.Enemies;
@@ -46,7 +45,7 @@ public sealed class BossTests : CombatTest
     {
         GameModel.CurrentLocation = LocationWithGold(goldLevel);
         int drops = 0;
-        Templates.Register("Game/GoldCoins", () => { drops++; return new SceneObject("Gold"); });
+        CountedTemplate("Game/GoldCoins", "Gold", () => drops++);
         for (int i = 0; i < 10; i++)
         {
             var b = AddBoss(new Vector3(10f, 0f, 0f), life: 1);

@@ -94,7 +94,7 @@ public sealed class MonsterTests : CombatTest
     {
         GameModel.Fps = fps;
         int bodies = 0;
-        var body = Templates.Register("Tests/DeadBody", () => { bodies++; return new SceneObject("DeadBody"); });
+        var body = CountedTemplate("Tests/DeadBody", "DeadBody", () => bodies++);
         var m = AddMonster(new Vector3(4f, y, 3f), life: 50, configure: x => x._prefabDeadBody = hasBody ? body : null);
         Step();
         m.Transform.EulerAngles = new Vector3(20f, 30f, 10f);

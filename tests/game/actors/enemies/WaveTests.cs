@@ -20,8 +20,8 @@ public sealed class WaveTests : CombatTest
         // Spawned enemies are monsters, so they count themselves when they start.
         Templates.Register(nameof(EnemyKind.WhiteZombie), () =>
         {
-            spawned++;
             var o = new SceneObject("Spawned") { Tag = ActorTags.Monster };
+            o.AddComponent<SpawnCounter>().Counted = () => spawned++;
             o.AddComponent<Animation>();
             o.AddComponent<BoxCollider>();
             o.AddComponent<csMonster>()._loadDefaultAnims = false;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadblade.Actors;
 using Roadblade.Actors.Player;
 using Roadblade.Actors.Turrets;
-using Roadblade.Mission.Manager;
 using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
@@ -162,7 +161,7 @@ public sealed class PlayerAttackTests : CombatTest
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
         var effects = 0;
-        Templates.Register(csPlayerAttack.EnergyEffectPath, () => { effects++; return new SceneObject("Effect"); });
+        CountedTemplate(csPlayerAttack.EnergyEffectPath, "Effect", () => effects++);
         Step();
 
         GameModel.EnergyCharge = 0.95f;
@@ -308,7 +307,7 @@ public sealed class PlayerAttackTests : CombatTest
     {
         var m = AddMonster(new Vector3(2f, 0f, 0f));
         Step();
-        csGameManager.bIsPlayerTransformation = true;
+        csPlayerTransformation.BossFormOn = true;
         try
         {
             Attack.Attack();
@@ -323,6 +322,6 @@ public sealed class PlayerAttackTests : CombatTest
             Run(1.3f);
             Assert.Equal(Life - 110, m.monsterLife);
         }
-        finally { csGameManager.bIsPlayerTransformation = false; }
+        finally { csPlayerTransformation.BossFormOn = false; }
     }
 }

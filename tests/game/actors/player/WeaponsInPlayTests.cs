@@ -161,7 +161,7 @@ public sealed class WeaponsInPlayTests : MissionTest
         WalkInto(DropItem(csItemManager.ItemPlayerTransformPath));
         float taken = Time.TimeSinceStart - Frame;
 
-        Assert.True(csGameManager.bIsPlayerTransformation);
+        Assert.True(csPlayerTransformation.BossFormOn);
         Assert.False(buttonAttack.ActiveSelf);
         var form = SceneObject.Find("PlayerTransform")!;
         Assert.Same(Player, form.Transform.Parent);
@@ -190,9 +190,9 @@ public sealed class WeaponsInPlayTests : MissionTest
 
         // The form lasts its summon time (its own model never plays the attack that would stretch it).
         RunUntil(taken + manager.summonTime - 0.1f);
-        Assert.True(csGameManager.bIsPlayerTransformation);
+        Assert.True(csPlayerTransformation.BossFormOn);
         RunUntil(taken + manager.summonTime + 0.1f);
-        Assert.False(csGameManager.bIsPlayerTransformation);
+        Assert.False(csPlayerTransformation.BossFormOn);
         Assert.Null(SceneObject.Find("PlayerTransform"));
         Assert.True(buttonAttack.ActiveSelf);
         var body = SceneObject.Find("SoulBossDeadBody")!;

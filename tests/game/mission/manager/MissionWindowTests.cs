@@ -180,4 +180,46 @@ public sealed class MissionWindowTests : EngineTest
         Assert.True(engine.ShareDifferentFrom(pictures.Bare!, 8) < 0.0002, $"bare differs on {engine.ShareDifferentFrom(pictures.Bare!, 8):P3}");
         Assert.True(engine.ShareDifferentFrom(pictures.Reference!, 24) < 0.001, $"reference differs on {engine.ShareDifferentFrom(pictures.Reference!, 24):P3}");
     }
+
+    /// <summary>The bench's bare baseline draws the frozen frame with its HUD: the same picture as the game's.</summary>
+    [WindowFact]
+    public void TheFrozenFrameWithItsHudIsTheGamesPicture()
+    {
+        const int frame = 300;
+        var pictures = new FrameWithHud(frame);
+        Renderer.AddPass(pictures);
+        try
+        {
+            DesktopHost.Run(new DesktopOptions { Frames = frame, DrawFromFrame = frame - 1, Uncapped = true, FixedFrameTime = 1f / 60f, Audio = false, ShowStick = false }, () =>
+            {
+                GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = DataDir, Headless = false });
+                GameHost.ChooseMission(1, 4, 0);
+                Engine.LoadSceneNow(SceneNames.Map);
+            });
+        }
+        finally { Renderer.RemovePass(pictures); }
+
+        Assert.True(pictures.HudParts > 10, $"{pictures.HudParts} HUD parts frozen");
+        double differs = pictures.Engine!.ShareDifferentFrom(pictures.Frozen!, 8);
+        Assert.True(differs < 0.0002, $"the frozen frame differs on {differs:P3}");
+    }
+
+    /// <summary>After the UI: the game's picture, then the frame frozen with its HUD and drawn again.</summary>
+    sealed class FrameWithHud(int frame) : IRenderPass
+    {
+        public int Order => 900;
+        public Picture? Engine, Frozen;
+        public int HudParts;
+
+        public void DrawOverlay(in RenderContext ctx)
+        {
+            if (Time.FrameCount != frame) return;
+            var renderer = Roadblade.Platform.Engine.GetSystem<RenderSystem>()!;
+            Engine = Picture.FromScreen();
+            using var frozen = FrameSnapshot.Capture(renderer.LastDrawList, ctx, hud: true);
+            HudParts = frozen.HudParts;
+            frozen.Draw();
+            Frozen = Picture.FromScreen();
+        }
+    }
 }

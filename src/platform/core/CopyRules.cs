@@ -1,0 +1,350 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Roadblade.Platform;
+
+/// <summary>
+/// How a copy of a prototype takes each field of a component (or of state a component owns).
+/// The component is copied memberwise; then each reference is settled by what it points at:
+/// objects, transforms and components of the prototype become their copies; strings, types,
+/// shared assets and static methods stay shared; arrays, lists, dictionaries, sets, structs,
+/// <see cref="OwnedStateAttribute"/> classes and the captured variables of closures are copied
+/// with their contents settled the same way, and delegates are bound to the copy of their
+/// target. What is reached twice is copied once, so two closures over one variable still share
+/// it. Anything else (an object outside the prototype, a class with no rule) makes the
+/// template unfit to copy, and <see cref="Check"/> names it before any copy is made.
+/// </summary>
+internal static class CopyRules
+{
+    enum Kind { Shared, Tree, Delegate, Array, Collection, Owned, Closure, Unsupported }
+
+    sealed class TypeRule(FieldInfo[] references, FieldInfo[] structsWithReferences, FieldInfo[] settled)
+    {
+        /// <summary>Every reference field (what a check looks at).</summary>
+        public readonly FieldInfo[] References = references;
+        public readonly FieldInfo[] StructsWithReferences = structsWithReferences;
+        /// <summary>The reference fields a copy must settle: not those of a type always shared, which the memberwise copy got right.</summary>
+        public readonly FieldInfo[] Settled = settled;
+        /// <summary>Compiled settling of <see cref="Settled"/> for classes, made at the first copy.</summary>
+        public Action<object, object, CopyMap>? Compiled;
+    }
+
+    static readonly Dictionary<Type, TypeRule> rules = new();
+    static readonly Dictionary<Type, Kind> kinds = new();
+    static readonly Dictionary<Type, Func<object, CopyMap, object>> collectionCopiers = new();
+    static readonly Dictionary<Type, bool> containsReferences = new();
+    static readonly Func<object, object> memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+
+    /// <summary>Settles the reference fields of a memberwise copy.</summary>
+    public static void FixUp(object original, object copy, CopyMap map)
+    {
+        var type = original.GetType();
+        var rule = RuleFor(type);
+        if (type.IsValueType)
+        {
+            var fields = rule.Settled;
+            for (int i = 0; i < fields.Length; i++)
+            {
+                var f = fields[i];
+                var value = f.GetValue(original);
+                if (value == null) continue;
+                var settled = Copy(value, map);
+                if (!ReferenceEquals(settled, value)) f.SetValue(copy, settled);
+            }
+        }
+        else if (rule.Settled.Length > 0) (rule.Compiled ??= Compile(type, rule.Settled))(original, copy, map);
+        var structs = rule.StructsWithReferences;
+        for (int i = 0; i < structs.Length; i++)
+        {
+            var f = structs[i];
+            var boxed = f.GetValue(original)!;
+            var settled = CopyStruct(boxed, map);
+            if (!ReferenceEquals(settled, boxed)) f.SetValue(copy, settled);
+        }
+    }
+
+    static readonly MethodInfo copyMethod = typeof(CopyRules).GetMethod(nameof(Copy), BindingFlags.Static | BindingFlags.Public)!;
+
+    /// <summary>
+    /// The settling of a class's reference fields as code of its own: for each field, a value
+    /// that is there is replaced by <see cref="Copy"/> of it. Reflection per field made a copy
+    /// slower than the build it stands for.
+    /// </summary>
+    static Action<object, object, CopyMap> Compile(Type type, FieldInfo[] fields)
+    {
+        var method = new System.Reflection.Emit.DynamicMethod("Settle" + type.Name, typeof(void), [typeof(object), typeof(object), typeof(CopyMap)],
+            typeof(CopyRules).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var value = il.DeclareLocal(typeof(object));
+        foreach (var f in fields)
+        {
+            var skip = il.DefineLabel();
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+            il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
+            il.Emit(System.Reflection.Emit.OpCodes.Stloc, value);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
+            il.Emit(System.Reflection.Emit.OpCodes.Brfalse, skip);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+            il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_2);
+            il.Emit(System.Reflection.Emit.OpCodes.Call, copyMethod);
+            if (f.FieldType != typeof(object)) il.Emit(System.Reflection.Emit.OpCodes.Castclass, f.FieldType);
+            il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
+            il.MarkLabel(skip);
+        }
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object, CopyMap>>();
+    }
+
+    /// <summary>A boxed struct with its references settled; the same box when none changes.</summary>
+    static object CopyStruct(object boxed, CopyMap map)
+    {
+        var rule = RuleFor(boxed.GetType());
+        object? copy = null;
+        foreach (var f in rule.Settled)
+        {
+            var value = f.GetValue(boxed);
+            if (value == null) continue;
+            var settled = Copy(value, map);
+            if (ReferenceEquals(settled, value)) continue;
+            copy ??= memberwiseClone(boxed);
+            f.SetValue(copy, settled);
+        }
+        foreach (var f in rule.StructsWithReferences)
+        {
+            var inner = f.GetValue(boxed)!;
+            var settled = CopyStruct(inner, map);
+            if (ReferenceEquals(settled, inner)) continue;
+            copy ??= memberwiseClone(boxed);
+            f.SetValue(copy, settled);
+        }
+        return copy ?? boxed;
+    }
+
+    /// <summary>What a reference of the prototype becomes in the copy.</summary>
+    public static object Copy(object value, CopyMap map)
+    {
+        if (map.TryGet(value, out var mapped)) return mapped;
+        var type = value.GetType();
+        switch (KindOf(type))
+        {
+            case Kind.Delegate:
+                {
+                    var d = (Delegate)value;
+                    if (d.Target == null) return d;
+                    var target = Copy(d.Target, map);
+                    return ReferenceEquals(target, d.Target) ? d : Delegate.CreateDelegate(type, target, d.Method);
+                }
+            case Kind.Array:
+                {
+                    var array = (Array)value;
+                    var copy = (Array)array.Clone();
+                    var element = type.GetElementType()!;
+                    if (!CopiedAsIs(element))
+                        for (int i = 0; i < array.Length; i++)
+                            if (array.GetValue(i) is { } item) copy.SetValue(element.IsValueType ? CopyStruct(item, map) : Copy(item, map), i);
+                    map.Add(value, copy);
+                    return copy;
+                }
+            case Kind.Collection:
+                {
+                    var copy = CollectionCopier(type)(value, map);
+                    map.Add(value, copy);
+                    return copy;
+                }
+            case Kind.Owned:
+            case Kind.Closure:
+                {
+                    var copy = memberwiseClone(value);
+                    map.Add(value, copy);
+                    FixUp(value, copy, map);
+                    return copy;
+                }
+            default:
+                return value;
+        }
+    }
+
+    /// <summary>
+    /// Whether every field of a prototype's component can be copied; what cannot is added to the
+    /// problems. The map holds the prototype's own objects, transforms and components.
+    /// </summary>
+    public static void Check(Component c, CopyMap tree, List<string> problems)
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        CheckFields(c, c.GetType().Name, tree, seen, problems);
+    }
+
+    static void CheckFields(object owner, string where, CopyMap tree, HashSet<object> seen, List<string> problems)
+    {
+        var type = owner.GetType();
+        var rule = RuleFor(type);
+        // Compiled here, while a prototype is made at a load, not at the first copy in play.
+        if (!type.IsValueType && rule.Settled.Length > 0) rule.Compiled ??= Compile(type, rule.Settled);
+        foreach (var f in rule.References)
+        {
+            var value = f.GetValue(owner);
+            if (value != null) CheckValue(value, $"{where}.{f.Name}", tree, seen, problems);
+        }
+        foreach (var f in rule.StructsWithReferences)
+            CheckFields(f.GetValue(owner)!, $"{where}.{f.Name}", tree, seen, problems);
+    }
+
+    static void CheckValue(object value, string where, CopyMap tree, HashSet<object> seen, List<string> problems)
+    {
+        if (tree.Contains(value) || !seen.Add(value)) return;
+        var type = value.GetType();
+        switch (KindOf(type))
+        {
+            case Kind.Shared:
+                return;
+            case Kind.Tree:
+                problems.Add($"{where} refers to {value}, which is not part of the template");
+                return;
+            case Kind.Delegate:
+                {
+                    var d = (Delegate)value;
+                    if (d.GetInvocationList().Length > 1) problems.Add($"{where} holds several delegates");
+                    else if (d.Target != null) CheckValue(d.Target, $"{where} ({d.Method.Name})", tree, seen, problems);
+                    return;
+                }
+            case Kind.Array:
+            case Kind.Collection:
+                foreach (var item in (System.Collections.IEnumerable)value)
+                    if (item != null) CheckItem(item, where + "[]", tree, seen, problems);
+                return;
+            case Kind.Owned:
+            case Kind.Closure:
+                CheckFields(value, where, tree, seen, problems);
+                return;
+            default:
+                problems.Add($"{where} holds a {type.Name}, which has no copy rule (mark it shared or owned)");
+                return;
+        }
+    }
+
+    static void CheckItem(object item, string where, CopyMap tree, HashSet<object> seen, List<string> problems)
+    {
+        if (item.GetType().IsValueType) CheckFields(item, where, tree, seen, problems);
+        else CheckValue(item, where, tree, seen, problems);
+    }
+
+    static TypeRule RuleFor(Type type)
+    {
+        if (rules.TryGetValue(type, out var rule)) return rule;
+        var references = new List<FieldInfo>();
+        var structs = new List<FieldInfo>();
+        var settled = new List<FieldInfo>();
+        var stop = typeof(Component).IsAssignableFrom(type) ? typeof(Component) : typeof(object);
+        foreach (var f in InstanceFields(type, stop))
+        {
+            if (!f.FieldType.IsValueType)
+            {
+                references.Add(f);
+                if (!AlwaysShared(f.FieldType)) settled.Add(f);
+            }
+            else if (ContainsReferences(f.FieldType)) structs.Add(f);
+        }
+        rule = new TypeRule(references.ToArray(), structs.ToArray(), settled.ToArray());
+        rules[type] = rule;
+        return rule;
+    }
+
+    static IEnumerable<FieldInfo> InstanceFields(Type type, Type stop)
+    {
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != stop; t = t.BaseType)
+            foreach (var f in t.GetFields(declared)) yield return f;
+    }
+
+    static Kind KindOf(Type type)
+    {
+        if (kinds.TryGetValue(type, out var kind)) return kind;
+        kind = type == typeof(string) || typeof(Type).IsAssignableFrom(type) || type.IsDefined(typeof(SharedAssetAttribute), inherit: true) ? Kind.Shared
+            : type == typeof(SceneObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ? Kind.Tree
+            : typeof(Delegate).IsAssignableFrom(type) ? Kind.Delegate
+            : type.IsArray ? Kind.Array
+            : IsCollection(type) ? Kind.Collection
+            : type.IsDefined(typeof(OwnedStateAttribute), inherit: false) ? Kind.Owned
+            : type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) ? ClosureKind(type)
+            : type.IsValueType ? Kind.Shared
+            : Kind.Unsupported;
+        kinds[type] = kind;
+        return kind;
+    }
+
+    /// <summary>
+    /// A field of this type holds what every copy shares, whatever the value: a string, or a
+    /// sealed shared asset that no component makes its own (see <see cref="SharedAssetAttribute.MayBeOwned"/>).
+    /// </summary>
+    static bool AlwaysShared(Type declared) =>
+        declared == typeof(string) || declared.IsSealed && declared.GetCustomAttribute<SharedAssetAttribute>(inherit: true) is { MayBeOwned: false };
+
+    // A lambda's captured variables live in a compiler-made class; one that captures nothing is
+    // a cache of the compiler's, shared.
+    static Kind ClosureKind(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Length == 0 ? Kind.Shared : Kind.Closure;
+
+    static bool IsCollection(Type type)
+    {
+        if (!type.IsGenericType) return false;
+        var d = type.GetGenericTypeDefinition();
+        return d == typeof(List<>) || d == typeof(Dictionary<,>) || d == typeof(HashSet<>);
+    }
+
+    /// <summary>Elements that a copied array or collection can take as they are.</summary>
+    static bool CopiedAsIs(Type element) => element.IsValueType ? !ContainsReferences(element) : KindOf(element) == Kind.Shared;
+
+    static bool ContainsReferences(Type type)
+    {
+        if (containsReferences.TryGetValue(type, out var yes)) return yes;
+        yes = (bool)typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!.MakeGenericMethod(type).Invoke(null, null)!;
+        containsReferences[type] = yes;
+        return yes;
+    }
+
+    static Func<object, CopyMap, object> CollectionCopier(Type type)
+    {
+        if (collectionCopiers.TryGetValue(type, out var copier)) return copier;
+        var args = type.GetGenericArguments();
+        var d = type.GetGenericTypeDefinition();
+        var name = d == typeof(List<>) ? nameof(CopyList) : d == typeof(HashSet<>) ? nameof(CopySet) : nameof(CopyDictionary);
+        copier = typeof(CopyRules).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(args)
+            .CreateDelegate<Func<object, CopyMap, object>>();
+        collectionCopiers[type] = copier;
+        return copier;
+    }
+
+    static T Item<T>(T item, CopyMap map)
+    {
+        if (item is null || CopiedAsIs(typeof(T))) return item;
+        return typeof(T).IsValueType ? (T)CopyStruct(item, map) : (T)Copy(item, map);
+    }
+
+    static object CopyList<T>(object value, CopyMap map)
+    {
+        var list = (List<T>)value;
+        var copy = new List<T>(list.Capacity);
+        foreach (var item in list) copy.Add(Item(item, map));
+        return copy;
+    }
+
+    static object CopySet<T>(object value, CopyMap map)
+    {
+        var set = (HashSet<T>)value;
+        var copy = new HashSet<T>(set.Comparer);
+        foreach (var item in set) copy.Add(Item(item, map));
+        return copy;
+    }
+
+    static object CopyDictionary<TKey, TValue>(object value, CopyMap map) where TKey : notnull
+    {
+        var dictionary = (Dictionary<TKey, TValue>)value;
+        var copy = new Dictionary<TKey, TValue>(dictionary.Count, dictionary.Comparer);
+        foreach (var (k, v) in dictionary) copy.Add(Item(k, map), Item(v, map));
+        return copy;
+    }
+}
