@@ -216,7 +216,7 @@ public static class MissionHudContent
         (ui._buttonCyberAttack, ui._buttonCyberAttackImage) = AttackButton(cyber, "CyberAttackButton", CyberButtonSprite, new Vector2(-250f, 42f), 70f, "V");
         ui._energyAttackButton = energy.Owner;
         ui._cyberAttackButton = cyber.Owner;
-        root.Owner.AddComponent<PowerButtonsLock>()._gameUI = ui;
+        root.Owner.AddComponent<PowerButtonsLock>().gameUI = ui;
 
         // Kill streaks in the band of scenery above the road, under the objective, clear of
         // everything on the road; a dark rim reads on sunlit wheat and night streets alike.
