@@ -9,7 +9,7 @@ using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Enemies;
 
 /// <summary>
 /// The enemy content in a headless scene with the authored settings clips, a road, and the

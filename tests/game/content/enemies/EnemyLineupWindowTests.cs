@@ -1,7 +1,7 @@
 using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Enemies;
 
 /// <summary>The enemy line-up drawn in a real window: every family shows in its own colours.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,7 +1,7 @@
 using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Mission;
 
 /// <summary>The road's contents drawn in a real window through the mission's camera.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,7 +1,7 @@
 using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Mission;
 
 /// <summary>
 /// The new models drawn in a real window: the preview scene of the weapons, and a zone-3

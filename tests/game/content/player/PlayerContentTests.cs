@@ -5,7 +5,7 @@ using Roadblade.State;
 using Roadblade.Tests.Game.State;
 using Roadblade.UI;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Player;
 
 [Collection(EngineCollection.Name)]
 public sealed class PlayerContentTests : StateTest

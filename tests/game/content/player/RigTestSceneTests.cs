@@ -2,7 +2,7 @@ using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Player;
 
 [Collection(EngineCollection.Name)]
 public sealed class RigTestSceneTests : EngineTest

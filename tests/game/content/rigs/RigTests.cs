@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Rigs;
 
 using Animation = Roadblade.Platform.Animation;
 

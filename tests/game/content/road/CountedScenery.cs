@@ -2,7 +2,7 @@ using Roadblade.Content.Road;
 using Roadblade.Mission.Road;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Road;
 
 /// <summary>
 /// The length a location's scenery pieces count for when its segment count stands in for how long

@@ -7,7 +7,7 @@ using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 using static Roadblade.Content.Road.SegmentLayout;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Road;
 
 [Collection(EngineCollection.Name)]
 public sealed class RoadContentTests : RoadTestBase

@@ -5,7 +5,7 @@ using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Road;
 
 /// <summary>What the road templates carry, checked as data over every template and every location.</summary>
 [Collection(EngineCollection.Name)]

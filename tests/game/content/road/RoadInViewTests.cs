@@ -4,7 +4,7 @@ using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Road;
 
 /// <summary>
 /// What the camera sees of the road while the player runs along it in the real mission: no

@@ -3,7 +3,7 @@ using Roadblade.Content.Road;
 using Roadblade.Platform;
 using Roadblade.Tests.Game.Mission;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.Road;
 
 /// <summary>
 /// The player starts at z 0 and runs along it: nothing drawn on a road segment may stand up in

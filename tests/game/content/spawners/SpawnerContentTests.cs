@@ -4,6 +4,7 @@ using Roadblade.Content.Spawners;
 using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
+using Roadblade.Tests.Game.Content.Road;
 using Roadblade.Tests.Game.State;
 
 namespace Roadblade.Tests.Game.Content.Spawners;

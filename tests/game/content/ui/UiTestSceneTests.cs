@@ -1,7 +1,7 @@
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Tests.Game.Content;
+namespace Roadblade.Tests.Game.Content.UI;
 
 [Collection(EngineCollection.Name)]
 public sealed class UiTestSceneTests : EngineTest
