@@ -193,7 +193,10 @@ public static partial class GameModel
         ClearListeners();
     }
 
-    /// <summary>What lives as long as the process: the scene's objects, the location being played and the values ResetSession leaves alone.</summary>
+    /// <summary>
+    /// What lives as long as the process: the scene's objects, the location being played and the
+    /// values ResetSession leaves alone.
+    /// </summary>
     sealed class ProcessState
     {
         public Transform? CameraPivot;
