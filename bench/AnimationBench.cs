@@ -1,4 +1,4 @@
-using Roadblade.Content;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 
 namespace Roadblade.Bench;

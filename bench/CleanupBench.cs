@@ -1,5 +1,4 @@
-using Roadblade.Actors;
-using Roadblade.Content;
+using Roadblade.Actors.Pickups;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -32,15 +31,15 @@ public sealed class CleanupBench : IBenchmark
         {
             // Through the map, as in play.
             GameHost.ChooseMission(zone, location, objective);
-            Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
+            Engine.LoadSceneNow(SceneNames.Map);
             Engine.Step(1f / 60f);
-            if (Scenes.ActiveName != GameScene.Name)
+            if (Scenes.ActiveName != SceneNames.Game)
             {
                 Console.Error.WriteLine($"cleanup: no location {zone} {location}");
                 return 2;
             }
             Input.SetKey(Key.Right, true);
-            for (int i = 0; i < frames && Scenes.ActiveName == GameScene.Name; i++)
+            for (int i = 0; i < frames && Scenes.ActiveName == SceneNames.Game; i++)
             {
                 GameModel.Health = 100f;
                 // A press and a release of X: the sweep, whenever it is ready.

@@ -1,6 +1,4 @@
-using Roadblade.Actors;
-using Roadblade.Content;
-using Roadblade.Content.Spawners;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -43,7 +41,7 @@ public sealed class FightBench : IBenchmark
             string label = $"fight {location.ZoneIndex} {location.LocationIndex}";
 
             GameHost.ChooseMission(location.ZoneIndex, location.LocationIndex, LongestKillObjective(location));
-            Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
+            Engine.LoadSceneNow(SceneNames.Map);
             Engine.Step(1f / 60f);
             var attack = SceneObject.Find("Player")?.GetComponent<csPlayerAttack>();
             if (attack == null)
@@ -59,7 +57,7 @@ public sealed class FightBench : IBenchmark
             // Spawns of enemies, bodies and effects allocate by nature; a frame without any should allocate nothing.
             var perFrame = new List<long>(frames);
             warmUp.Begin();
-            for (; run < frames && Scenes.ActiveName == GameScene.Name; run++)
+            for (; run < frames && Scenes.ActiveName == SceneNames.Game; run++)
             {
                 if (run == WarmUpFrames) steady.Begin();
                 GameModel.Health = 100f;

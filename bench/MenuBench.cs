@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -28,9 +27,9 @@ public sealed class MenuBench : IBenchmark
         var data = Path.Combine(Path.GetTempPath(), "roadblade-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            bool fast = Measure(loads, data, MapScene.Name, setUp: null);
+            bool fast = Measure(loads, data, SceneNames.Map, setUp: null);
             // The shop of a zone 1 mission, as the map's start opens it.
-            fast &= Measure(loads, data, ShopScene.Name, setUp: () =>
+            fast &= Measure(loads, data, SceneNames.Shop, setUp: () =>
             {
                 LocationDatabase.Init();
                 GameModel.CurrentLocation = LocationDatabase.GetLocation(1, 0);

@@ -1,5 +1,5 @@
-using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Bench;
 
@@ -29,9 +29,9 @@ public sealed class MissionBench : IBenchmark
         {
             // Through the map, as in play: its start-up runs and its settings component names the player's clips.
             GameHost.ChooseMission(zone, location, 0);
-            Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
+            Engine.LoadSceneNow(SceneNames.Map);
             Engine.Step(1f / 60f);
-            if (Scenes.ActiveName != GameScene.Name)
+            if (Scenes.ActiveName != SceneNames.Game)
             {
                 Console.Error.WriteLine($"mission: no location {zone} {location}");
                 return 2;

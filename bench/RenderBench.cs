@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Bench;
 
@@ -66,7 +66,7 @@ public sealed class RenderBench : IBenchmark
             }, () =>
             {
                 GameHost.Boot(new EngineOptions { Seed = 1, Headless = false });
-                Engine.LoadSceneNow(BenchRenderScene.Name);
+                Engine.LoadSceneNow(SceneNames.BenchRender);
             });
             Console.WriteLine($"render engine: {run.Frames} frames at 1280x720, {run.FramesPerSecond:F1} fps, " +
                 $"{probe.BytesPerFrame:F0} bytes allocated per frame after warm-up");
@@ -79,7 +79,7 @@ public sealed class RenderBench : IBenchmark
     {
         // The same boxes, posed as the scene's first frame poses them.
         GameHost.Boot(new EngineOptions { Seed = 1 });
-        Engine.LoadSceneNow(BenchRenderScene.Name);
+        Engine.LoadSceneNow(SceneNames.BenchRender);
         Engine.Step(1f / 60f);
         var boxes = new List<(Matrix4x4 World, Raylib_cs.Color Color)>();
         foreach (var r in RenderRegistry.Renderers)
@@ -173,7 +173,7 @@ public sealed class RenderBench : IBenchmark
             {
                 GameHost.Boot(new EngineOptions { Seed = 1, DataFolder = data, Headless = false });
                 GameHost.ChooseMission(zone, location, 0);
-                Engine.LoadSceneNow(Roadblade.Content.UI.MapScene.Name);
+                Engine.LoadSceneNow(SceneNames.Map);
                 // Before the render system, so its render hook marks the end of the simulation.
                 Engine.AddSystem(split);
             });
@@ -247,7 +247,7 @@ public sealed class RenderBench : IBenchmark
         double simulation, drawing, presenting;
         long bytesAtFrameStart, bytesAtRender, simulationBytes, drawingBytes;
         int frame, measured, drawn, culled, drawCalls, peakEnemies, allocatingFrames;
-        Roadblade.Actors.csPlayerAttack? attack;
+        Roadblade.Actors.Player.csPlayerAttack? attack;
 
         public int Order => int.MaxValue - 1;
         double Now => clock.Elapsed.TotalMilliseconds;
@@ -268,7 +268,7 @@ public sealed class RenderBench : IBenchmark
             if (frame == warmup + 1) firstMeasured = frameStart;
             Input.SetVirtualAxis(Input.Horizontal, 1f);
             Roadblade.State.GameModel.Health = 100f;
-            if (attack == null || attack.IsDestroyed) attack = SceneObject.Find("Player")?.GetComponent<Roadblade.Actors.csPlayerAttack>();
+            if (attack == null || attack.IsDestroyed) attack = SceneObject.Find("Player")?.GetComponent<Roadblade.Actors.Player.csPlayerAttack>();
             if (attack != null && attack.bRangeAttackEnabled && frame % 6 == 0) attack.RangeAttack();
         }
 

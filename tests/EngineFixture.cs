@@ -10,7 +10,8 @@ public sealed class EngineCollection
 }
 
 /// <summary>
-/// A fresh headless engine with an empty scene and a temporary data folder. Every error line
+/// A fresh headless engine with an empty scene, a temporary data folder and the static state of a
+/// fresh process (<see cref="StaticResets"/>), before the test and after it. Every error line
 /// logged while the test runs fails it, unless the test declared that error with
 /// <see cref="ExpectError"/>: the engine turns a component's exception into a log line, so a
 /// fault would otherwise pass unseen.
@@ -30,6 +31,7 @@ public abstract class EngineTest : IDisposable
         Log.Line += onLine;
         DataDir = Path.Combine(Path.GetTempPath(), "roadblade-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
+        StaticResets.ResetAll();
         Scenes.Register("Empty", static _ => { });
         Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir });
         Engine.LoadSceneNow("Empty");
@@ -55,6 +57,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Engine.Init(new EngineOptions());
+        StaticResets.ResetAll();
         Log.Line -= onLine;
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);

@@ -1,6 +1,7 @@
-using Roadblade.Content;
+using Roadblade.Content.Registry;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.UI;
 
 namespace Roadblade;
@@ -9,7 +10,7 @@ namespace Roadblade;
 public static class GameHost
 {
     /// <summary>With no scene asked for, the game opens on the map.</summary>
-    public const string DefaultScene = MapScene.Name;
+    public const string DefaultScene = SceneNames.Map;
 
     /// <summary>Frames drawn before a screenshot's frame.</summary>
     const int ScreenshotWarmFrames = 10;
@@ -29,15 +30,15 @@ public static class GameHost
     /// objective of that location as the icon would and goes straight on to the scene ("Game",
     /// or the shop), locked or not. Load "Map" after it.
     /// </summary>
-    public static void ChooseMission(int zone, int location, int objective, string scene = GameScene.Name) =>
+    public static void ChooseMission(int zone, int location, int objective, string scene = SceneNames.Game) =>
         MapScreenController.RequestStart(zone, location, objective, scene);
 
     /// <summary>A mission chosen on the command line goes through the map, as in play, so the map's set-up runs first.</summary>
     static string StartScene(LaunchOptions options, string scene)
     {
         if (options.Location is not var (zone, location)) return scene;
-        ChooseMission(zone, location, options.Objective, scene == MapScene.Name ? GameScene.Name : scene);
-        return MapScene.Name;
+        ChooseMission(zone, location, options.Objective, scene == SceneNames.Map ? SceneNames.Game : scene);
+        return SceneNames.Map;
     }
 
     public static int Run(LaunchOptions options)
@@ -62,7 +63,7 @@ public static class GameHost
             run = RunWindow(options, scene, shotFrame, () =>
             {
                 refused = Prepare(options, scene, out folderLock);
-                if (refused == 0 && scene == MapScene.Name) ZoneMaps.DrawAhead();
+                if (refused == 0 && scene == SceneNames.Map) ZoneMaps.DrawAhead();
                 return refused == 0;
             });
         }

@@ -39,6 +39,11 @@ public sealed class KeyScript
                 range = range[..slash];
             }
             var frames = at > 0 ? range.Split('-') : Array.Empty<string>();
+            if (at > 0 && !TryKey(part[..at], out _))
+            {
+                error = $"\"{part[..at]}\" in \"{part}\" is not a key name";
+                return null;
+            }
             if (at <= 0 || !TryKey(part[..at], out var key)
                 || frames.Length is < 1 or > 2 || !Frame(frames[0], out int from))
             {

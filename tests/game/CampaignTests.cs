@@ -1,4 +1,3 @@
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.UI;
@@ -19,7 +18,7 @@ public sealed class CampaignTests : MenuTest
 {
     const string ProgressFolder = "game/progress";
 
-    static readonly string[] Ending = ["Outro0", "Outro1", "Outro2", MapScene.Name];
+    static readonly string[] Ending = ["Outro0", "Outro1", "Outro2", SceneNames.Map];
 
     /// <summary>The game opens on a progress file the campaign wrote, as a later start would.</summary>
     void StartFrom(string progress)
@@ -31,7 +30,7 @@ public sealed class CampaignTests : MenuTest
     /// <summary>Plays the objective from the map as the campaign does, a few tries at most.</summary>
     static (Campaign, ObjectivePlay) Try(int zone, int location, int objective)
     {
-        Engine.LoadSceneNow(MapScene.Name);
+        Engine.LoadSceneNow(SceneNames.Map);
         var campaign = new Campaign { MaxAttempts = 3 };
         MapPlayer.Arrive();
         MapPlayer.GoToZone(zone);
@@ -44,7 +43,7 @@ public sealed class CampaignTests : MenuTest
         var (campaign, row) = Try(zone, location, objective);
         Assert.True(row.Met, $"not met: {row}");
         Assert.True(LocationDatabase.GetLocation(zone, location)!.IsObjectiveCompleted(objective));
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         return campaign;
     }
 

@@ -10,11 +10,11 @@ namespace Roadblade.Tests.Game;
 /// </summary>
 public sealed class GameExecutableTests : IDisposable
 {
-    readonly string DataDir = Directory.CreateTempSubdirectory("roadblade-exe-").FullName;
+    readonly string dataDir = Directory.CreateTempSubdirectory("roadblade-exe-").FullName;
 
-    string[] Data => new[] { "--data-dir", DataDir };
+    string[] Data => new[] { "--data-dir", dataDir };
 
-    public void Dispose() => Directory.Delete(DataDir, recursive: true);
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
     /// <summary>A display number with no server behind it.</summary>
     static string FreeDisplay()
@@ -61,15 +61,15 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData(new[] { "--data-dir", "DATA/a-file" }, "--data-dir names a file, not a folder")]
     [InlineData(new[] { "--data-dir", "DATA/a-file/inside" }, "--data-dir cannot be made: ")]
     [InlineData(new[] { "--data-dir", "/proc/roadblade" }, "--data-dir cannot be made (")]
-    [InlineData(new[] { "--keys", "999@0", "--data-dir", "DATA/game" }, "--keys: \"999@0\" is not KEY@FRAME")]
-    [InlineData(new[] { "--keys", "Right@0,-1@0", "--data-dir", "DATA/game" }, "--keys: \"-1@0\" is not KEY@FRAME")]
+    [InlineData(new[] { "--keys", "999@0", "--data-dir", "DATA/game" }, "--keys: \"999\" in \"999@0\" is not a key name")]
+    [InlineData(new[] { "--keys", "Right@0,-1@0", "--data-dir", "DATA/game" }, "--keys: \"-1\" in \"-1@0\" is not a key name")]
     public void AUsageErrorIsOneLineAndExitCodeTwo(string[] args, string says)
     {
-        File.WriteAllText(Path.Combine(DataDir, "a-file"), "");
-        var run = GameProcess.Run(args.Select(a => a.Replace("DATA", DataDir)).Concat(new[] { "--headless", "--frames", "3" }));
+        File.WriteAllText(Path.Combine(dataDir, "a-file"), "");
+        var run = GameProcess.Run(args.Select(a => a.Replace("DATA", dataDir)).Concat(new[] { "--headless", "--frames", "3" }));
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.StartsWith("Roadblade: " + says, Assert.Single(run.Err));
-        Assert.Equal(new[] { Path.Combine(DataDir, "a-file") }, Directory.GetFileSystemEntries(DataDir));
+        Assert.Equal(new[] { Path.Combine(dataDir, "a-file") }, Directory.GetFileSystemEntries(dataDir));
     }
 
     // where the screenshot goes (relative to the data folder; "/..." is absolute), a headless run, what the line says
@@ -80,9 +80,9 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData("a-folder.png", false, "names a folder")]
     public void AScreenshotThatCannotBeTakenIsRefusedInOneLineBeforeTheRun(string where, bool headless, string says)
     {
-        File.WriteAllText(Path.Combine(DataDir, "a-file"), "");
-        Directory.CreateDirectory(Path.Combine(DataDir, "a-folder.png"));
-        var shot = where.StartsWith('/') ? where : Path.Combine(DataDir, where);
+        File.WriteAllText(Path.Combine(dataDir, "a-file"), "");
+        Directory.CreateDirectory(Path.Combine(dataDir, "a-folder.png"));
+        var shot = where.StartsWith('/') ? where : Path.Combine(dataDir, where);
         var args = new List<string>(Data) { "--screenshot", shot, "--frames", "2", "--scene", "Boot" };
         if (headless) args.Add("--headless");
         var run = GameProcess.Run(args);
@@ -96,18 +96,18 @@ public sealed class GameExecutableTests : IDisposable
     public void ASecondCopyOnTheSameDataFolderSaysItIsInUseAndExitsOne()
     {
         var args = new List<string>(Data) { "--headless", "--frames", "3" };
-        using (var first = DataFolderLock.Take(DataDir, out bool inUse, out _))
+        using (var first = DataFolderLock.Take(dataDir, out bool inUse, out _))
         {
             Assert.False(inUse);
             Assert.True(first.Held);
             var second = GameProcess.Run(args);
             Assert.True(second.ExitCode == 1, second.ToString());
             Assert.Contains("is in use by another running copy", Assert.Single(second.Err));
-            Assert.False(File.Exists(Path.Combine(DataDir, Prefs.FileName)), "the second copy wrote progress");
+            Assert.False(File.Exists(Path.Combine(dataDir, Prefs.FileName)), "the second copy wrote progress");
         }
         var alone = GameProcess.Run(args);
         Assert.True(alone.ExitCode == 0, alone.ToString());
-        Assert.True(File.Exists(Path.Combine(DataDir, Prefs.FileName)));
+        Assert.True(File.Exists(Path.Combine(dataDir, Prefs.FileName)));
     }
 
     // what stands where the lock file goes
@@ -117,8 +117,8 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData("link to a file")]
     public void ALockThatCannotBeTakenStopsTheCopyInOneLineAndLeavesWhatIsThere(string what)
     {
-        var lockPath = Path.Combine(DataDir, DataFolderLock.FileName);
-        var target = Path.Combine(DataDir, "target");
+        var lockPath = Path.Combine(dataDir, DataFolderLock.FileName);
+        var target = Path.Combine(dataDir, "target");
         if (what == "folder") Directory.CreateDirectory(lockPath);
         else File.CreateSymbolicLink(lockPath, target);
         if (what == "link to a file") File.WriteAllText(target, "kept");
@@ -126,7 +126,7 @@ public sealed class GameExecutableTests : IDisposable
         var run = GameProcess.Run(new List<string>(Data) { "--headless", "--frames", "3" });
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("cannot be locked", Assert.Single(run.Err));
-        Assert.False(File.Exists(Path.Combine(DataDir, Prefs.FileName)), "a copy without the lock wrote progress");
+        Assert.False(File.Exists(Path.Combine(dataDir, Prefs.FileName)), "a copy without the lock wrote progress");
         if (what == "link to a file") Assert.Equal("kept", File.ReadAllText(target));
         else Assert.False(File.Exists(target), "the lock made the link's target");
     }
@@ -139,7 +139,7 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData(ServiceSettings.FileName, "link to /dev/zero")]
     public void AProgressOrSettingsFileThatIsNotARegularFileIsLeftAsItIsInOneLine(string file, string what)
     {
-        var path = Path.Combine(DataDir, file);
+        var path = Path.Combine(dataDir, file);
         if (what == "named pipe") Tools.Run("mkfifo", path);
         else File.CreateSymbolicLink(path, "/dev/zero");
         // A heap far smaller than the machine's, so a read without end fails at once instead of taking the memory.
@@ -153,7 +153,7 @@ public sealed class GameExecutableTests : IDisposable
         var entry = new FileInfo(path);
         Assert.Equal(what == "named pipe" ? null : "/dev/zero", entry.LinkTarget);
         if (file == Prefs.FileName)
-            Assert.Equal(new[] { path, Path.Combine(DataDir, DataFolderLock.FileName) }.Order(), Directory.GetFileSystemEntries(DataDir).Order());
+            Assert.Equal(new[] { path, Path.Combine(dataDir, DataFolderLock.FileName) }.Order(), Directory.GetFileSystemEntries(dataDir).Order());
     }
 
     [ToolFact("setpriv", onlyAsRoot: true)]
@@ -163,22 +163,22 @@ public sealed class GameExecutableTests : IDisposable
         string[] launcher = Environment.IsPrivilegedProcess
             ? new[] { "setpriv", "--bounding-set=-dac_override,-dac_read_search" }
             : Array.Empty<string>();
-        var path = Path.Combine(DataDir, Prefs.FileName);
+        var path = Path.Combine(dataDir, Prefs.FileName);
         const string progress = "{\"floats\":{\"GOLD\":12.5}}";
         File.WriteAllText(path, progress);
-        File.SetUnixFileMode(DataDir, UnixFileMode.None);
+        File.SetUnixFileMode(dataDir, UnixFileMode.None);
         GameProcess.Result run;
         try
         {
             using var game = GameProcess.Start(new List<string>(Data) { "--headless", "--frames", "100000" }, null, launcher);
             // The folder opens again while the game (if it runs) still plays.
             Thread.Sleep(1500);
-            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             run = game.WaitForExit(TimeSpan.FromMinutes(2));
         }
         finally
         {
-            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
         Assert.Equal(progress, File.ReadAllText(path));
         Assert.True(run.ExitCode == 1, run.ToString());
@@ -193,7 +193,7 @@ public sealed class GameExecutableTests : IDisposable
         string[] launcher = Environment.IsPrivilegedProcess
             ? new[] { "setpriv", "--bounding-set=-dac_override,-dac_read_search" }
             : Array.Empty<string>();
-        var path = Path.Combine(DataDir, Prefs.FileName);
+        var path = Path.Combine(dataDir, Prefs.FileName);
         const string progress = "{\"ints\":{\"GOLD_KEPT\":9}}";
         File.WriteAllText(path, progress);
         File.SetUnixFileMode(path, UnixFileMode.None);
@@ -210,7 +210,7 @@ public sealed class GameExecutableTests : IDisposable
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
         Assert.Equal(progress, File.ReadAllText(path));
-        Assert.Equal(new[] { path }, Directory.GetFiles(DataDir, Prefs.FileName + "*"));
+        Assert.Equal(new[] { path }, Directory.GetFiles(dataDir, Prefs.FileName + "*"));
     }
 
     [ToolFact("strace")]
@@ -223,11 +223,11 @@ public sealed class GameExecutableTests : IDisposable
                 "strace", "-f", "-qq", "-o", trace, "-e", "trace=openat,rename,renameat,renameat2,fsync,fdatasync");
             Assert.True(run.ExitCode == 0, run.ToString());
             var lines = File.ReadAllLines(trace);
-            var prefs = Path.Combine(DataDir, Prefs.FileName);
+            var prefs = Path.Combine(dataDir, Prefs.FileName);
             int renamed = Array.FindIndex(lines, l => l.Contains("rename") && l.Contains($"\"{prefs}.tmp\"") && l.Contains($"\"{prefs}\""));
             Assert.True(renamed >= 0, "the progress file was never renamed into place");
             // openat(AT_FDCWD, "<folder>", O_RDONLY) = fd, then fsync(fd).
-            var opened = lines.Skip(renamed).Select(l => Regex.Match(l, $"openat\\(AT_FDCWD, \"{Regex.Escape(DataDir)}\", [^)]*\\) = (\\d+)"))
+            var opened = lines.Skip(renamed).Select(l => Regex.Match(l, $"openat\\(AT_FDCWD, \"{Regex.Escape(dataDir)}\", [^)]*\\) = (\\d+)"))
                 .FirstOrDefault(m => m.Success);
             Assert.True(opened != null, "the folder was not opened after the rename");
             Assert.Contains(lines.Skip(renamed), l => l.Contains($"fsync({opened.Groups[1].Value})"));

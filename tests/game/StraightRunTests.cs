@@ -1,6 +1,5 @@
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Content.UI;
+using Roadblade.Actors.Pickups;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.UI;
@@ -21,7 +20,7 @@ public sealed class StraightRunTests : MenuTest
         Engine.Shutdown();
         File.Delete(Path.Combine(DataDir, Prefs.FileName));
         Restart(seed);
-        Engine.LoadSceneNow(MapScene.Name);
+        Engine.LoadSceneNow(SceneNames.Map);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Roadblade.Tests.Player;
 /// </summary>
 public static class MapPlayer
 {
-    public const string MapScene = MapScreenController.MapSceneName;
+    public const string MapScene = SceneNames.Map;
     public const string StartButton = "MapUI/ObjectivePanel/Objective/ButtonStartMission";
     public const string ZoneNameText = "MapUI/TopBar/ZoneName";
     public const string NextZoneButton = "MapUI/TopBar/ButtonNextZone";
@@ -29,7 +29,7 @@ public static class MapPlayer
     /// </summary>
     public static void Arrive(float timeoutSeconds = 30f)
     {
-        for (int i = 0; Scenes.ActiveName != MapScreenController.MapSceneName; i++)
+        for (int i = 0; Scenes.ActiveName != SceneNames.Map; i++)
         {
             if (i > timeoutSeconds / Hands.Frame) throw new ScriptedPlayerException($"the map did not come; the game is in \"{Scenes.ActiveName}\"");
             Hands.Step();

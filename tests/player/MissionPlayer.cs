@@ -1,6 +1,8 @@
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Pickups;
+using Roadblade.Actors.Turrets;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -454,7 +456,7 @@ public sealed class MissionPlayer
     const float FireCost = 8f;
     const float FireAreaMargin = 1.2f;
     /// <summary>The area's radius and the player's own girth, with a little to spare, round its centre ahead of the turret.</summary>
-    const float FireAreaRadius = Roadblade.Content.TurretTemplates.FireRadius + 1f;
+    const float FireAreaRadius = Roadblade.Content.Mission.TurretTemplates.FireRadius + 1f;
     /// <summary>Near enough to the pad's middle that the player stands on it.</summary>
     const float TurretReach = 0.8f;
     const float BossBerth = 5.5f;
@@ -641,7 +643,7 @@ public sealed class MissionPlayer
     static IEnumerable<Transform> BrokenTurrets()
     {
         foreach (var turret in SceneObject.FindAll<Turret>())
-            if (!turret.IsRepaired && turret.Transform.Find(Roadblade.Content.TurretTemplates.RepairPadName) is Transform pad) yield return pad;
+            if (!turret.IsRepaired && turret.Transform.Find(Roadblade.Content.Mission.TurretTemplates.RepairPadName) is Transform pad) yield return pad;
     }
 
     static bool IsRepairPad(Transform? goal) => goal != null && goal.Parent?.Owner.GetComponent<Turret>() != null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Platform;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Player;

@@ -9,7 +9,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class BenchRenderScene
 {
-    public const string Name = "bench-render";
     public const int BoxCount = 600;
     public const int RigCount = 20;
 

@@ -6,7 +6,6 @@ namespace Roadblade.Content;
 /// <summary>A small lit scene the engine can start in before the game's own scenes exist.</summary>
 public static class BootScene
 {
-    public const string Name = "Boot";
 
     public static void Build(Scene scene)
     {

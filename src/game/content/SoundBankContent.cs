@@ -1,4 +1,4 @@
-using Roadblade.Mission;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 
 namespace Roadblade.Content;

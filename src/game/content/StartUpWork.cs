@@ -1,4 +1,5 @@
 using System.Reflection;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 
 namespace Roadblade.Content;
@@ -21,7 +22,9 @@ static class StartUpWork
     static readonly string[] FirstNamespaces =
     [
         "Roadblade.UI", "Roadblade.Content.UI", "Roadblade.Services", "Roadblade.Content.Services", "Roadblade.State",
-        "Roadblade.Platform", "Roadblade.Content", "Roadblade",
+        "Roadblade.Platform", "Roadblade.Content", "Roadblade.Content.Rigs", "Roadblade.Content.Player",
+        "Roadblade.Content.Enemies", "Roadblade.Content.Mission", "Roadblade.Content.Text", "Roadblade.Content.Registry",
+        "Roadblade",
     ];
 
     public static void Start()

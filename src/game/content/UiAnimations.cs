@@ -1,30 +1,16 @@
 using System.Numerics;
 using Roadblade.Platform;
+using static Roadblade.UI.UiStates;
 
 namespace Roadblade.Content;
 
 /// <summary>
-/// The named animator states of the menus and the HUD, authored on UI elements. Each builder
+/// The animator states of the menus and the HUD (named in <see cref="Roadblade.UI.UiStates"/>), authored on UI elements. Each builder
 /// starts the animator with a still "Idle" state, so nothing moves until a state is played, and
 /// runs it on unscaled time, so fades and panels also play while the game is paused.
 /// </summary>
 public static class UiAnimations
 {
-    public const string Idle = "Idle";
-    public const string FadeInBlack = "FadeInBlack";
-    public const string FadeBlack = "FadeBlack";
-    public const string FadeOutBlack = "FadeOutBlack";
-    public const string ObjectivesUIAppear = "ObjectivesUIAppear";
-    public const string ObjectivesUIClose = "ObjectivesUIClose";
-    public const string Damage = "Damage";
-    public const string HealthCollectFx = "HealthCollectFx";
-    public const string GoldGlow = "GoldGlow";
-    public const string CongratsText1 = "CongratsText1";
-    public const string Popup = "Popup";
-    public const string Hold = "Hold";
-    public const string Pulse = "Pulse";
-    public const string Appear = "Appear";
-
     /// <summary>How long a kill-streak text shows before it has faded out.</summary>
     public const float CongratsSeconds = 1.3f;
 

@@ -47,5 +47,7 @@ public static class AnalyticsEvents
     public static string ObjectivePressName(int zone, int location, int objective) =>
         string.Create(CultureInfo.InvariantCulture, $"OnPressLocationButton zone={zone}, location index ={location}, objectiveIndex = {objective}");
 
+    static AnalyticsEvents() => StaticResets.Register(ResetForTests);
+
     internal static void ResetForTests() => initialized = false;
 }

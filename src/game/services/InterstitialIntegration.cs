@@ -126,6 +126,8 @@ public sealed class InterstitialIntegration : Component
     public void CacheInterstitialPelmora() => PelmoraAds.CacheInterstitial(PelmoraAds.DefaultPlacement);
 
     /// <summary>Back to a fresh process's state.</summary>
+    static InterstitialIntegration() => StaticResets.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         ReturnedFromGame = false;

@@ -15,6 +15,8 @@ public sealed class MoreGamesPopup : Component
 
     public static MoreGamesPopup? Instance;
 
+    static MoreGamesPopup() => StaticResets.Register(() => Instance = null);
+
     /// <summary>The popup; its visibility at start is the scene's.</summary>
     public SceneObject? _ui;
 

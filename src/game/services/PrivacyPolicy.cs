@@ -1,4 +1,5 @@
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Services;
 
@@ -36,6 +37,8 @@ public sealed class PrivacyPolicy : Component
 
     /// <summary>Set when it starts; nothing reads it.</summary>
     public static PrivacyPolicy? Instance;
+
+    static PrivacyPolicy() => StaticResets.Register(() => Instance = null);
 
     public SceneObject? _startPolicyArrowA;
     public SceneObject? _startPolicyArrowB;
@@ -107,7 +110,7 @@ public sealed class PrivacyPolicy : Component
     public void AgreePolicy()
     {
         SetAgreedPolicy(1);
-        Scenes.Load("Game");
+        Scenes.Load(SceneNames.Game);
     }
 
     public void AgreePolicyReset() => SetAgreedPolicy(0);

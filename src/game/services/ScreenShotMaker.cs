@@ -34,5 +34,7 @@ public sealed class ScreenShotMaker : Component
         shotCounter++;
     }
 
+    static ScreenShotMaker() => StaticResets.Register(ResetForTests);
+
     internal static void ResetForTests() => shotCounter = 0;
 }

@@ -96,6 +96,8 @@ public static class CustomizationDatabase
     public static int GetArmorLevel() =>
         GetActiveIndex(CustomizationType.Arms) + GetActiveIndex(CustomizationType.Helmet) + GetActiveIndex(CustomizationType.Legs);
 
+    static CustomizationDatabase() => StaticResets.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         Items = null;

@@ -1,7 +1,4 @@
-using Roadblade.Actors;
-using Roadblade.Mission;
 using Roadblade.Platform;
-using Roadblade.UI;
 
 namespace Roadblade.State;
 
@@ -17,35 +14,33 @@ public static partial class GameModel
 
     // References to the running mission's objects. Never cleared: the next mission replaces them,
     // so readers test them with IsAlive().
-    public static Transform? CameraPivot;
-    public static Transform? PlayerTransform;
-    public static csPlayer? Player;
-    public static csPlayerHealth? PlayerHealthComponent;
-    public static csGameManager? GameManager;
-    public static EnemySpawner? EnemySpawnerRef;
-    public static GameUI? HudRef;
-    public static SoundsController? Sounds;
-    public static Transform? FinishTransform;
+    public static Transform? CameraPivot { get => process.CameraPivot; set => process.CameraPivot = value; }
+    public static Transform? PlayerTransform { get => process.PlayerTransform; set => process.PlayerTransform = value; }
+    public static IPlayer? Player { get => process.Player; set => process.Player = value; }
+    public static IPlayerHealth? PlayerHealthComponent { get => process.PlayerHealthComponent; set => process.PlayerHealthComponent = value; }
+    public static IMissionManager? GameManager { get => process.GameManager; set => process.GameManager = value; }
+    public static IEnemySpawner? EnemySpawnerRef { get => process.EnemySpawnerRef; set => process.EnemySpawnerRef = value; }
+    public static IMissionHud? HudRef { get => process.HudRef; set => process.HudRef = value; }
+    public static ISoundBank? Sounds { get => process.Sounds; set => process.Sounds = value; }
+    public static Transform? FinishTransform { get => process.FinishTransform; set => process.FinishTransform = value; }
 
     /// <summary>Set by the map screen; ResetSession leaves it alone.</summary>
-    public static LocationData? CurrentLocation;
-    public static int ActiveObjectiveIndex;
+    public static LocationData? CurrentLocation { get => process.CurrentLocation; set => process.CurrentLocation = value; }
+    public static int ActiveObjectiveIndex { get => process.ActiveObjectiveIndex; set => process.ActiveObjectiveIndex = value; }
 
-    // Live enemies and barricade pieces. They exist from start-up so that a sweep before the
-    // first mission walks an empty list instead of failing.
-    public static List<Transform> Enemies = new();
-    public static List<Transform> Fences = new();
+    /// <summary>The running mission's values; <see cref="ResetSession"/> starts a new set.</summary>
+    public static MissionState Session { get; private set; } = new();
 
-    public static float Health = 100f;
-    public static float Armor;
-    public static int MaxArmor;
-    public static int SwordLevel;
-    public static float EnergyCharge;
-    public static float CyberCharge;
-
-    // Full maps from start-up, so a count before the first ResetSession cannot fail.
-    public static Dictionary<EnemyKind, int> KillsByEnemyType = NewKillMap();
-    public static Dictionary<RoadItemType, int> DestroyedByItemType = NewDestroyedMap();
+    public static List<Transform> Enemies { get => Session.Enemies; set => Session.Enemies = value; }
+    public static List<Transform> Fences { get => Session.Fences; set => Session.Fences = value; }
+    public static float Health { get => Session.Health; set => Session.Health = value; }
+    public static float Armor { get => Session.Armor; set => Session.Armor = value; }
+    public static int MaxArmor { get => Session.MaxArmor; set => Session.MaxArmor = value; }
+    public static int SwordLevel { get => Session.SwordLevel; set => Session.SwordLevel = value; }
+    public static float EnergyCharge { get => Session.EnergyCharge; set => Session.EnergyCharge = value; }
+    public static float CyberCharge { get => Session.CyberCharge; set => Session.CyberCharge = value; }
+    public static Dictionary<EnemyKind, int> KillsByEnemyType { get => Session.KillsByEnemyType; set => Session.KillsByEnemyType = value; }
+    public static Dictionary<RoadItemType, int> DestroyedByItemType { get => Session.DestroyedByItemType; set => Session.DestroyedByItemType = value; }
 
     // The counts the zombie-kind objectives compare, each following the deaths of its own kind.
     public static int KilledEnemyStickmen => KillsOf(EnemyKind.EnemyStickman);
@@ -61,72 +56,42 @@ public static partial class GameModel
     public static int KilledAlienBossZombies => KillsOf(EnemyKind.AlienZombieBoss);
     public static int DestroyedZombieGlobs => KillsOf(EnemyKind.ZombieGlob);
     /// <summary>Hell spheres destroyed in this mission (they are sphere enemies, not counted as kills).</summary>
-    public static int DestroyedHellSpheres;
+    public static int DestroyedHellSpheres { get => Session.DestroyedHellSpheres; set => Session.DestroyedHellSpheres = value; }
 
-    public static int DestroyedAlienTurrets;
-    public static int DestroyedAlienSpheres;
-    public static int FixedTurrets;
-    public static int SavedKittens;
-    public static int CollectedSupplies;
-    public static float CollectedGold;
-    public static float CollectedPhones;
-    public static float ElapsedTime;
-    public static int SegmentsSpawned;
-    public static int NextPickupSegment;
-    public static int AliveEnemies;
-    public static bool HasFixTurretsObjective;
-    public static float GoldObjectiveTarget;
-    public static bool IsFinishSpawned;
-    public static bool IsPlayerAttacking;
-    public static float RoadMinZ;
-    public static float RoadMaxZ;
-    public static float Fps;
-    public static bool AppLaunchCounted;
+    public static int DestroyedAlienTurrets { get => Session.DestroyedAlienTurrets; set => Session.DestroyedAlienTurrets = value; }
+    public static int DestroyedAlienSpheres { get => Session.DestroyedAlienSpheres; set => Session.DestroyedAlienSpheres = value; }
+    public static int FixedTurrets { get => Session.FixedTurrets; set => Session.FixedTurrets = value; }
+    public static int SavedKittens { get => Session.SavedKittens; set => Session.SavedKittens = value; }
+    public static int CollectedSupplies { get => Session.CollectedSupplies; set => Session.CollectedSupplies = value; }
+    public static float CollectedGold { get => Session.CollectedGold; set => Session.CollectedGold = value; }
+    public static float CollectedPhones { get => Session.CollectedPhones; set => Session.CollectedPhones = value; }
+    public static float ElapsedTime { get => Session.ElapsedTime; set => Session.ElapsedTime = value; }
+    public static int SegmentsSpawned { get => Session.SegmentsSpawned; set => Session.SegmentsSpawned = value; }
+    public static int NextPickupSegment { get => Session.NextPickupSegment; set => Session.NextPickupSegment = value; }
+    public static int AliveEnemies { get => Session.AliveEnemies; set => Session.AliveEnemies = value; }
+    public static bool HasFixTurretsObjective { get => Session.HasFixTurretsObjective; set => Session.HasFixTurretsObjective = value; }
+    public static bool IsFinishSpawned { get => Session.IsFinishSpawned; set => Session.IsFinishSpawned = value; }
+    public static float RoadMinZ { get => Session.RoadMinZ; set => Session.RoadMinZ = value; }
+    public static float RoadMaxZ { get => Session.RoadMaxZ; set => Session.RoadMaxZ = value; }
+
+    // Values ResetSession leaves as they are.
+    public static float GoldObjectiveTarget { get => process.GoldObjectiveTarget; set => process.GoldObjectiveTarget = value; }
+    public static bool IsPlayerAttacking { get => process.IsPlayerAttacking; set => process.IsPlayerAttacking = value; }
+    public static float Fps { get => process.Fps; set => process.Fps = value; }
+    public static bool AppLaunchCounted { get => process.AppLaunchCounted; set => process.AppLaunchCounted = value; }
+
+    static ProcessState process = new();
+
+    static GameModel() => StaticResets.Register(ResetForTests);
 
     /// <summary>Resets the mission state; the mission manager calls it once at its start.</summary>
-    public static void ResetSession()
-    {
-        RoadMinZ = 7f;
-        RoadMaxZ = 13f;
-        MaxArmor = CustomizationDatabase.GetArmorLevel() * 20;
-        SwordLevel = CustomizationDatabase.GetActiveIndex(CustomizationType.Sword);
-        Armor = MaxArmor;
-        // Room for a crowded fight from the start: a new high of enemies grows no list.
-        Enemies = new List<Transform>(64);
-        Fences = new List<Transform>(64);
-        SegmentsSpawned = 0;
-        ScheduleNextPickupSegment();
-        SetHealth(100f);
-
-        DestroyedAlienTurrets = 0;
-        DestroyedAlienSpheres = 0;
-        DestroyedHellSpheres = 0;
-        FixedTurrets = 0;
-        SavedKittens = 0;
-        CollectedSupplies = 0;
-        AliveEnemies = 0;
-        CollectedGold = 0f;
-        CollectedPhones = 0f;
-        ElapsedTime = 0f;
-        EnergyCharge = 0f;
-        CyberCharge = 0f;
-        HasFixTurretsObjective = false;
-        IsFinishSpawned = false;
-
-        KillsByEnemyType = NewKillMap();
-        DestroyedByItemType = NewDestroyedMap();
-    }
+    public static void ResetSession() => Session = MissionState.Begin(CurrentLocation);
 
     /// <summary>
     /// Picks the segment from which the next pickups are placed: a draw over the location's pickup
     /// gap, upper bound excluded. Without a location (a mission entered without the map) the gap is 0.
     /// </summary>
-    public static void ScheduleNextPickupSegment()
-    {
-        var location = CurrentLocation;
-        int gap = location == null ? 0 : Rng.Range(location.PickupGapMin, location.PickupGapMax);
-        NextPickupSegment = SegmentsSpawned + gap;
-    }
+    public static void ScheduleNextPickupSegment() => NextPickupSegment = SegmentsSpawned + MissionState.PickupGap(CurrentLocation);
 
     public static void AddEnemy(Transform enemy)
     {
@@ -168,7 +133,7 @@ public static partial class GameModel
 
     public static void CountKill(EnemyKind kind)
     {
-        KillsByEnemyType ??= NewKillMap();
+        KillsByEnemyType ??= MissionState.NewKillMap();
         KillsByEnemyType[kind] = KillsByEnemyType.GetValueOrDefault(kind) + 1;
     }
 
@@ -176,7 +141,7 @@ public static partial class GameModel
 
     public static void CountDestroyed(RoadItemType kind, int count)
     {
-        DestroyedByItemType ??= NewDestroyedMap();
+        DestroyedByItemType ??= MissionState.NewDestroyedMap();
         DestroyedByItemType[kind] = DestroyedByItemType.GetValueOrDefault(kind) + count;
     }
 
@@ -220,56 +185,34 @@ public static partial class GameModel
 
     public static void AddCyberEnergy(float value) => CyberCharge = Math.Clamp(CyberCharge + value, 0f, 1f);
 
-    static Dictionary<EnemyKind, int> NewKillMap()
-    {
-        var map = new Dictionary<EnemyKind, int>();
-        foreach (var kind in Enum.GetValues<EnemyKind>()) map.Add(kind, 0);
-        return map;
-    }
-
-    static Dictionary<RoadItemType, int> NewDestroyedMap()
-    {
-        var map = new Dictionary<RoadItemType, int>();
-        foreach (var kind in Enum.GetValues<RoadItemType>()) map.Add(kind, 0);
-        return map;
-    }
-
     /// <summary>Back to the values of a fresh process, handlers included.</summary>
-    internal static void ResetForTests()
+    static void ResetForTests()
     {
-        CameraPivot = null;
-        PlayerTransform = null;
-        Player = null;
-        PlayerHealthComponent = null;
-        GameManager = null;
-        EnemySpawnerRef = null;
-        HudRef = null;
-        Sounds = null;
-        FinishTransform = null;
-        CurrentLocation = null;
-        ActiveObjectiveIndex = 0;
-        Enemies = new List<Transform>();
-        Fences = new List<Transform>();
-        Health = 100f;
-        Armor = 0f;
-        MaxArmor = 0;
-        SwordLevel = 0;
-        EnergyCharge = 0f;
-        CyberCharge = 0f;
-        KillsByEnemyType = NewKillMap();
-        DestroyedByItemType = NewDestroyedMap();
-        DestroyedHellSpheres = 0;
-        DestroyedAlienTurrets = DestroyedAlienSpheres = FixedTurrets = 0;
-        SavedKittens = CollectedSupplies = 0;
-        CollectedGold = CollectedPhones = ElapsedTime = 0f;
-        SegmentsSpawned = NextPickupSegment = AliveEnemies = 0;
-        HasFixTurretsObjective = false;
-        GoldObjectiveTarget = 0f;
-        IsFinishSpawned = false;
-        IsPlayerAttacking = false;
-        RoadMinZ = RoadMaxZ = 0f;
-        Fps = 0f;
-        AppLaunchCounted = false;
+        Session = new MissionState();
+        process = new ProcessState();
         ClearListeners();
+    }
+
+    /// <summary>
+    /// What lives as long as the process: the scene's objects, the location being played and the
+    /// values ResetSession leaves alone.
+    /// </summary>
+    sealed class ProcessState
+    {
+        public Transform? CameraPivot;
+        public Transform? PlayerTransform;
+        public IPlayer? Player;
+        public IPlayerHealth? PlayerHealthComponent;
+        public IMissionManager? GameManager;
+        public IEnemySpawner? EnemySpawnerRef;
+        public IMissionHud? HudRef;
+        public ISoundBank? Sounds;
+        public Transform? FinishTransform;
+        public LocationData? CurrentLocation;
+        public int ActiveObjectiveIndex;
+        public float GoldObjectiveTarget;
+        public bool IsPlayerAttacking;
+        public float Fps;
+        public bool AppLaunchCounted;
     }
 }

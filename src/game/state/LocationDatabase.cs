@@ -90,6 +90,8 @@ public static partial class LocationDatabase
 
     static string NotificationKey(int zone) => ZoneUnlockedNotificationKey + zone.ToString(CultureInfo.InvariantCulture);
 
+    static LocationDatabase() => StaticResets.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         initialized = false;

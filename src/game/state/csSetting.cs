@@ -129,6 +129,8 @@ public sealed class csSetting : Component
         petAttack01Animation = NameOf(petAttack01);
     }
 
+    static csSetting() => StaticResets.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         playerAttackList.Clear();

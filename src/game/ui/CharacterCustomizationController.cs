@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;
@@ -19,6 +18,8 @@ public class CharacterCustomizationController : Component
 
     public static CharacterCustomizationController? Instance;
 
+    static CharacterCustomizationController() => StaticResets.Register(() => Instance = null);
+
     public Animator? _fadeToBlack;
     public CharacterCustomizationButton[] _customizationButtons = Array.Empty<CharacterCustomizationButton>();
     public TextMesh? _textGoldCount;
@@ -34,12 +35,12 @@ public class CharacterCustomizationController : Component
         CustomizationDatabase.Init();
         InitButtons();
         characterCustomizationVisuals?.Refresh();
-        FadeTo(UiAnimations.FadeOutBlack);
+        FadeTo(UiStates.FadeOutBlack);
 
         var location = GameModel.CurrentLocation;
         if (location == null)
         {
-            Scenes.Load(MapScreenController.MapSceneName);
+            Scenes.Load(SceneNames.Map);
             return;
         }
         ResourceSpawner.Spawn(BackgroundPath + location.ZoneIndex.ToString(CultureInfo.InvariantCulture), Vector3.Zero, Quaternion.Identity);
@@ -70,7 +71,7 @@ public class CharacterCustomizationController : Component
         ResourceSpawner.Spawn(UpgradeLightPath, at, Quaternion.Identity);
     }
 
-    public void FadeToBlack() => FadeTo(UiAnimations.FadeBlack);
+    public void FadeToBlack() => FadeTo(UiStates.FadeBlack);
 
     void FadeTo(string state)
     {
@@ -97,7 +98,7 @@ public class CharacterCustomizationController : Component
     public void ShowFullScreenObjective() =>
         ResourceSpawner.Spawn(MapScreenController.FullScreenObjectivePath, new Vector3(100f, 100f, 100f), Quaternion.Identity);
 
-    public void LoadGameScene() => Scenes.Load(MapScreenController.GameSceneName);
+    public void LoadGameScene() => Scenes.Load(SceneNames.Game);
 
-    public void LoadMapScene() => Scenes.Load(MapScreenController.MapSceneName);
+    public void LoadMapScene() => Scenes.Load(SceneNames.Map);
 }

@@ -52,7 +52,7 @@ public class CharacterCustomizationVisuals : Component
     SceneObject? _upperFootR;
 
     /// <summary>Whether a scene dresses its model in the equipped items rather than the shown ones.</summary>
-    public static bool WearsEquippedItems(string sceneName) => sceneName is "Game" or "Outro2";
+    public static bool WearsEquippedItems(string sceneName) => sceneName is SceneNames.Game or SceneNames.Outro2;
 
     /// <summary>Replaces the attached parts with those of the current items.</summary>
     public void Refresh()

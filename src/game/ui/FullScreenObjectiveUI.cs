@@ -1,4 +1,3 @@
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -20,7 +19,7 @@ public class FullScreenObjectiveUI : Component
         Log.Debug("Full screen UI GameModel.ActiveObjectiveIndex = " + GameModel.ActiveObjectiveIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _objective = location?.GetActiveObjective();
         if (_objective == null) return;
-        var path = ObjectiveIconSprites.PathOf(_objective.ObjectiveType);
+        var path = ObjectiveIconPaths.PathOf(_objective.ObjectiveType);
         Log.Debug(path);
         if (_objectiveIcon != null) _objectiveIcon.Sprite = Sprites.Load(path);
         if (_objectiveText != null) _objectiveText.Text = LocationDatabase.GetObjectiveText(_objective);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -11,7 +11,7 @@ namespace Roadblade.UI;
 /// game-complete panel. It registers itself as <see cref="GameModel.HudRef"/>, listens to the
 /// model's events while enabled and refreshes the counter and the charge bars every frame.
 /// </summary>
-public class GameUI : Component
+public class GameUI : Component, IMissionHud
 {
     public const string FadeOutBlackState = "FadeOutBlack";
     public const string FadeBlackState = "FadeBlack";

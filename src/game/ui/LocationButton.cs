@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -42,7 +41,7 @@ public class LocationButton : LocationButtonBase
             for (int i = 0; i < _missionStars.Length; i++)
             {
                 if (location != null && i < location.Objectives.Count)
-                    Log.Debug(ObjectiveIconSprites.PathOf(location.Objectives[i].ObjectiveType));
+                    Log.Debug(ObjectiveIconPaths.PathOf(location.Objectives[i].ObjectiveType));
                 _missionStars[i].Sprite = i < stars ? _starFull : _starEmpty;
             }
             return;
@@ -57,7 +56,7 @@ public class LocationButton : LocationButtonBase
             var icon = _missionStars[i];
             var kind = location.Objectives[i].ObjectiveType;
             bool done = location.IsObjectiveCompleted(i);
-            icon.Sprite = Sprites.Load(done ? ObjectiveIconSprites.BluePathOf(kind) : ObjectiveIconSprites.PathOf(kind));
+            icon.Sprite = Sprites.Load(done ? ObjectiveIconPaths.BluePathOf(kind) : ObjectiveIconPaths.PathOf(kind));
 
             var button = icon.Owner.AddComponent<Button>();
             button.TargetGraphic = icon;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -30,7 +29,7 @@ public class LocationButtonNew : LocationButtonBase
         if (location == null) return;
         for (int i = 0; i < _missionStars.Length && i < location.Objectives.Count; i++)
         {
-            var path = ObjectiveIconSprites.PathOf(location.Objectives[i].ObjectiveType);
+            var path = ObjectiveIconPaths.PathOf(location.Objectives[i].ObjectiveType);
             Log.Debug(path);
             _missionStars[i].Sprite = Sprites.Load(path);
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -46,7 +45,7 @@ public class LocationObjectivesUIOnMap : Component
         Appear();
     }
 
-    public void CloseObjectives() => _UIAnimator?.Play(UiAnimations.ObjectivesUIClose, 0, 0f);
+    public void CloseObjectives() => _UIAnimator?.Play(UiStates.ObjectivesUIClose, 0, 0f);
 
-    void Appear() => _UIAnimator?.Play(UiAnimations.ObjectivesUIAppear, 0, 0f);
+    void Appear() => _UIAnimator?.Play(UiStates.ObjectivesUIAppear, 0, 0f);
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Roadblade.Content.UI;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -23,7 +21,7 @@ public class LocationObjectivesUIOnMapNew : Component
     {
         // An objective the location does not have shows nothing.
         var o = objective >= 0 && objective < location.Objectives.Count ? location.Objectives[objective] : null;
-        if (_objectiveIcon != null) _objectiveIcon.Sprite = o == null ? null : Sprites.Load(ObjectiveIconSprites.PathOf(o.ObjectiveType));
+        if (_objectiveIcon != null) _objectiveIcon.Sprite = o == null ? null : Sprites.Load(ObjectiveIconPaths.PathOf(o.ObjectiveType));
         _objectivesUI?.SetActive(true);
         _needMoreStarsUI?.SetActive(false);
         Log.Debug("SetObjectives index = " + objective.ToString(CultureInfo.InvariantCulture));
@@ -33,8 +31,8 @@ public class LocationObjectivesUIOnMapNew : Component
             if (location.IsObjectiveCompleted(objective)) _checkbox.Sprite = _checkmarkOnSprite;
         }
         if (_objectivesText != null) _objectivesText.Text = LocationDatabase.GetObjectiveText(o);
-        _UIAnimator?.Play(UiAnimations.ObjectivesUIAppear, 0, 0f);
+        _UIAnimator?.Play(UiStates.ObjectivesUIAppear, 0, 0f);
     }
 
-    public void CloseObjectives() => _UIAnimator?.Play(UiAnimations.ObjectivesUIClose, 0, 0f);
+    public void CloseObjectives() => _UIAnimator?.Play(UiStates.ObjectivesUIClose, 0, 0f);
 }

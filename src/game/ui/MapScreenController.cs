@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Mission;
-using Roadblade.Content;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.Services;
 using Roadblade.State;
@@ -19,10 +18,6 @@ public class MapScreenController : Component
     public const string ZoneMapPath = "MenuMap/Zones/MapZone";
     public const string NewUiZoneMapPath = "MenuMap/ZonesNewUI/MapZone";
     public const string FullScreenObjectivePath = "FullScreenObjectiveUI";
-    public const string MapSceneName = "Map";
-    public const string GameSceneName = "Game";
-    public const string ShopSceneName = "CharacterCustomization";
-    public const string OutroSceneName = "Outro0";
     public const float ListenerVolume = 0.25f;
     public const int ZoneCount = 4;
 
@@ -55,7 +50,7 @@ public class MapScreenController : Component
     /// </summary>
     public static (int Zone, int Location, int Objective, string Scene)? PendingStart { get; private set; }
 
-    public static void RequestStart(int zone, int location, int objective, string scene = GameSceneName) =>
+    public static void RequestStart(int zone, int location, int objective, string scene = SceneNames.Game) =>
         PendingStart = (zone, location, objective, scene);
 
     /// <summary>The zone shown.</summary>
@@ -197,7 +192,7 @@ public class MapScreenController : Component
     void PageTo(int zone)
     {
         _currentZone = zone;
-        PlayFade(UiAnimations.FadeInBlack);
+        PlayFade(UiStates.FadeInBlack);
         // Quick presses each schedule their pair; each shows the zone current when it fires.
         Invoke(nameof(ShowCurrentZone), 0.1f);
         Invoke(nameof(HideFade), 0.4f);
@@ -267,7 +262,7 @@ public class MapScreenController : Component
         GameModel.CurrentLocation = selected;
         GameModel.SetLastPlayedZone(_currentZone);
         Log.Debug("MapScreenController OnButtonStartMission");
-        PlayFade(UiAnimations.FadeBlack);
+        PlayFade(UiStates.FadeBlack);
         _selectZoneAudio?.Play();
         AnalyticsEvents.LogEvent("OnButtonStartMission");
 
@@ -283,11 +278,13 @@ public class MapScreenController : Component
     public void ShowFullScreenObjective() =>
         ResourceSpawner.Spawn(FullScreenObjectivePath, new Vector3(100f, 100f, 100f), Quaternion.Identity);
 
-    public void LoadGameScene() => Scenes.Load(GameSceneName);
+    public void LoadGameScene() => Scenes.Load(SceneNames.Game);
 
-    public void LoadCustomizationScene() => Scenes.Load(ShopSceneName);
+    public void LoadCustomizationScene() => Scenes.Load(SceneNames.Shop);
 
-    public void LoadOutro() => Scenes.Load(OutroSceneName);
+    public void LoadOutro() => Scenes.Load(SceneNames.Outro0);
+
+    static MapScreenController() => StaticResets.Register(ResetForTests);
 
     internal static void ResetForTests()
     {

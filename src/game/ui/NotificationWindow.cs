@@ -7,6 +7,8 @@ public class NotificationWindow : Component
 {
     public static NotificationWindow? Instance;
 
+    static NotificationWindow() => StaticResets.Register(() => Instance = null);
+
     public TextMesh? _notificationText;
     public SceneObject? _window;
 

@@ -9,17 +9,17 @@ namespace Roadblade.UI;
 /// </summary>
 public class PowerButtonsLock : Component
 {
-    public GameUI? _gameUI;
+    public GameUI? gameUI;
     bool? shownReady;
 
     protected override void Update()
     {
-        if (_gameUI == null) return;
-        bool ready = _gameUI.CanAttackRange;
+        if (gameUI == null) return;
+        bool ready = gameUI.CanAttackRange;
         if (ready == shownReady) return;
         shownReady = ready;
         // Both pass the range button's own state on, so they only dim or light their images.
-        _gameUI.SetEnergyAttackRangeButtonEnabled(ready);
-        _gameUI.SetCyberAttackRangeButtonEnabled(ready);
+        gameUI.SetEnergyAttackRangeButtonEnabled(ready);
+        gameUI.SetCyberAttackRangeButtonEnabled(ready);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -11,7 +12,7 @@ namespace Roadblade.UI;
 /// gun's bullet label, shows the legacy gold and the enemy count, and fits the widget panels to
 /// the screen whenever its size changes.
 /// </summary>
-public class csGUI : Component
+public class csGUI : Component, ILegacyHud
 {
     public const string PanelTag = "Panel";
     public const string EnemyCountPrefix = "EnemyCount is : ";
@@ -24,6 +25,7 @@ public class csGUI : Component
     public SceneObject? panelPopup;
     public SceneObject? spriteSummon;
     public UILabel? labelBulletCount;
+    UILabel? ILegacyHud.labelBulletCount => labelBulletCount;
     public UILabel? labelHighestGameTimer;
     public UILabel? labelPresentGametimer;
     public UILabel? labelScore;

@@ -97,15 +97,15 @@ public static class CodeWarmer
                 case OperandType.InlineI8 or OperandType.InlineR: i += 8; break;
                 case OperandType.InlineSwitch: i += 4 + 4 * BitConverter.ToInt32(il, i); break;
                 case OperandType.InlineMethod:
-                {
-                    var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), typeArgs, methodArgs);
-                    i += 4;
-                    // A struct's interface call (an enumerator's Dispose at the end of a foreach) runs its own method.
-                    if (callee != null && constrained is { IsValueType: true } && callee.DeclaringType is { IsInterface: true })
-                        callee = Implementation(constrained, callee) ?? callee;
-                    if (callee != null && IsInstantiation(callee)) Warm(callee, depth - 1);
-                    break;
-                }
+                    {
+                        var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), typeArgs, methodArgs);
+                        i += 4;
+                        // A struct's interface call (an enumerator's Dispose at the end of a foreach) runs its own method.
+                        if (callee != null && constrained is { IsValueType: true } && callee.DeclaringType is { IsInterface: true })
+                            callee = Implementation(constrained, callee) ?? callee;
+                        if (callee != null && IsInstantiation(callee)) Warm(callee, depth - 1);
+                        break;
+                    }
                 default: i += 4; break;
             }
             constrained = null;
@@ -171,13 +171,13 @@ public static class CodeWarmer
                     i += 4;
                     continue;
                 case OperandType.InlineMethod:
-                {
-                    var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), null, null);
-                    i += 4;
-                    if (loaded != null && callee?.DeclaringType == typeof(Component) && callee.Name is nameof(Component.Invoke) or nameof(Component.InvokeRepeating)
-                        && !names.Contains(loaded)) names.Add(loaded);
-                    break;
-                }
+                    {
+                        var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), null, null);
+                        i += 4;
+                        if (loaded != null && callee?.DeclaringType == typeof(Component) && callee.Name is nameof(Component.Invoke) or nameof(Component.InvokeRepeating)
+                            && !names.Contains(loaded)) names.Add(loaded);
+                        break;
+                    }
                 default: i += 4; break;
             }
         }

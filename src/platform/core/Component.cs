@@ -11,7 +11,7 @@ namespace Roadblade.Platform;
 /// active, enabled component at the start of the frame after the window's focus changed.
 /// Only types that override Update, LateUpdate or FixedUpdate are ticked.
 /// </summary>
-public abstract class Component
+public abstract class Component : IComponent
 {
     SceneObject? owner;
     bool enabled = true;
@@ -191,11 +191,25 @@ internal static class TickFlagsCache
     }
 }
 
+/// <summary>
+/// What every component is. Game code that holds a component of a higher layer through an
+/// interface of its own extends this one, so it can still ask whether the component lives.
+/// </summary>
+public interface IComponent
+{
+    SceneObject Owner { get; }
+    Transform Transform { get; }
+    bool IsDestroyed { get; }
+    bool Enabled { get; set; }
+    bool IsActiveAndEnabled { get; }
+}
+
 /// <summary>Extension checks that treat null and destroyed alike.</summary>
 public static class Alive
 {
     /// <summary>True when the object exists and has not been destroyed.</summary>
     public static bool IsAlive(this SceneObject? o) => o != null && !o.IsDestroyed;
     public static bool IsAlive(this Component? c) => c != null && !c.IsDestroyed && !c.Owner.IsDestroyed;
+    public static bool IsAlive(this IComponent? c) => c != null && !c.IsDestroyed && !c.Owner.IsDestroyed;
     public static bool IsAlive(this Transform? t) => t != null && !t.Owner.IsDestroyed;
 }

@@ -165,40 +165,40 @@ internal static class CopyRules
         switch (KindOf(type))
         {
             case Kind.Delegate:
-            {
-                var d = (Delegate)value;
-                if (d.Target == null) return d;
-                var target = Copy(d.Target, map);
-                if (ReferenceEquals(target, d.Target)) return d;
-                var bound = Delegate.CreateDelegate(type, target, d.Method);
-                map.Add(value, bound);
-                return bound;
-            }
+                {
+                    var d = (Delegate)value;
+                    if (d.Target == null) return d;
+                    var target = Copy(d.Target, map);
+                    if (ReferenceEquals(target, d.Target)) return d;
+                    var bound = Delegate.CreateDelegate(type, target, d.Method);
+                    map.Add(value, bound);
+                    return bound;
+                }
             case Kind.Array:
-            {
-                var array = (Array)value;
-                var copy = (Array)array.Clone();
-                var element = type.GetElementType()!;
-                if (!CopiedAsIs(element))
-                    for (int i = 0; i < array.Length; i++)
-                        if (array.GetValue(i) is { } item) copy.SetValue(element.IsValueType ? CopyStruct(item, map) : Copy(item, map), i);
-                map.Add(value, copy);
-                return copy;
-            }
+                {
+                    var array = (Array)value;
+                    var copy = (Array)array.Clone();
+                    var element = type.GetElementType()!;
+                    if (!CopiedAsIs(element))
+                        for (int i = 0; i < array.Length; i++)
+                            if (array.GetValue(i) is { } item) copy.SetValue(element.IsValueType ? CopyStruct(item, map) : Copy(item, map), i);
+                    map.Add(value, copy);
+                    return copy;
+                }
             case Kind.Collection:
-            {
-                var copy = CollectionCopier(type)(value, map);
-                map.Add(value, copy);
-                return copy;
-            }
+                {
+                    var copy = CollectionCopier(type)(value, map);
+                    map.Add(value, copy);
+                    return copy;
+                }
             case Kind.Owned:
             case Kind.Closure:
-            {
-                var copy = memberwiseClone(value);
-                map.Add(value, copy);
-                FixUp(value, copy, map);
-                return copy;
-            }
+                {
+                    var copy = memberwiseClone(value);
+                    map.Add(value, copy);
+                    FixUp(value, copy, map);
+                    return copy;
+                }
             default:
                 return value;
         }
@@ -246,12 +246,12 @@ internal static class CopyRules
                 problems.Add($"{where} refers to {value}, which is not part of the template");
                 return;
             case Kind.Delegate:
-            {
-                var d = (Delegate)value;
-                if (d.GetInvocationList().Length > 1) problems.Add($"{where} holds several delegates");
-                else if (d.Target != null) CheckValue(d.Target, $"{where} ({d.Method.Name})", tree, seen, problems, pooled);
-                return;
-            }
+                {
+                    var d = (Delegate)value;
+                    if (d.GetInvocationList().Length > 1) problems.Add($"{where} holds several delegates");
+                    else if (d.Target != null) CheckValue(d.Target, $"{where} ({d.Method.Name})", tree, seen, problems, pooled);
+                    return;
+                }
             case Kind.Array:
             case Kind.Collection:
                 foreach (var item in (System.Collections.IEnumerable)value)
@@ -393,16 +393,16 @@ internal static class CopyRules
         switch (KindOf(type))
         {
             case Kind.Array:
-            {
-                var array = (Array)original;
-                var target = (Array)copy;
-                var element = type.GetElementType()!;
-                if (CopiedAsIs(element)) Array.Copy(array, target, array.Length);
-                else
-                    for (int i = 0; i < array.Length; i++)
-                        target.SetValue(array.GetValue(i) is { } item ? element.IsValueType ? CopyStruct(item, map) : Copy(item, map) : null, i);
-                return;
-            }
+                {
+                    var array = (Array)original;
+                    var target = (Array)copy;
+                    var element = type.GetElementType()!;
+                    if (CopiedAsIs(element)) Array.Copy(array, target, array.Length);
+                    else
+                        for (int i = 0; i < array.Length; i++)
+                            target.SetValue(array.GetValue(i) is { } item ? element.IsValueType ? CopyStruct(item, map) : Copy(item, map) : null, i);
+                    return;
+                }
             case Kind.Collection:
                 CollectionRefiller(type)(original, copy, map);
                 return;

@@ -14,6 +14,8 @@ public static class Localization
     /// <summary>The active language code, "EN" by default.</summary>
     public static string Language { get; set; } = "EN";
 
+    static Localization() => StaticResets.Register(Reset);
+
     public static void AddTable(string language, IReadOnlyDictionary<string, string> entries)
     {
         if (!tables.TryGetValue(language, out var table)) tables[language] = table = new();

@@ -56,13 +56,13 @@ public sealed class Template
     }
 
     /// <summary>Instances of a pooled template made as new copies since the engine started (the rest were reuses).</summary>
-    public int InstancesMade => poolGeneration == InstancesMadeGeneration ? instancesMade : 0;
+    public int InstancesMade => madeGeneration == InstancePools.Generation ? instancesMade : 0;
 
-    int instancesMade, InstancesMadeGeneration;
+    int instancesMade, madeGeneration;
 
     internal void CountMade()
     {
-        if (InstancesMadeGeneration != InstancePools.Generation) { InstancesMadeGeneration = InstancePools.Generation; instancesMade = 0; }
+        if (madeGeneration != InstancePools.Generation) { madeGeneration = InstancePools.Generation; instancesMade = 0; }
         instancesMade++;
     }
 

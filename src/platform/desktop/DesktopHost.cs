@@ -127,7 +127,8 @@ public static class DesktopHost
                 }
             }
             catch (Exception e) { startFailed = ExceptionDispatchInfo.Capture(e); }
-        }, 16 * 1024 * 1024) { Name = "engine start" };
+        }, 16 * 1024 * 1024)
+        { Name = "engine start" };
         starting.Start();
 
         var problem = DisplayProblem();

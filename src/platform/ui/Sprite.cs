@@ -81,25 +81,25 @@ public sealed class Sprite
         const int ss = 4;
         var rgba = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            float r = 0, g = 0, b = 0, a = 0;
-            for (int sy = 0; sy < ss; sy++)
-            for (int sx = 0; sx < ss; sx++)
+            for (int x = 0; x < width; x++)
             {
-                float u = (x + (sx + 0.5f) / ss) / width, v = (y + (sy + 0.5f) / ss) / height;
-                if (shade(u, v) is not { } c) continue;
-                r += c.R * c.A; g += c.G * c.A; b += c.B * c.A; a += c.A;
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int sy = 0; sy < ss; sy++)
+                    for (int sx = 0; sx < ss; sx++)
+                    {
+                        float u = (x + (sx + 0.5f) / ss) / width, v = (y + (sy + 0.5f) / ss) / height;
+                        if (shade(u, v) is not { } c) continue;
+                        r += c.R * c.A; g += c.G * c.A; b += c.B * c.A; a += c.A;
+                    }
+                int i = (y * width + x) * 4;
+                if (a > 0f)
+                {
+                    rgba[i] = ToByte(r / a);
+                    rgba[i + 1] = ToByte(g / a);
+                    rgba[i + 2] = ToByte(b / a);
+                }
+                rgba[i + 3] = ToByte(a / (ss * ss));
             }
-            int i = (y * width + x) * 4;
-            if (a > 0f)
-            {
-                rgba[i] = ToByte(r / a);
-                rgba[i + 1] = ToByte(g / a);
-                rgba[i + 2] = ToByte(b / a);
-            }
-            rgba[i + 3] = ToByte(a / (ss * ss));
-        }
         // Transparent pixels take the mean visible colour, so filtering at edges does not darken them.
         long sr = 0, sg = 0, sb = 0, n = 0;
         for (int i = 0; i < rgba.Length; i += 4)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
@@ -59,7 +61,7 @@ public abstract class CombatTest : StateTest
     /// before the body sets itself up, as with real templates.
     /// </summary>
     protected static csMonster AddMonster(Vector3 position, int life = 1000, bool shield = false, bool controller = false,
-        string tag = csPlayerAttack.MonsterTag, Action<csMonster>? configure = null)
+        string tag = ActorTags.Monster, Action<csMonster>? configure = null)
     {
         var template = Templates.Register("Tests/Monster", () =>
         {
@@ -84,7 +86,7 @@ public abstract class CombatTest : StateTest
     {
         var template = Templates.Register("Tests/Boss", () =>
         {
-            var o = new SceneObject("Boss") { Tag = csPlayerAttack.MonsterTag };
+            var o = new SceneObject("Boss") { Tag = ActorTags.Monster };
             o.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 2.6f, 1.2f);
             var anim = o.AddComponent<Animation>();
             anim.AddClip(new AnimationClip(csBoss.DeathClip01, 1f), csBoss.DeathClip01);

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Content;
+using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;

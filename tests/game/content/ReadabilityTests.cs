@@ -1,8 +1,9 @@
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Content;
+using Roadblade.Actors.Enemies;
+using Roadblade.Content.Enemies;
 using Roadblade.Content.Pickups;
-using Roadblade.Mission;
+using Roadblade.Content.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 using Roadblade.Tests.Game.State;
 
@@ -15,7 +16,6 @@ public sealed class ReadabilityTests : StateTest
     public ReadabilityTests()
     {
         GameHost.RegisterContent();
-        csGameManager.bIsPlayerTransformation = false;
         SettingsContent.AddTo(new SceneObject("GameSetting"));
         Step();
     }

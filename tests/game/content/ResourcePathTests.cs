@@ -1,7 +1,10 @@
-using Roadblade.Actors;
-using Roadblade.Content;
-using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
+using Roadblade.Actors.Turrets;
+using Roadblade.Content.Enemies;
+using Roadblade.Content.Player;
+using Roadblade.Mission.Road;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
@@ -93,16 +96,16 @@ public sealed class ResourcePathTests : EngineTest
 
         foreach (var kind in Enum.GetValues<ObjectiveKind>())
         {
-            yield return (ObjectiveIconSprites.PathOf(kind), Kind.Sprite, "the objective icons");
-            yield return (ObjectiveIconSprites.BluePathOf(kind), Kind.Sprite, "the map's objective icons");
+            yield return (ObjectiveIconPaths.PathOf(kind), Kind.Sprite, "the objective icons");
+            yield return (ObjectiveIconPaths.BluePathOf(kind), Kind.Sprite, "the map's objective icons");
         }
-        yield return (ObjectiveIconSprites.CheckMarkSprite, Kind.Sprite, "the objective icons");
-        yield return (ObjectiveIconSprites.FailedMarkSprite, Kind.Sprite, "the objective icons");
+        yield return (ObjectiveIconPaths.CheckMarkSprite, Kind.Sprite, "the objective icons");
+        yield return (ObjectiveIconPaths.FailedMarkSprite, Kind.Sprite, "the objective icons");
 
-        foreach (var scene in new[] { "Map", GameScene.Name, OutroScenes.Outro0 }) yield return (scene, Kind.Scene, manager);
-        foreach (var scene in new[] { MapScreenController.MapSceneName, MapScreenController.GameSceneName, MapScreenController.ShopSceneName, MapScreenController.OutroSceneName })
+        foreach (var scene in new[] { "Map", SceneNames.Game, SceneNames.Outro0 }) yield return (scene, Kind.Scene, manager);
+        foreach (var scene in new[] { SceneNames.Map, SceneNames.Game, SceneNames.Shop, SceneNames.Outro0 })
             yield return (scene, Kind.Scene, nameof(MapScreenController));
-        foreach (var scene in new[] { OutroScenes.Outro1, OutroScenes.Outro2 }) yield return (scene, Kind.Scene, "the ending's scenes");
+        foreach (var scene in new[] { SceneNames.Outro1, SceneNames.Outro2 }) yield return (scene, Kind.Scene, "the ending's scenes");
     }
 
     static bool Resolves(string path, Kind kind) => kind switch

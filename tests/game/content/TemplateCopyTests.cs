@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using Roadblade.Content;
 using Roadblade.Platform;
 using Roadblade.Tests.Platform.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadblade.Content;
 using Roadblade.Platform;
+using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.Content;
 
@@ -32,29 +33,29 @@ public sealed class UiAnimationsTests : EngineTest
 
         // Before anything plays, nothing is touched.
         Assert.Equal(new Color(0.2f, 0.8f, 0.3f), bar.Color);
-        Assert.Equal(UiAnimations.Idle, bars.GetCurrentStateName());
+        Assert.Equal(UiStates.Idle, bars.GetCurrentStateName());
 
         // A hit flashes what lies behind the fill red and leaves the fill its colour; a heal brightens the fill.
-        bars.Play(UiAnimations.Damage, 0, 0f);
+        bars.Play(UiStates.Damage, 0, 0f);
         Step(4);
         Assert.Equal(new Color(0.2f, 0.8f, 0.3f), bar.Color);
         Assert.True(back.Color.R > 0.5f && back.Color.G < 0.3f, $"behind the fill {back.Color}");
         Assert.True(back.Transform.LocalScale.Y > 1f);
-        bars.Play(UiAnimations.HealthCollectFx, 0, 0f);
+        bars.Play(UiStates.HealthCollectFx, 0, 0f);
         Step(5);
         Assert.True(bar.Color.R > 0.4f && bar.Color.G > 0.8f, $"the fill {bar.Color}");
         Step(40);
         Assert.Equal((new Color(0.2f, 0.8f, 0.3f), new Color(0.1f, 0.1f, 0.12f, 0.75f)), (bar.Color, back.Color));
         Assert.Equal(Vector3.One, back.Transform.LocalScale);
 
-        glow.Play(UiAnimations.GoldGlow, 0, 0f);
+        glow.Play(UiStates.GoldGlow, 0, 0f);
         Step(6);
         Assert.True(gold.Transform.LocalScale.X > 1.1f);
         Step(40);
         Assert.Equal(Vector3.One, gold.Transform.LocalScale);
 
         // The congratulation runs in game time: stopped while paused.
-        congrats.Play(UiAnimations.CongratsText1, 0, 0f);
+        congrats.Play(UiStates.CongratsText1, 0, 0f);
         Time.TimeScale = 0f;
         Step(30);
         Assert.Equal(0f, congrats.GetCurrentNormalizedTime());

@@ -1,6 +1,4 @@
-using Roadblade.Content;
-using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
@@ -34,9 +32,9 @@ public abstract class MissionTest : StateTest
     protected static csGameManager StartMission(int zone, int location, int objective = 0)
     {
         GameHost.ChooseMission(zone, location, objective);
-        Engine.LoadSceneNow(MapScene.Name);
+        Engine.LoadSceneNow(SceneNames.Map);
         Engine.Step(Frame);
-        Assert.Equal(GameScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Game, Scenes.ActiveName);
         Assert.Equal((zone, location), (GameModel.CurrentLocation!.ZoneIndex, GameModel.CurrentLocation.LocationIndex));
         return SceneObject.Find("GameManager")!.GetComponent<csGameManager>()!;
     }
@@ -48,7 +46,7 @@ public abstract class MissionTest : StateTest
     protected static void WithoutEnemies()
     {
         Engine.Step(Frame);
-        Component.DestroyImmediate(SceneObject.FindFirst<Roadblade.Actors.EnemySpawner>()?.Owner);
+        Component.DestroyImmediate(SceneObject.FindFirst<Roadblade.Actors.Enemies.EnemySpawner>()?.Owner);
     }
 
     protected static Transform Player => GameModel.PlayerTransform!;

@@ -1,11 +1,10 @@
-using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.Mission;
 
-/// <summary>A fresh engine with the road content registered and the model's road state cleared.</summary>
+/// <summary>A fresh engine with the road content registered.</summary>
 public abstract class RoadTestBase : EngineTest
 {
     protected RoadTestBase()
@@ -14,10 +13,7 @@ public abstract class RoadTestBase : EngineTest
         GameHost.RegisterContent();
         RoadSegmentTable.Init();
         ScenerySegmentTable.Init();
-        ClearModel();
     }
-
-    static void ClearModel() => GameModel.ResetForTests();
 
     /// <summary>A location with the given kinds; the other values do not matter to the road.</summary>
     protected static LocationData Location(RoadType road, SceneryType scenery, int zone = 0)
@@ -33,10 +29,4 @@ public abstract class RoadTestBase : EngineTest
 
     /// <summary>Runs frames for at least the given scaled seconds.</summary>
     protected static void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Frame) + 1);
-
-    public override void Dispose()
-    {
-        ClearModel();
-        base.Dispose();
-    }
 }

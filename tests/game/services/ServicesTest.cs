@@ -1,7 +1,7 @@
 using System.Numerics;
-using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.Services;
+using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 
 namespace Roadblade.Tests.Game.Services;
@@ -13,14 +13,13 @@ namespace Roadblade.Tests.Game.Services;
 public abstract class ServicesTest : MissionTest
 {
     /// <summary>The scene that holds the map's services.</summary>
-    protected const string Hub = Roadblade.Content.UI.MapScene.Name;
+    protected const string Hub = SceneNames.Map;
 
     protected readonly List<string> DebugLines = new();
     readonly Action<LogLevel, string> onLine;
 
     protected ServicesTest()
     {
-        ResetServices();
         UseEnglish();
         onLine = (level, line) => { lock (DebugLines) DebugLines.Add(line); };
         Log.Line += onLine;
@@ -29,24 +28,14 @@ public abstract class ServicesTest : MissionTest
     public override void Dispose()
     {
         Log.Line -= onLine;
-        ResetServices();
         base.Dispose();
-    }
-
-    static void ResetServices()
-    {
-        AnalyticsEvents.ResetForTests();
-        InterstitialIntegration.ResetForTests();
-        ScreenShotMaker.ResetForTests();
-        MoreGamesPopup.Instance = null;
-        PrivacyPolicy.Instance = null;
     }
 
     /// <summary>A new run of the game on the same data folder, optionally in the development mode.</summary>
     protected void Restart(bool dev = false)
     {
         Engine.Shutdown();
-        ResetServices();
+        StaticResets.ResetAll();
         Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir, Editor = dev });
         GameHost.RegisterContent();
         UseEnglish();

@@ -1,6 +1,6 @@
-using Roadblade.Content.Services;
 using Roadblade.Platform;
 using Roadblade.Services;
+using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Game.Services;
@@ -35,18 +35,18 @@ public sealed class ServicesWindowTests : ServicesTest
     [WindowFact]
     public void AFirstStartShowsTheConsentPanelOverTheDarkenedMap()
     {
-        var picture = GameScreenshot.Take(DataDir, "consent.png", 40, "--scene", ServicesTestScene.Name, "--seed", "1").Picture;
-        LayOut(picture, ServicesTestScene.Name, 40);
+        var picture = GameScreenshot.Take(DataDir, "consent.png", 40, "--scene", SceneNames.ServicesTest, "--seed", "1").Picture;
+        LayOut(picture, SceneNames.ServicesTest, 40);
         var panel = RectOf(Policy._startPolicy!.Transform.Find("Panel")!.Owner);
         var inner = panel with { X = panel.X + panel.Width * 0.1f, Width = panel.Width * 0.8f, Y = panel.Y + panel.Height * 0.1f, Height = panel.Height * 0.8f };
-        int paper = Count(picture, inner, c => Near(c, Roadblade.Content.UI.UiKit.Paper));
+        int paper = Count(picture, inner, c => Near(c, Roadblade.Content.UiKit.Paper));
         Assert.True(paper > inner.Width * inner.Height * 0.4f, $"only {paper} panel pixels: the start panel is not drawn");
 
         // Its title is written in ink, and the accept button is dimmed: green faded into the panel.
         int ink = Count(picture, RectOf(Policy._startPolicy.Transform.Find("Panel/Title")!.Owner), c => c.R < 90 && c.G < 90 && c.B < 90);
         Assert.True(ink > 200, $"{ink} dark pixels in the title");
         var accept = RectOf(Policy._acceptStartPolicyButton!.Owner);
-        var dimmed = Color.Lerp(Roadblade.Content.UI.UiKit.Paper, Roadblade.Content.UI.UiKit.Good, PrivacyPolicy.AcceptDimmedAlpha);
+        var dimmed = Color.Lerp(Roadblade.Content.UiKit.Paper, Roadblade.Content.UiKit.Good, PrivacyPolicy.AcceptDimmedAlpha);
         Assert.True(Count(picture, accept, c => Near(c, dimmed, 30)) > accept.Width * accept.Height * 0.3f, "the accept button is not dimmed");
 
         // Outside the panel the map lies under the shade: dark.
@@ -57,7 +57,7 @@ public sealed class ServicesWindowTests : ServicesTest
     [WindowFact]
     public void AShownInterstitialIsAFullScreenCard()
     {
-        var picture = GameScreenshot.Take(DataDir, "ad.png", 40, "--scene", ServicesTestScene.AdName, "--seed", "1").Picture;
+        var picture = GameScreenshot.Take(DataDir, "ad.png", 40, "--scene", SceneNames.ServicesAdTest, "--seed", "1").Picture;
         var middle = new ScreenRect(picture.Width * 0.3f, picture.Height * 0.3f, picture.Width * 0.4f, picture.Height * 0.1f);
         int card = Count(picture, middle, c => Near(c, new Color(0.98f, 0.74f, 0.3f)));
         Assert.True(card > middle.Width * middle.Height * 0.6f, $"only {card} card pixels in the middle of the screen");

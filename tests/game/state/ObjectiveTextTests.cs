@@ -1,4 +1,4 @@
-using Roadblade.Content;
+using Roadblade.Content.Text;
 using Roadblade.Platform;
 using Roadblade.State;
 

@@ -1,34 +1,12 @@
-using Roadblade.Content;
+using Roadblade.Content.Text;
 using Roadblade.Platform;
-using Roadblade.Services;
 using Roadblade.State;
 
 namespace Roadblade.Tests.Game.State;
 
-/// <summary>A fresh engine and fresh static game state (model, databases, registry, string tables).</summary>
+/// <summary>A fresh engine and fresh static game state, with helpers for the game's data.</summary>
 public abstract class StateTest : EngineTest
 {
-    protected StateTest() => ResetStatics();
-
-    public override void Dispose()
-    {
-        ResetStatics();
-        base.Dispose();
-    }
-
-    /// <summary>Back to a fresh process's statics, as a restart of the game would find them.</summary>
-    protected static void ResetStatics()
-    {
-        GameModel.ResetForTests();
-        LocationDatabase.ResetForTests();
-        CustomizationDatabase.ResetForTests();
-        csSetting.ResetForTests();
-        Localization.Reset();
-        Roadblade.Services.AnalyticsEvents.ResetForTests();
-        InterstitialIntegration.ResetForTests();
-        Roadblade.UI.MapScreenController.ResetForTests();
-    }
-
     protected static void UseEnglish() => Localization.AddTable(EnglishStrings.Language, EnglishStrings.Table);
 
     /// <summary>A location with the given pickup gap and stars to unlock; other values are plain.</summary>

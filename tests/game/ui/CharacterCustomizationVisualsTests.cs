@@ -1,4 +1,4 @@
-using Roadblade.Content;
+using Roadblade.Content.Player;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;

@@ -1,4 +1,3 @@
-using Roadblade.Content;
 using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
@@ -14,7 +13,7 @@ public sealed class GameUITests : MissionTest
 {
     const int Second = 60;
 
-    static GameUI Hud => GameModel.HudRef!;
+    static GameUI Hud => (GameUI)GameModel.HudRef!;
 
     static void Equip(int helmet, int arms, int legs)
     {

@@ -1,5 +1,6 @@
 using Roadblade.Content;
 using Roadblade.Content.UI;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
@@ -112,7 +113,7 @@ public sealed class HudWindowTests : MissionTest
             CustomizationDatabase.SetActiveIndex(CustomizationType.Sword, 5);
         }, "--scene", "Game", "--location", "1", "3", "--keys", "Right@0-5000,X@0-5000/15");
         var rect = LayOut(shot, 1, 3);
-        GameModel.GameManager!.OnReachGameFinish();
+        ((csGameManager)GameModel.GameManager!).OnReachGameFinish();
         Step();
         const string panel = "HUD/MissionCompleteRoot/Panel/";
 
@@ -129,7 +130,7 @@ public sealed class HudWindowTests : MissionTest
             // Gold is the fourth helmet and the third arm and shoulder pads.
             CustomizationDatabase.SetActiveIndex(CustomizationType.Helmet, 3);
             CustomizationDatabase.SetActiveIndex(CustomizationType.Arms, 2);
-        }, "--scene", OutroScenes.Outro2);
+        }, "--scene", SceneNames.Outro2);
         var upper = new ScreenRect(shot.Width * 0.3f, shot.Height * 0.45f, shot.Width * 0.4f, shot.Height * 0.55f);
         int gold = shot.Count(upper, c => c.R > 200 && c.G > 150 && c.B < 110 && c.R - c.B > 120);
         Assert.True(gold > 150, $"{gold} gold pixels on the hero");

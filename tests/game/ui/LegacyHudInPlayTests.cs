@@ -1,6 +1,5 @@
 using System.Numerics;
 using Roadblade.Platform;
-using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
 using Roadblade.UI;
 

@@ -21,7 +21,7 @@ public sealed class LocationButtonTests : MenuTest
             var icon = Icon(0, i);
             bool done = i != 1;
             var kind = location.Objectives[i].ObjectiveType;
-            Assert.Same(Sprites.Load(done ? ObjectiveIconSprites.BluePathOf(kind) : ObjectiveIconSprites.PathOf(kind)), icon.Sprite);
+            Assert.Same(Sprites.Load(done ? ObjectiveIconPaths.BluePathOf(kind) : ObjectiveIconPaths.PathOf(kind)), icon.Sprite);
             Assert.Equal(done ? 0.5f : 1f, icon.Color.A);
             var mark = icon.Transform.Find("CheckMark");
             Assert.Equal(done, mark != null);
@@ -45,7 +45,7 @@ public sealed class LocationButtonTests : MenuTest
         Assert.Equal(1, pressed);
         AssertNear(Icon(0, 2).Transform.Position, map.SelectCircle!.Position);
         Assert.Same(Sprites.Load(MapScene.CheckboxOnSprite), Find("MapUI/ObjectivePanel/Objective/Checkbox").GetComponent<Image>()!.Sprite);
-        Assert.Same(Sprites.Load(ObjectiveIconSprites.PathOf(ObjectiveKind.CollectGold)), Find("MapUI/ObjectivePanel/Objective/Icon").GetComponent<Image>()!.Sprite);
+        Assert.Same(Sprites.Load(ObjectiveIconPaths.PathOf(ObjectiveKind.CollectGold)), Find("MapUI/ObjectivePanel/Objective/Icon").GetComponent<Image>()!.Sprite);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class LocationButtonTests : MenuTest
         var location = LocationDatabase.GetLocation(0, 0)!;
         for (int i = 0; i < 3; i++)
         {
-            Assert.Same(Sprites.Load(ObjectiveIconSprites.PathOf(location.Objectives[i].ObjectiveType)), images[i].Sprite);
+            Assert.Same(Sprites.Load(ObjectiveIconPaths.PathOf(location.Objectives[i].ObjectiveType)), images[i].Sprite);
             Assert.Null(images[i].GetComponent<Button>());
         }
         Assert.False(locked.Owner.ActiveSelf);

@@ -1,7 +1,6 @@
 using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
-using Roadblade.Services;
 using Roadblade.State;
 using Roadblade.UI;
 
@@ -27,7 +26,7 @@ public sealed class MapScreenTests : MenuTest
         Choose(3, 0);
         Press(StartButton);
         Seconds(1.1f);
-        Assert.Equal(ShopScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Shop, Scenes.ActiveName);
 
         // The shop's first visit: the next helmet, bought, then on to the fight.
         Seconds(3.2f);
@@ -63,12 +62,12 @@ public sealed class MapScreenTests : MenuTest
         Assert.True(location.IsObjectiveCompleted(0), $"the player got to x {GameModel.PlayerTransform?.Position.X}");
 
         // He stops fighting and falls; the map follows the game over.
-        for (frames = 0; frames < 60 * 120 && Scenes.ActiveName != MapScene.Name; frames++) Step();
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        for (frames = 0; frames < 60 * 120 && Scenes.ActiveName != SceneNames.Map; frames++) Step();
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         Step();
         Assert.Equal("8/12", TextOf("MapUI/StarCount/Stars"));
         var icon = Icon(3, 0);
-        Assert.Same(Sprites.Load(ObjectiveIconSprites.BluePathOf(ObjectiveKind.TravelDistance)), icon.Sprite);
+        Assert.Same(Sprites.Load(ObjectiveIconPaths.BluePathOf(ObjectiveKind.TravelDistance)), icon.Sprite);
         Assert.NotNull(icon.Transform.Find("CheckMark"));
         Assert.Equal(0.5f, icon.Color.A);
     }
@@ -162,8 +161,8 @@ public sealed class MapScreenTests : MenuTest
     {
         // stars earned in zone 0, zone of the location pressed, scene that follows the start
         { 4, 0, "Game" },
-        { 5, 0, ShopScene.Name },
-        { 9, 1, ShopScene.Name },
+        { 5, 0, SceneNames.Shop },
+        { 9, 1, SceneNames.Shop },
     };
 
     [Theory]
@@ -178,7 +177,7 @@ public sealed class MapScreenTests : MenuTest
         Choose(0, 1);
         Press(StartButton);
         Seconds(0.95f);
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         Seconds(0.1f);
         Assert.Equal(scene, Scenes.ActiveName);
         Assert.Equal((zone, 0, 1), (GameModel.CurrentLocation!.ZoneIndex, GameModel.CurrentLocation.LocationIndex, GameModel.ActiveObjectiveIndex));
@@ -191,7 +190,7 @@ public sealed class MapScreenTests : MenuTest
         // Nothing pressed yet: the start is a no-op (its panel is closed, so only a scene control could call it).
         map.OnButtonStartMission();
         Seconds(1.5f);
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         Assert.False(Shown(Find("FadeCanvas/Fade")));
 
         // A locked location pressed: its stars-needed view, and still no start.
@@ -199,7 +198,7 @@ public sealed class MapScreenTests : MenuTest
         Assert.Equal("Need 11 more stars to" + Environment.NewLine + "Unlock", TextOf("MapUI/ObjectivesPanel/NeedMoreStars/Text"));
         map.OnButtonStartMission();
         Seconds(1.5f);
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         Assert.DoesNotContain("NEW_UI OnButtonStartMission", Analytics.Recent);
     }
 
@@ -278,7 +277,7 @@ public sealed class MapScreenTests : MenuTest
         Choose(0, 0);
         Press(StartButton);
         Seconds(1.1f);
-        Assert.Equal(ShopScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Shop, Scenes.ActiveName);
         Restart();
         map = OpenMap();
         Assert.Equal(0, map.CurrentZone);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.State;
@@ -45,9 +44,9 @@ public abstract class MenuTest : StateTest
     /// </summary>
     protected static MapScreenController OpenMap()
     {
-        Engine.LoadSceneNow(MapScene.Name);
+        Engine.LoadSceneNow(SceneNames.Map);
         Step();
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         if (!Roadblade.Services.PrivacyPolicy.HasAgreedStartPolicy())
         {
             Seconds(0.25f);
@@ -63,7 +62,7 @@ public abstract class MenuTest : StateTest
     protected void Restart(int seed = 1)
     {
         Engine.Shutdown();
-        ResetStatics();
+        StaticResets.ResetAll();
         GameHost.RegisterContent();
         Engine.Init(new EngineOptions { Seed = seed, DataFolder = DataDir });
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Roadblade.Content.UI;
+using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Game.UI;
@@ -87,7 +88,7 @@ public sealed class MenuWindowTests : EngineTest
             ["ACTIVELegs"] = 3, ["PURCHASEDLegs3"] = 1,
             ["ACTIVESword"] = 4, ["PURCHASEDSword4"] = 1,
         };
-        var picture = Screenshot("shop.png", 90, bought, new() { ["GOLD"] = 35.5f }, "--scene", ShopScene.Name, "--location", "1", "0");
+        var picture = Screenshot("shop.png", 90, bought, new() { ["GOLD"] = 35.5f }, "--scene", SceneNames.Shop, "--location", "1", "0");
         // Gold helmet and arm pads on the model at the left, the rows at the right.
         var gold = picture.Where(c => c.R > 200 && c.G > 150 && c.B < 90, 0.15, 0.55);
         Assert.True(gold.Count > 1500 && gold.MeanX < 560, $"{gold.Count} pixels of gold armour at x {gold.MeanX:F0}");

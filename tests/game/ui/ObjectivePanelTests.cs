@@ -2,6 +2,7 @@ using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
+using Roadblade.UI;
 using static Roadblade.Tests.Game.Mission.MissionInput;
 
 namespace Roadblade.Tests.Game.UI;
@@ -51,7 +52,7 @@ public sealed class ObjectivePanelTests : MissionTest
         var objective = GameModel.CurrentLocation!.GetActiveObjective()!;
         Assert.True(Shown("HUD/GameRoot/ObjectivesPopup/Panel"));
         Assert.Equal(LocationDatabase.GetObjectiveText(objective), SceneObject.Find("HUD/GameRoot/ObjectivesPopup/Panel/Text")!.GetComponent<TextMesh>()!.Text);
-        Assert.Same(Sprites.Load(ObjectiveIconSprites.PathOf(objective.ObjectiveType)),
+        Assert.Same(Sprites.Load(ObjectiveIconPaths.PathOf(objective.ObjectiveType)),
             SceneObject.Find("HUD/GameRoot/ObjectivesPopup/Panel/Icon")!.GetComponent<Image>()!.Sprite);
         Step(5 * Second);
         Assert.False(Shown("HUD/GameRoot/ObjectivesPopup/Panel"));

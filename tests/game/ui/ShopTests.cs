@@ -1,4 +1,3 @@
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
@@ -24,7 +23,7 @@ public sealed class ShopTests : MenuTest
         Choose(location, 0);
         Press("MapUI/ObjectivePanel/Objective/ButtonStartMission");
         Seconds(1.1f);
-        Assert.Equal(ShopScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Shop, Scenes.ActiveName);
         Step();
     }
 
@@ -163,10 +162,10 @@ public sealed class ShopTests : MenuTest
 
         Press("ShopUI/ButtonMap");
         Seconds(1.5f);
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         Seconds(1f);
         LookAwayAndBack();
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
     }
 
     [Fact]
@@ -175,15 +174,15 @@ public sealed class ShopTests : MenuTest
         EnterShop(gold: 0f);
         Tap(Key.Escape);
         Seconds(0.9f);
-        Assert.Equal(ShopScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Shop, Scenes.ActiveName);
         Seconds(0.2f);
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
 
         // Opened cold (--scene CharacterCustomization), with no location chosen, the shop goes back to the map after its first frame.
         Restart();
-        Engine.LoadSceneNow(ShopScene.Name);
+        Engine.LoadSceneNow(SceneNames.Shop);
         Step();
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
     }
 
     [Fact]

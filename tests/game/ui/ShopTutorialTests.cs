@@ -1,7 +1,5 @@
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.State;
-using Roadblade.UI;
 
 namespace Roadblade.Tests.Game.UI;
 
@@ -20,7 +18,7 @@ public sealed class ShopTutorialTests : MenuTest
         Choose(0, 0);
         Press("MapUI/ObjectivePanel/Objective/ButtonStartMission");
         Seconds(1f);
-        Assert.Equal(ShopScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Shop, Scenes.ActiveName);
         Step();
     }
 
@@ -87,7 +85,7 @@ public sealed class ShopTutorialTests : MenuTest
         Press(SelectOverlay + "/Panel/Row/Button");
         Tap(Key.Escape);
         Seconds(1.1f);
-        Assert.Equal(MapScene.Name, Scenes.ActiveName);
+        Assert.Equal(SceneNames.Map, Scenes.ActiveName);
         Assert.False(GameModel.IsShopTutorialFinished());
 
         Step();

@@ -1,4 +1,5 @@
 using Roadblade.Platform;
+using Roadblade.State;
 
 namespace Roadblade.Tests.Platform.Core;
 
@@ -9,7 +10,7 @@ public sealed class SmokeTests : EngineTest
     public void BootSceneRunsHeadless()
     {
         GameHost.RegisterContent();
-        Engine.LoadSceneNow(Roadblade.Content.BootScene.Name);
+        Engine.LoadSceneNow(SceneNames.Boot);
         Step(120);
         Assert.NotNull(SceneObject.Find("Box0"));
         Assert.Equal(120, Time.FrameCount);

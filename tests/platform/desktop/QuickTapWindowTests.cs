@@ -1,6 +1,6 @@
-using Roadblade.Content;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
-using Roadblade.Tests.Game;
+using Roadblade.State;
 
 namespace Roadblade.Tests.Platform.Desktop;
 
@@ -85,7 +85,7 @@ public sealed class QuickTapWindowTests : EngineTest
             () =>
             {
                 float now = Time.UnscaledTimeSinceStart;
-                if (!paused && Scenes.ActiveName == GameScene.Name && Time.TimeScale == 0f) (paused, pausedAt) = (true, now);
+                if (!paused && Scenes.ActiveName == SceneNames.Game && Time.TimeScale == 0f) (paused, pausedAt) = (true, now);
                 // Once the pause panel has settled, the Resume button's centre in window pixels from the top-left.
                 if (paused && !resumeShown.IsSet && now - pausedAt > 0.5f && SceneObject.Find("ResumeButton") is { } button)
                 {
@@ -105,13 +105,13 @@ public sealed class QuickTapWindowTests : EngineTest
     {
         GameHost.RegisterContent();
         UiTestController? controller = null;
-        const int Clicks = 3;
+        const int clicks = 3;
         int x = 0, y = 0;
         RunWithTaps(
             () =>
             {
                 Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir, Headless = false });
-                Engine.LoadSceneNow(UiTestScene.Name);
+                Engine.LoadSceneNow(SceneNames.UiTest);
                 controller = SceneObject.FindFirst<UiTestController>();
                 // The button's centre in window pixels from the top-left (the layout's origin is the bottom-left).
                 var rect = SceneObject.Find("Canvas/Panel/ButtonMore")!.GetComponent<RectTransform>()!.ScreenRect;
@@ -119,13 +119,13 @@ public sealed class QuickTapWindowTests : EngineTest
             },
             () =>
             {
-                for (int i = 0; i < Clicks; i++)
+                for (int i = 0; i < clicks; i++)
                 {
                     Xdo.Click(Title, x, y);
                     Thread.Sleep(150);
                 }
             },
-            () => controller!.Clicks >= Clicks);
-        Assert.Equal(Clicks, controller!.Clicks);
+            () => controller!.Clicks >= clicks);
+        Assert.Equal(clicks, controller!.Clicks);
     }
 }

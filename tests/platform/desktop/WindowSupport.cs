@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Roadblade.Tests.Game;
 using Roadblade.Platform;
+using Roadblade.Tests.Game;
 
 namespace Roadblade.Tests.Platform.Desktop;
 

@@ -1,6 +1,6 @@
-using System.Numerics;
-using Roadblade.Content;
+using Roadblade.Content.UI;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.Tests.Platform.Desktop;
 
 namespace Roadblade.Tests.Platform.UI;
@@ -12,13 +12,13 @@ public sealed class UiWindowTests : EngineTest
     [WindowFact]
     public void ScreenshotShowsTheCanvasTextsAndImages()
     {
-        var pic = new ScreenShot(GameScreenshot.Take(DataDir, "ui.png", 20, "--scene", UiTestScene.Name).Picture);
+        var pic = new ScreenShot(GameScreenshot.Take(DataDir, "ui.png", 20, "--scene", SceneNames.UiTest).Picture);
         Assert.Equal((1280, 720), (pic.Width, pic.Height));
 
         // Where things are, from the same scene laid out headless for the same window.
         Screen.SetSize(pic.Width, pic.Height);
         GameHost.RegisterContent();
-        Engine.LoadSceneNow(UiTestScene.Name);
+        Engine.LoadSceneNow(SceneNames.UiTest);
         Step();
         ScreenRect RectOf(string path) => SceneObject.Find(path)!.GetComponent<RectTransform>()!.ScreenRect;
 

@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// Gives an enemy's surfaces a rim light that stands against their own tone: dark and mid-tone

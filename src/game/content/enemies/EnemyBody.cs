@@ -1,4 +1,4 @@
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>The rig an enemy is built on.</summary>
 public enum EnemyBody

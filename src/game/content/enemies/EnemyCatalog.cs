@@ -1,8 +1,9 @@
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 using Roadblade.State;
 using static Roadblade.State.AttackSoundType;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// Every enemy kind, built by family: zombies, stickmen of several colours and outfits, bosses
@@ -154,12 +155,20 @@ public static class EnemyCatalog
 
     static RigStyle ZombieStyle(Color skin, Color shirt, Color pants) => RigStyle.Zombie with
     {
-        Skin = skin, Arms = skin, Torso = shirt, Legs = pants,
+        Skin = skin,
+        Arms = skin,
+        Torso = shirt,
+        Legs = pants,
     };
 
     static RigStyle StickStyle(Color body) => RigStyle.Stickman with
     {
-        Skin = body, Arms = body, Torso = body, Legs = body, Feet = body, Belt = body,
+        Skin = body,
+        Arms = body,
+        Torso = body,
+        Legs = body,
+        Feet = body,
+        Belt = body,
     };
 
     static EnemyDesign Zombie(EnemyKind kind, float tier, Color skin, Color shirt, Color pants) => new(kind, tier, EnemyBody.Humanoid)

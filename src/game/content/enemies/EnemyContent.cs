@@ -1,6 +1,7 @@
 using Roadblade.Platform;
+using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>Registers the enemies, their remains, weapons, effects and drops, and the line-up scene.</summary>
 public static class EnemyContent
@@ -16,6 +17,6 @@ public static class EnemyContent
         EnemyDropTemplates.Register();
         EnemyTemplates.Register();
         EnemyModels.Register();
-        Scenes.Register(EnemyLineupScene.Name, EnemyLineupScene.Build);
+        Scenes.Register(SceneNames.EnemyLineup, EnemyLineupScene.Build);
     }
 }

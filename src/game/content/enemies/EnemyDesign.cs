@@ -1,7 +1,8 @@
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// How one enemy kind looks and fights. The fighting values follow from the tier (0 for the

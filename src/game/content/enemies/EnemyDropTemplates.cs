@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Pickups;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// The coins that dying enemies drop: three small piles and the large gold pile, each a pickup
@@ -60,8 +62,8 @@ public static class EnemyDropTemplates
         gold.GoldPickupType = kind;
         pickup.GoldPickupInfo = gold;
         // Drops pile up where a fight lasts: what is not taken in time, or is left far behind, goes.
-        root.AddComponent<Mission.DestroyIfToTheLeft>();
-        root.AddComponent<Mission.DestroyAfterTime>().TimerMax = lifetime;
+        root.AddComponent<Roadblade.Mission.Cleanup.DestroyIfToTheLeft>();
+        root.AddComponent<Roadblade.Mission.Cleanup.DestroyAfterTime>().TimerMax = lifetime;
         // Coins drop a little beyond a monster felt at the player's side: within his reach.
         root.AddComponent<PickupPull>();
         root.AddComponent<BlobShadow>().Radius = size * 0.4f;
@@ -131,7 +133,7 @@ public static class EnemyDropTemplates
         scatter.Offset = new Vector3(0f, 0.4f, 0f);
         for (int i = 0; i < count; i++)
             Primitives.Add(root, "Sparkle" + i, Mesh.Box, Sparkle, Vector3.Zero, new Vector3(0.06f), new Vector3(45f, 45f, 0f));
-        root.AddComponent<Mission.csDestroyFX>();
+        root.AddComponent<Roadblade.Mission.Cleanup.csDestroyFX>();
         return root;
     }
 }

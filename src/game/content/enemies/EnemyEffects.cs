@@ -1,8 +1,8 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Cleanup;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// Hit and attack effects of the enemies and the player's two power-attack effects. Every one

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// A look at every enemy kind side by side ("--scene enemy-lineup"): zombies in front, stickmen
@@ -10,7 +11,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class EnemyLineupScene
 {
-    public const string Name = "enemy-lineup";
 
     public static void Build(Scene scene)
     {

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// The nine melee weapons enemies carry. Each has its grip at the origin and its length along +y,

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Turrets;
+using Roadblade.Mission.Cleanup;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// The turret and sphere enemies, tagged "Monster" so the player's sweeps find them: the alien

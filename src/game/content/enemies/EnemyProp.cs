@@ -1,4 +1,4 @@
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>Pieces that dress a humanoid enemy so each kind reads at a glance.</summary>
 [Flags]

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
-using static Roadblade.Content.HumanBone;
+using static Roadblade.Content.Rigs.HumanBone;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>Dresses a humanoid enemy's rig with the pieces its kind wears; they ride on the bones.</summary>
 internal static class EnemyProps

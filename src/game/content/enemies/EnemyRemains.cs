@@ -1,4 +1,4 @@
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>What a dying monster leaves in its place.</summary>
 public enum EnemyRemains

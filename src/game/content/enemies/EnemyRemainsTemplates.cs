@@ -1,8 +1,9 @@
 using System.Numerics;
-using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// What a dying monster leaves: a copy of its body that plays the death clip, loose pieces that

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Turrets;
+using Roadblade.Content.Rigs;
+using Roadblade.Mission.Cleanup;
 using Roadblade.Platform;
 using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>
 /// Builds an enemy's template from its <see cref="EnemyDesign"/>: a monster or boss on its rig,
@@ -13,7 +16,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class EnemyTemplates
 {
-    public const string MonsterTag = "Monster";
 
     public static IEnumerable<string> Paths
     {
@@ -46,7 +48,7 @@ public static class EnemyTemplates
 
     public static SceneObject Build(EnemyDesign s)
     {
-        var root = new SceneObject(s.Path) { Tag = MonsterTag };
+        var root = new SceneObject(s.Path) { Tag = ActorTags.Monster };
         if (s.Body == EnemyBody.Model)
         {
             EnemyModels.Build(root, s);
@@ -79,26 +81,26 @@ public static class EnemyTemplates
         switch (s.Body)
         {
             case EnemyBody.Quadruped:
-            {
-                var q = s.Quad!;
-                QuadrupedRig.Build(root.Transform, q);
-                float legs = q.LegLength * 0.5f * (MathF.Cos(q.Splay * MathX.Deg2Rad) + 1f);
-                float spread = q.BodySize.X + 2f * q.LegLength * 0.5f * MathF.Sin(q.Splay * MathX.Deg2Rad);
-                return new Vector3(MathF.Max(q.BodySize.X, spread * 0.8f), legs + q.BodySize.Y * 0.6f, q.BodySize.Z + q.HeadSize * 0.6f) * q.Scale;
-            }
+                {
+                    var q = s.Quad!;
+                    QuadrupedRig.Build(root.Transform, q);
+                    float legs = q.LegLength * 0.5f * (MathF.Cos(q.Splay * MathX.Deg2Rad) + 1f);
+                    float spread = q.BodySize.X + 2f * q.LegLength * 0.5f * MathF.Sin(q.Splay * MathX.Deg2Rad);
+                    return new Vector3(MathF.Max(q.BodySize.X, spread * 0.8f), legs + q.BodySize.Y * 0.6f, q.BodySize.Z + q.HeadSize * 0.6f) * q.Scale;
+                }
             case EnemyBody.Orb:
                 OrbRig.Build(root.Transform, 0.38f, new Color(0.05f, 0.02f, 0.08f), s.Glow, s.Accent);
                 return new Vector3(1.1f, OrbRig.HoverHeight + 0.5f, 1.1f);
             default:
-            {
-                var style = s.Style!;
-                var rig = HumanoidRig.Build(root.Transform, style);
-                EnemyProps.Dress(rig, s);
-                if (weapons) Arm(rig, s);
-                if (s.Anchor) AddAnchor(rig);
-                float w = (0.32f + 0.26f * style.Bulk) * style.Scale;
-                return new Vector3(w, rig.Height, MathF.Max(0.4f * style.Scale, w * 0.7f));
-            }
+                {
+                    var style = s.Style!;
+                    var rig = HumanoidRig.Build(root.Transform, style);
+                    EnemyProps.Dress(rig, s);
+                    if (weapons) Arm(rig, s);
+                    if (s.Anchor) AddAnchor(rig);
+                    float w = (0.32f + 0.26f * style.Bulk) * style.Scale;
+                    return new Vector3(w, rig.Height, MathF.Max(0.4f * style.Scale, w * 0.7f));
+                }
         }
     }
 

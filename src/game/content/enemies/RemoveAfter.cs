@@ -1,6 +1,6 @@
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Enemies;
 
 /// <summary>Removes an effect or remains object a while after it appears.</summary>
 public sealed class RemoveAfter : Component

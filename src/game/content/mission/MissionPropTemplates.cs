@@ -1,10 +1,9 @@
 using System.Numerics;
-using Roadblade.Actors;
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Ending;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Mission;
 
 /// <summary>
 /// What the mission manager places during a run: the exit. The kittens and supply crates of

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Roadblade.Content.Road;
+using Roadblade.Content.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Content.UI;
-using Roadblade.Mission;
+using Roadblade.Mission.Ending;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Mission;
 
 /// <summary>
 /// The ending after the last location: three short scenes, each opening from black on a still
@@ -14,10 +16,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class OutroScenes
 {
-    public const string Outro0 = "Outro0";
-    public const string Outro1 = "Outro1";
-    public const string Outro2 = "Outro2";
-
     /// <summary>Seconds the last scene lasts: a little longer, to look at the hero.</summary>
     public const float LastSceneSeconds = 9f;
 
@@ -25,9 +23,9 @@ public static class OutroScenes
 
     static readonly Page[] Pages =
     {
-        new(Outro0, Outro1, "The last gate is behind you.\nThe monsters' road ends here.", DressGate, 7f, new(0f, 2.6f, -6f), 6f),
-        new(Outro1, Outro2, "The towns are quiet again,\nand every kitten is home.", DressKittens, 7f, new(0f, 1.1f, -3f), 10f),
-        new(Outro2, "Map", "Thank you for playing!", DressHero, LastSceneSeconds, new(0f, 1.55f, -3.4f), 12f),
+        new(SceneNames.Outro0, SceneNames.Outro1, "The last gate is behind you.\nThe monsters' road ends here.", DressGate, 7f, new(0f, 2.6f, -6f), 6f),
+        new(SceneNames.Outro1, SceneNames.Outro2, "The towns are quiet again,\nand every kitten is home.", DressKittens, 7f, new(0f, 1.1f, -3f), 10f),
+        new(SceneNames.Outro2, SceneNames.Map, "Thank you for playing!", DressHero, LastSceneSeconds, new(0f, 1.55f, -3.4f), 12f),
     };
 
     static readonly Material Road = Materials.Get("OutroRoad", Color.FromHex("#6b6258"));
@@ -64,7 +62,7 @@ public static class OutroScenes
         UiKit.Text(caption, "Text", page.Caption, 34f, Vector2.Zero, new Vector2(740f, 100f), TextAlignment.MiddleCenter, Color.White);
         UiAnimations.AddAppear(caption.Owner.AddComponent<CanvasGroup>());
         var opening = UiKit.Cover(canvas, "FromBlack", Color.Black, blocksPointer: false);
-        UiAnimations.AddFades(opening).Play(UiAnimations.FadeOutBlack, 0, 0f);
+        UiAnimations.AddFades(opening).Play(UiStates.FadeOutBlack, 0, 0f);
 
         var outro = new SceneObject("Outro").AddComponent<OutroScene>();
         outro._fade = caption.Owner;

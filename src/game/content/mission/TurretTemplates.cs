@@ -1,10 +1,9 @@
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Actors.Turrets;
+using Roadblade.Mission.Props;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Mission;
 
 /// <summary>
 /// "Game/Turret", the broken gun turret a player repairs by standing on the pad behind it.

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Actors.Pickups;
+using Roadblade.Actors.Player;
+using Roadblade.Mission.Cleanup;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 
 namespace Roadblade.Content.Pickups;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>
 /// The equipment parts the player model wears, one template per item index of each category,

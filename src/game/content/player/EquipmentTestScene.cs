@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadblade.Platform;
 using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>
 /// A look at the equipment: one model per item level, left to right from the free items to the
@@ -10,7 +10,6 @@ namespace Roadblade.Content;
 /// </summary>
 public static class EquipmentTestScene
 {
-    public const string Name = "equipment-test";
 
     public static void Build(Scene scene)
     {

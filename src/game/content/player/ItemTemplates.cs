@@ -1,8 +1,8 @@
 using System.Numerics;
-using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>
 /// The item pickups: solid bodies that fall and land before they can be taken. The weapon item

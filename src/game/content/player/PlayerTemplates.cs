@@ -1,9 +1,13 @@
 using System.Numerics;
-using Roadblade.Actors;
+using Roadblade.Actors.Pet;
+using Roadblade.Actors.Pickups;
+using Roadblade.Actors.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
+using Roadblade.State;
 using Roadblade.UI;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>The player character, its ragdoll, the pet, and the equipment parts they wear.</summary>
 public static class PlayerTemplates
@@ -36,7 +40,7 @@ public static class PlayerTemplates
         Templates.Register(PetPath, BuildPet);
         Templates.Register(PlayerBloodFxPath, BuildBloodFx).PoolInstances();
         EquipmentTemplates.Register();
-        Scenes.Register(EquipmentTestScene.Name, EquipmentTestScene.Build);
+        Scenes.Register(SceneNames.EquipmentTest, EquipmentTestScene.Build);
     }
 
     /// <summary>The player's body: a humanoid on the bones the settings and the equipment name.</summary>

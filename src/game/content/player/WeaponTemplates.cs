@@ -1,9 +1,8 @@
 using System.Numerics;
-using Roadblade.Actors;
+using Roadblade.Actors.Player;
 using Roadblade.Platform;
-using Roadblade.State;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Player;
 
 /// <summary>
 /// The weapons the player holds and the gun's bullet. Models are built in the weapon pivot's

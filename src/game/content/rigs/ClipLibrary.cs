@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadblade.Platform;
-using static Roadblade.Content.HumanBone;
+using static Roadblade.Content.Rigs.HumanBone;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>
 /// The authored clips: player, monster, boss and pet clips on the humanoid rig, four-legged clips

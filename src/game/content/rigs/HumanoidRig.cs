@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>Bones of the humanoid rig.</summary>
 public enum HumanBone

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadblade.Platform;
-using static Roadblade.Content.RigPieces;
+using static Roadblade.Content.Rigs.RigPieces;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>
 /// A hovering core with two tilted rings and orbiting shards (the singularity). Bones:

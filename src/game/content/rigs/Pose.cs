@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>
 /// A key pose of a humanoid clip: bone rotations as Euler degrees and an offset of b_Hips. Bones a

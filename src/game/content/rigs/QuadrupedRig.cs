@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadblade.Platform;
-using static Roadblade.Content.RigPieces;
+using static Roadblade.Content.Rigs.RigPieces;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>Proportions and colours of a four-legged enemy built by <see cref="QuadrupedRig"/>.</summary>
 public sealed record QuadStyle

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadblade.Platform;
 
-namespace Roadblade.Content;
+namespace Roadblade.Content.Rigs;
 
 /// <summary>The pieces every rig's body is made of: unit primitives on its bones, skinned so they follow the pose.</summary>
 internal static class RigPieces

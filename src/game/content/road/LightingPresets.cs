@@ -1,5 +1,5 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Lighting;
 using Roadblade.Platform;
 using Roadblade.State;
 

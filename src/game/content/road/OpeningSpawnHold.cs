@@ -1,4 +1,4 @@
-using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 
 namespace Roadblade.Content.Road;

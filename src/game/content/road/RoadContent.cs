@@ -1,5 +1,7 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Lighting;
+using Roadblade.Mission.Road;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -41,8 +43,7 @@ public static class RoadContent
         }
         Templates.Register(WheatCutPath, BuildWheatCut);
         RoadItemTemplates.Register();
-        Scenes.Register(RoadTestScene.Name, RoadTestScene.Build);
-        Scenes.Register(RoadContentsScene.Name, RoadContentsScene.Build);
+        Scenes.Register(SceneNames.RoadTest, RoadTestScene.Build);
     }
 
     /// <summary>Builds the meshes of every template a location can draw, so streaming never stalls on first use.</summary>

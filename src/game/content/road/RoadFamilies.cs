@@ -1,5 +1,5 @@
 using System.Numerics;
-using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
 using static Roadblade.Content.Road.SegmentLayout;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Roadblade.Actors;
-using Roadblade.Mission;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
+using Roadblade.Mission.Cleanup;
+using Roadblade.Mission.RoadItems;
 using Roadblade.Platform;
 using Roadblade.State;
 
@@ -228,33 +230,33 @@ public static class RoadItemTemplates
         switch (parts.Kind)
         {
             case Road.SeeThrough.Multiple:
-            {
-                var t = volume.AddComponent<TransparentRoadItemTriggerMultiple>();
-                t._renderers = parts.SeeThrough.ToArray();
-                t.SetMaterials(parts.Normal, Ghost(parts.Normal!));
-                break;
-            }
+                {
+                    var t = volume.AddComponent<TransparentRoadItemTriggerMultiple>();
+                    t._renderers = parts.SeeThrough.ToArray();
+                    t.SetMaterials(parts.Normal, Ghost(parts.Normal!));
+                    break;
+                }
             case Road.SeeThrough.TurnOff:
                 volume.AddComponent<TurnOffRoadItemTriggerMultiple>()._renderers = parts.SeeThrough.ToArray();
                 break;
             case Road.SeeThrough.Billboard:
-            {
-                var t = volume.AddComponent<TransparentRoadItemTriggerBillboardAds>();
-                t._renderer = parts.SeeThrough[0];
-                var ads = root.AddComponent<SetAdsMaterials>();
-                ads._normal = Ads;
-                ads._transparent = Ads.Select(Ghost).ToArray();
-                ads._renderer = parts.SeeThrough[0];
-                ads._transpTrigger = t;
-                break;
-            }
+                {
+                    var t = volume.AddComponent<TransparentRoadItemTriggerBillboardAds>();
+                    t._renderer = parts.SeeThrough[0];
+                    var ads = root.AddComponent<SetAdsMaterials>();
+                    ads._normal = Ads;
+                    ads._transparent = Ads.Select(Ghost).ToArray();
+                    ads._renderer = parts.SeeThrough[0];
+                    ads._transpTrigger = t;
+                    break;
+                }
             default:
-            {
-                var t = volume.AddComponent<TransparentRoadItemTrigger>();
-                t._renderer = parts.SeeThrough[0];
-                t.SetMaterials(parts.Normal, Ghost(parts.Normal!));
-                break;
-            }
+                {
+                    var t = volume.AddComponent<TransparentRoadItemTrigger>();
+                    t._renderer = parts.SeeThrough[0];
+                    t.SetMaterials(parts.Normal, Ghost(parts.Normal!));
+                    break;
+                }
         }
         return volume.Transform;
     }

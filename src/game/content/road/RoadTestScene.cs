@@ -11,7 +11,6 @@ namespace Roadblade.Content.Road;
 /// </summary>
 public static class RoadTestScene
 {
-    public const string Name = "road-test";
     public const float StretchLength = 80f;
     public const float SecondsPerStretch = 2f;
 

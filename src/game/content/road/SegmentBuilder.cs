@@ -1,5 +1,5 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 
 namespace Roadblade.Content.Road;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using static Roadblade.Content.Road.SegmentLayout;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.Services;
 

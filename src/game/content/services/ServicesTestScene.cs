@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadblade.Content.UI;
 using Roadblade.Platform;
 using Roadblade.Services;
 
@@ -12,8 +11,6 @@ namespace Roadblade.Content.Services;
 /// </summary>
 public static class ServicesTestScene
 {
-    public const string Name = "services-test";
-    public const string AdName = "services-ad-test";
 
     public static void Build(Scene scene) => BuildPreview(showAd: false);
 

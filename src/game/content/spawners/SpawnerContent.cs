@@ -1,5 +1,5 @@
 using System.Globalization;
-using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Platform;
 using Roadblade.State;
 

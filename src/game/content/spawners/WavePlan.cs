@@ -1,5 +1,5 @@
 using Roadblade.Content.Road;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.State;
 
 namespace Roadblade.Content.Spawners;

@@ -1,4 +1,4 @@
-namespace Roadblade.Content;
+namespace Roadblade.Content.Text;
 
 /// <summary>The English string table.</summary>
 public static class EnglishStrings

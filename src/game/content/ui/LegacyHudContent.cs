@@ -1,5 +1,6 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Content.Rigs;
+using Roadblade.Mission.Sound;
 using Roadblade.Platform;
 using Roadblade.UI;
 

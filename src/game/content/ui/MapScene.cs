@@ -1,6 +1,7 @@
 using System.Numerics;
-using Roadblade.Platform;
+using Roadblade.Content.Rigs;
 using Roadblade.Content.Services;
+using Roadblade.Platform;
 using Roadblade.UI;
 
 namespace Roadblade.Content.UI;
@@ -14,7 +15,6 @@ namespace Roadblade.Content.UI;
 /// </summary>
 public static class MapScene
 {
-    public const string Name = MapScreenController.MapSceneName;
     public const string CheckboxOnSprite = "MenuMap/CheckboxOn";
     public const string CheckboxOffSprite = UiKit.BoxSprite;
     public const string RingSprite = "MenuMap/SelectRing";

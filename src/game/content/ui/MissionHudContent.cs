@@ -1,8 +1,9 @@
 using System.Numerics;
-using Roadblade.Mission;
+using Roadblade.Mission.Manager;
 using Roadblade.Platform;
 using Roadblade.UI;
 using static Roadblade.Content.UI.ObjectiveIconSprites;
+using static Roadblade.UI.ObjectiveIconPaths;
 
 namespace Roadblade.Content.UI;
 
@@ -215,7 +216,7 @@ public static class MissionHudContent
         (ui._buttonCyberAttack, ui._buttonCyberAttackImage) = AttackButton(cyber, "CyberAttackButton", CyberButtonSprite, new Vector2(-250f, 42f), 70f, "V");
         ui._energyAttackButton = energy.Owner;
         ui._cyberAttackButton = cyber.Owner;
-        root.Owner.AddComponent<PowerButtonsLock>()._gameUI = ui;
+        root.Owner.AddComponent<PowerButtonsLock>().gameUI = ui;
 
         // Kill streaks in the band of scenery above the road, under the objective, clear of
         // everything on the road; a dark rim reads on sunlit wheat and night streets alike.

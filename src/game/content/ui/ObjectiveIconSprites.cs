@@ -1,5 +1,6 @@
 using Roadblade.Platform;
 using Roadblade.State;
+using Roadblade.UI;
 
 namespace Roadblade.Content.UI;
 
@@ -7,32 +8,24 @@ namespace Roadblade.Content.UI;
 /// The objective icons, drawn in code: a round badge with a glyph of what the objective asks
 /// (a sword for a kill, a crown for a boss, a burst for a destruction, a coin, a phone, an
 /// arrow, a clock, a heart, a kitten, a turret, a crate), the badge tinted after the enemy or
-/// item it counts. "ObjectiveIcons/" holds the mission's icons and "ObjectiveIconsBlue/" the
-/// map's, on a blue ring; the check and failed marks go with them.
+/// item it counts, under the paths of <see cref="ObjectiveIconPaths"/>; the map's are on a blue
+/// ring, and the check and failed marks go with them.
 /// </summary>
 public static class ObjectiveIconSprites
 {
-    public const string IconsPath = "ObjectiveIcons/";
-    public const string BlueIconsPath = "ObjectiveIconsBlue/";
-    public const string CheckMarkSprite = "ObjectiveIcons/CheckMark";
-    public const string FailedMarkSprite = "ObjectiveIcons/FailedMark";
-
     const int Size = 96;
-
-    public static string PathOf(ObjectiveKind kind) => IconsPath + kind;
-    public static string BluePathOf(ObjectiveKind kind) => BlueIconsPath + kind;
 
     public static void Register()
     {
         foreach (var kind in Enum.GetValues<ObjectiveKind>())
         {
             var k = kind;
-            UiKit.RegisterDrawn(PathOf(k), () => Draw(k, ring: new Color(1f, 1f, 1f)));
-            UiKit.RegisterDrawn(BluePathOf(k), () => Draw(k, ring: new Color(0.2f, 0.45f, 0.95f)));
+            UiKit.RegisterDrawn(ObjectiveIconPaths.PathOf(k), () => Draw(k, ring: new Color(1f, 1f, 1f)));
+            UiKit.RegisterDrawn(ObjectiveIconPaths.BluePathOf(k), () => Draw(k, ring: new Color(0.2f, 0.45f, 0.95f)));
         }
-        UiKit.RegisterDrawn(CheckMarkSprite, () => Sprite.Polygon("CheckMark", 64, 64, new Color(0.2f, 0.78f, 0.3f),
+        UiKit.RegisterDrawn(ObjectiveIconPaths.CheckMarkSprite, () => Sprite.Polygon("CheckMark", 64, 64, new Color(0.2f, 0.78f, 0.3f),
             (0.08f, 0.52f), (0.24f, 0.36f), (0.42f, 0.54f), (0.8f, 0.12f), (0.94f, 0.28f), (0.42f, 0.86f)));
-        UiKit.RegisterDrawn(FailedMarkSprite, () => Sprite.Polygon("FailedMark", 64, 64, new Color(0.88f, 0.2f, 0.18f),
+        UiKit.RegisterDrawn(ObjectiveIconPaths.FailedMarkSprite, () => Sprite.Polygon("FailedMark", 64, 64, new Color(0.88f, 0.2f, 0.18f),
             (0.12f, 0.24f), (0.24f, 0.12f), (0.5f, 0.38f), (0.76f, 0.12f), (0.88f, 0.24f), (0.62f, 0.5f),
             (0.88f, 0.76f), (0.76f, 0.88f), (0.5f, 0.62f), (0.24f, 0.88f), (0.12f, 0.76f), (0.38f, 0.5f)));
     }

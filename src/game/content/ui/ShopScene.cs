@@ -1,4 +1,6 @@
 using System.Numerics;
+using Roadblade.Content.Player;
+using Roadblade.Content.Rigs;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.UI;
@@ -13,7 +15,6 @@ namespace Roadblade.Content.UI;
 /// </summary>
 public static class ShopScene
 {
-    public const string Name = MapScreenController.ShopSceneName;
     public const string CoinSprite = "Shop/Coin";
     public const string ArrowSprite = ZoneMaps.ArrowSprite;
 

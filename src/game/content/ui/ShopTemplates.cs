@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Roadblade.Content.Road;
+using Roadblade.Content.Enemies;
 using Roadblade.Platform;
 using Roadblade.UI;
 

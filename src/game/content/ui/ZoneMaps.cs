@@ -250,7 +250,7 @@ public static class ZoneMaps
         var image = star.AddComponent<Image>();
         image.Sprite = Sprites.Load(CheckMarkSprite);
         image.RaycastTarget = false;
-        var tick = UiKit.Image(image, "Tick", new Vector2(0f, -4f), new Vector2(64f, 64f), Color.White, ObjectiveIconSprites.CheckMarkSprite);
+        var tick = UiKit.Image(image, "Tick", new Vector2(0f, -4f), new Vector2(64f, 64f), Color.White, ObjectiveIconPaths.CheckMarkSprite);
         tick.RaycastTarget = false;
         return root;
     }
@@ -330,42 +330,42 @@ public static class ZoneMaps
         switch (zone)
         {
             case 0:
-            {
-                // Meadows with wheat fields and a river winding down the map.
-                var c = Color.Lerp(look.Land * 0.9f, look.Land * 1.1f, n);
-                c = Color.Lerp(c, Color.Lerp(look.Patch * 0.92f, look.Patch, n), Edge(Noise(u * 5f, v * 3f, 11), 0.68f));
-                float river = MathF.Abs(u - (0.63f + 0.07f * MathF.Sin(v * 9f)));
-                c = Color.Lerp(c, look.Detail * 0.8f, 1f - Edge(river, 0.026f, 0.004f));
-                return Color.Lerp(c, look.Detail, 1f - Edge(river, 0.017f, 0.004f));
-            }
+                {
+                    // Meadows with wheat fields and a river winding down the map.
+                    var c = Color.Lerp(look.Land * 0.9f, look.Land * 1.1f, n);
+                    c = Color.Lerp(c, Color.Lerp(look.Patch * 0.92f, look.Patch, n), Edge(Noise(u * 5f, v * 3f, 11), 0.68f));
+                    float river = MathF.Abs(u - (0.63f + 0.07f * MathF.Sin(v * 9f)));
+                    c = Color.Lerp(c, look.Detail * 0.8f, 1f - Edge(river, 0.026f, 0.004f));
+                    return Color.Lerp(c, look.Detail, 1f - Edge(river, 0.017f, 0.004f));
+                }
             case 1:
-            {
-                // City blocks with streets; the sea along the bottom behind a quay.
-                float shore = 0.86f - 0.1f * MathF.Sin(u * 4f);
-                float sx = MathF.Abs(u * 14f % 1f - 0.5f), sy = MathF.Abs(v * 8f % 1f - 0.5f);
-                var block = Color.Lerp(look.Land * 0.85f, look.Land * 1.08f, n);
-                var c = Color.Lerp(block, look.Patch, MathF.Max(Edge(sx, 0.43f, 0.02f), Edge(sy, 0.42f, 0.02f)));
-                c = Color.Lerp(c, new Color(0.45f, 0.42f, 0.38f), Edge(v, shore - 0.02f, 0.004f));
-                return Color.Lerp(c, Color.Lerp(look.Detail * 0.85f, look.Detail, n), Edge(v, shore, 0.004f));
-            }
+                {
+                    // City blocks with streets; the sea along the bottom behind a quay.
+                    float shore = 0.86f - 0.1f * MathF.Sin(u * 4f);
+                    float sx = MathF.Abs(u * 14f % 1f - 0.5f), sy = MathF.Abs(v * 8f % 1f - 0.5f);
+                    var block = Color.Lerp(look.Land * 0.85f, look.Land * 1.08f, n);
+                    var c = Color.Lerp(block, look.Patch, MathF.Max(Edge(sx, 0.43f, 0.02f), Edge(sy, 0.42f, 0.02f)));
+                    c = Color.Lerp(c, new Color(0.45f, 0.42f, 0.38f), Edge(v, shore - 0.02f, 0.004f));
+                    return Color.Lerp(c, Color.Lerp(look.Detail * 0.85f, look.Detail, n), Edge(v, shore, 0.004f));
+                }
             case 2:
-            {
-                // Night city: dark blocks under a glowing grid, with neon blooms.
-                var c = Color.Lerp(look.Land, look.Patch, n);
-                float gx = MathF.Abs(u * 16f % 1f - 0.5f), gy = MathF.Abs(v * 9f % 1f - 0.5f);
-                c = Color.Lerp(c, look.Detail, 0.55f * MathF.Max(Edge(gx, 0.46f, 0.015f), Edge(gy, 0.45f, 0.015f)));
-                float bloom = Noise(u * 6f, v * 4f, 23);
-                return Color.Lerp(c, new Color(0.85f, 0.2f, 0.8f), MathX.Clamp01((bloom - 0.7f) * 1.6f));
-            }
+                {
+                    // Night city: dark blocks under a glowing grid, with neon blooms.
+                    var c = Color.Lerp(look.Land, look.Patch, n);
+                    float gx = MathF.Abs(u * 16f % 1f - 0.5f), gy = MathF.Abs(v * 9f % 1f - 0.5f);
+                    c = Color.Lerp(c, look.Detail, 0.55f * MathF.Max(Edge(gx, 0.46f, 0.015f), Edge(gy, 0.45f, 0.015f)));
+                    float bloom = Noise(u * 6f, v * 4f, 23);
+                    return Color.Lerp(c, new Color(0.85f, 0.2f, 0.8f), MathX.Clamp01((bloom - 0.7f) * 1.6f));
+                }
             default:
-            {
-                // Dunes with cracks and the odd crater.
-                var c = Color.Lerp(look.Land * 0.88f, look.Patch, n);
-                float crack = MathF.Abs(Noise(u * 12f, v * 7f, 31) - 0.5f);
-                c = Color.Lerp(c, look.Detail, 1f - Edge(crack, 0.02f, 0.006f));
-                float crater = Noise(u * 4f, v * 3f, 41);
-                return Color.Lerp(c, look.Detail * 1.2f, MathX.Clamp01((crater - 0.78f) * 3f));
-            }
+                {
+                    // Dunes with cracks and the odd crater.
+                    var c = Color.Lerp(look.Land * 0.88f, look.Patch, n);
+                    float crack = MathF.Abs(Noise(u * 12f, v * 7f, 31) - 0.5f);
+                    c = Color.Lerp(c, look.Detail, 1f - Edge(crack, 0.02f, 0.006f));
+                    float crater = Noise(u * 4f, v * 3f, 41);
+                    return Color.Lerp(c, look.Detail * 1.2f, MathX.Clamp01((crater - 0.78f) * 3f));
+                }
         }
     }
 

@@ -1,9 +1,10 @@
-using Roadblade.Actors;
+using Roadblade.Actors.Enemies;
 using Roadblade.Content.Road;
 using Roadblade.Content.Spawners;
-using Roadblade.Mission;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 using Roadblade.State;
+using Roadblade.Tests.Game.Content.Road;
 using Roadblade.Tests.Game.State;
 
 namespace Roadblade.Tests.Game.Content.Spawners;

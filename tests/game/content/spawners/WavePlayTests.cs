@@ -1,7 +1,6 @@
-using Roadblade.Actors;
-using Roadblade.Content;
+using Roadblade.Actors.Enemies;
+using Roadblade.Actors.Player;
 using Roadblade.Content.Spawners;
-using Roadblade.Mission;
 using Roadblade.Platform;
 using Roadblade.State;
 using Roadblade.Tests.Game.Mission;
@@ -51,7 +50,7 @@ public sealed class WavePlayTests : MissionTest
             if (attack.bRangeAttackEnabled && frame % 6 == 0) attack.RangeAttack();
             Step();
 
-            Assert.Equal(GameScene.Name, Scenes.ActiveName);
+            Assert.Equal(SceneNames.Game, Scenes.ActiveName);
             Assert.InRange(GameModel.AliveEnemies, 0, location.MaxAliveEnemies);
             Assert.Equal(GameModel.Enemies.Count, GameModel.AliveEnemies);
             peak = Math.Max(peak, GameModel.AliveEnemies);

@@ -1,7 +1,0 @@
-namespace Roadblade.Actors;
-
-/// <summary>The dual sword's model: a second blade and its trail.</summary>
-public class csWeaponDualSword : SwordWeaponModel
-{
-    protected override string ModelName => "WeaponDualSword";
-}

@@ -1,7 +1,0 @@
-namespace Roadblade.Actors;
-
-/// <summary>The gun's model in the player's hand.</summary>
-public class csWeaponGun : WeaponModel
-{
-    protected override string ModelName => "WeaponGun";
-}

@@ -1,9 +1,0 @@
-namespace Roadblade.Mission;
-
-/// <summary>Removes overlapping barricade pieces (tag "Fence").</summary>
-public class DestroyOverlappingFence : DestroyOverlappingTagged
-{
-    public const string TargetTag = "Fence";
-
-    protected override string TargetTagName => TargetTag;
-}

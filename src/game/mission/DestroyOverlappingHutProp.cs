@@ -1,9 +1,0 @@
-namespace Roadblade.Mission;
-
-/// <summary>Removes overlapping hut props (tag "HutProp").</summary>
-public class DestroyOverlappingHutProp : DestroyOverlappingTagged
-{
-    public const string TargetTag = "HutProp";
-
-    protected override string TargetTagName => TargetTag;
-}

@@ -1,9 +1,0 @@
-namespace Roadblade.Mission;
-
-/// <summary>Removes overlapping pickups (tag "Pickup").</summary>
-public class DestroyOverlappingPickup : DestroyOverlappingTagged
-{
-    public const string TargetTag = "Pickup";
-
-    protected override string TargetTagName => TargetTag;
-}

@@ -1,8 +1,0 @@
-using Roadblade.Platform;
-
-namespace Roadblade.Mission;
-
-/// <summary>A marker left on the mission scene's lighting; no settings and no behaviour.</summary>
-public class ScreenBrightness : Component
-{
-}

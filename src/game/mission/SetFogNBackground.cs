@@ -1,8 +1,0 @@
-using Roadblade.Platform;
-
-namespace Roadblade.Mission;
-
-/// <summary>A marker left on the mission scene's lighting; fog and background come from <see cref="AmbientLightSettings"/>.</summary>
-public class SetFogNBackground : Component
-{
-}
