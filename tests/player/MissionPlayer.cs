@@ -177,6 +177,7 @@ public sealed class MissionPlayer
         foreach (var key in tapped) Input.SetKey(key, false);
         bool released = tapped.Count > 0;
         tapped.Clear();
+        ForgetTheGone();
 
         var player = GameModel.PlayerTransform;
         if (!player.IsAlive()) return;
@@ -297,11 +298,24 @@ public sealed class MissionPlayer
         var player = GameModel.PlayerTransform;
         if (player.IsAlive()) Track(player!);
         foreach (var e in Enemies()) Track(e);
-        // Forget what has gone.
-        if (lastSeen.Count > 64)
-            foreach (var t in lastSeen.Keys.ToArray())
-                if (!t.IsAlive()) lastSeen.Remove(t);
     }
+
+    /// <summary>
+    /// Forgets what has gone, every frame: a destroyed object can come back as a new one at a
+    /// later spawn (pooled templates reuse their instances), and must not be met with what was
+    /// known of its last life (where it stood, that it was out of reach).
+    /// </summary>
+    void ForgetTheGone()
+    {
+        gone.Clear();
+        foreach (var t in lastSeen.Keys)
+            if (!t.IsAlive()) gone.Add(t);
+        foreach (var t in gone) lastSeen.Remove(t);
+        unreachable.RemoveWhere(static t => !t.IsAlive());
+        if (!pursued.IsAlive()) pursued = null;
+    }
+
+    readonly List<Transform> gone = new();
 
     void Track(Transform t)
     {
