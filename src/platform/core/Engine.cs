@@ -686,7 +686,7 @@ public static class Engine
         if (slash < 0)
         {
             foreach (var o in objects)
-                if (o.ActiveInHierarchy && o.Name == nameOrPath) return o;
+                if (o.ActiveInHierarchy && o.NameIs(nameOrPath)) return o;
             return null;
         }
         var path = nameOrPath.TrimStart('/');
@@ -696,7 +696,7 @@ public static class Engine
         var rest = path[(slash + 1)..];
         foreach (var o in objects)
         {
-            if (!o.ActiveInHierarchy || o.Name != first) continue;
+            if (!o.ActiveInHierarchy || !o.NameIs(first)) continue;
             var t = o.Transform.Find(rest);
             if (t != null && t.Owner.ActiveInHierarchy) return t.Owner;
         }

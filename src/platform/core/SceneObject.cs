@@ -20,7 +20,40 @@ public sealed class SceneObject
     // The pooled template's copy this object belongs to, if any.
     internal TemplateInstance? instance;
 
-    public string Name { get; set; }
+    // A name written as characters (SetName) stays in them until it is read; name is null till then.
+    string? name;
+    char[]? nameChars;
+    int nameLength;
+
+    public string Name
+    {
+        get => name ??= new string(nameChars!, 0, nameLength);
+        set => name = value;
+    }
+
+    /// <summary>
+    /// Characters each copy of this object keeps from its making for <see cref="SetName"/>, so
+    /// that naming a copy in play (a pooled one made while the scene loads) makes nothing.
+    /// </summary>
+    public int NameRoom { get; set; }
+
+    /// <summary>
+    /// Names the object from characters, kept in a buffer of its own: no string is made until
+    /// the name is read (the engine's lookups by name compare the characters).
+    /// </summary>
+    public void SetName(ReadOnlySpan<char> value)
+    {
+        if (nameChars == null || nameChars.Length < value.Length) nameChars = new char[Math.Max(value.Length, NameRoom)];
+        value.CopyTo(nameChars);
+        nameLength = value.Length;
+        name = null;
+    }
+
+    /// <summary>The name as characters, made into no string.</summary>
+    public ReadOnlySpan<char> NameSpan => name != null ? name.AsSpan() : nameChars.AsSpan(0, nameLength);
+
+    public bool NameIs(ReadOnlySpan<char> other) => NameSpan.SequenceEqual(other);
+
     public string Tag { get; set; } = Untagged;
     public Transform Transform { get; }
     public Scene? Scene { get; internal set; }
@@ -49,6 +82,8 @@ public sealed class SceneObject
     internal SceneObject(SceneObject original)
     {
         Name = original.Name;
+        NameRoom = original.NameRoom;
+        if (NameRoom > 0) nameChars = new char[NameRoom];
         Tag = original.Tag;
         activeSelf = original.activeSelf;
         Transform = new Transform(this);
@@ -59,6 +94,7 @@ public sealed class SceneObject
     internal void ResetForReuse(SceneObject original)
     {
         Name = original.Name;
+        NameRoom = original.NameRoom;
         Tag = original.Tag;
         activeSelf = original.activeSelf;
         activeInHierarchy = true;

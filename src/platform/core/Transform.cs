@@ -213,7 +213,7 @@ public sealed class Transform
             {
                 Transform? next = null;
                 foreach (var c in t.children)
-                    if (!c.Owner.IsDestroyed && segment.SequenceEqual(c.Owner.Name)) { next = c; break; }
+                    if (!c.Owner.IsDestroyed && c.Owner.NameIs(segment)) { next = c; break; }
                 if (next == null) return null;
                 t = next;
             }
@@ -228,7 +228,7 @@ public sealed class Transform
     {
         foreach (var c in children)
         {
-            if (!c.Owner.IsDestroyed && c.Owner.Name == name) return c;
+            if (!c.Owner.IsDestroyed && c.Owner.NameIs(name)) return c;
             var found = c.FindDeep(name);
             if (found != null) return found;
         }

@@ -90,12 +90,27 @@ public sealed partial class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         // of their shapes' ids instead, and bodies stay awake (resting ones cost little here).
         world.SolveMode = SolveMode.Deterministic;
         world.AllowDeactivation = false;
+        ReserveLibraryRoom(world);
         rayPre = RayPre;
         rayPost = static r => r.Lambda > 0f;
         sweepPre = SweepPre;
         beginCollide = OnBeginCollide;
         for (int i = 0; i < PairRoom; i++) pairPool.Push(new TriggerPair());
         current = this;
+    }
+
+    // Bodies and shapes that leave the world all at once (a segment's floors, which hold every
+    // contact on them) give the library more free tree nodes and spare islands than it has kept
+    // so far, and its stacks for them grow in the middle of play. They get their room up front,
+    // through their fields (none is public); if a version of the library names them otherwise,
+    // they are left as they are, and a test and the frame benchmarks show it.
+    const int LibraryRoom = 4096;
+
+    static void ReserveLibraryRoom(World world)
+    {
+        const System.Reflection.BindingFlags own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+        (typeof(DynamicTree).GetField("freeNodes", own)?.GetValue(world.DynamicTree) as Stack<int>)?.EnsureCapacity(LibraryRoom);
+        (typeof(World).GetField("islandPool", own)?.GetValue(world) as Stack<Island>)?.EnsureCapacity(LibraryRoom);
     }
 
     /// <summary>Gravity of the world, (0, -9.81, 0) at start.</summary>

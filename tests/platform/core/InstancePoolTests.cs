@@ -214,6 +214,25 @@ public sealed class InstancePoolTests : EngineTest
     }
 
     [Fact]
+    public void ACopyNamedFromCharactersIsFoundByItAndMakesNothing()
+    {
+        var t = Templates.Register("Test/Named", () => new SceneObject("Named") { NameRoom = 24 }).PoolInstances();
+        t.Stock(1);
+        var o = t.Instantiate();
+        Span<char> name = stackalloc char[] { 'N', 'a', 'm', 'e', 'd', ' ', 'z', '=', '2', '.', '5' };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        o.SetName(name);
+        var found = SceneObject.Find("Named z=2.5");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(o, found);
+        Assert.Equal("Named z=2.5", o.Name);
+
+        Component.Destroy(o);
+        Step();
+        Assert.Equal("Named", t.Instantiate().Name);
+    }
+
+    [Fact]
     public void TheAuditNamesADestroyedInstanceStillHeld()
     {
         Engine.Init(new EngineOptions { Seed = 1, DataFolder = DataDir, AuditPools = true });

@@ -132,6 +132,7 @@ public static class PickupTemplates
     static SceneObject BuildLargePhones()
     {
         var (root, pickup) = Root("LargePhones", PickupKind.Gold, new Vector3(1.1f, 1f, 1.1f), new Vector3(0f, 0.5f, 0f));
+        root.NameRoom = SegmentPickups.PlacedNameRoom;
         var gold = root.AddComponent<GoldPickup>();
         gold.GoldPickupType = GoldPickupKind.LargePhones;
         gold._prefabs = Enumerable.Range(0, PhoneModels).Select(i => Templates.Load(PhonePath(i))!).ToArray();
