@@ -45,13 +45,67 @@ public static class GameHost
     {
         Log.Verbose = options.Verbose;
         var scene = options.Scene ?? DefaultScene;
+        if (options.Headless)
+        {
+            int refusal = Prepare(options, scene, out var headlessLock);
+            using (headlessLock)
+                return refusal != 0 ? refusal : RunHeadless(options, scene);
+        }
+
+        // The window opens while the content registers, the data folder is locked and the engine
+        // starts, on the engine's start thread; what refuses the run there keeps the window hidden.
+        int refused = 0;
+        DataFolderLock? folderLock = null;
+        int shotFrame = options.Frames ?? 60;
+        DesktopRun run;
+        try
+        {
+            run = RunWindow(options, scene, shotFrame, () =>
+            {
+                refused = Prepare(options, scene, out folderLock);
+                if (refused == 0 && scene == SceneNames.Map) ZoneMaps.DrawAhead();
+                return refused == 0;
+            });
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"Roadblade: {e.Message}; run with --headless, or in a virtual display: xvfb-run -a dotnet run --project src/game");
+            return 1;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Roadblade: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            folderLock?.Dispose();
+        }
+        if (run.Refused) return refused;
+        if (options.Screenshot != null && !run.ScreenshotSaved)
+        {
+            Console.Error.WriteLine(run.ScreenshotError != null
+                ? $"Roadblade: the screenshot could not be saved to {options.Screenshot}: {run.ScreenshotError}"
+                : $"Roadblade: the game ended at frame {run.Frames}, before frame {shotFrame}; no screenshot was saved");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// What a run checks before it starts: the content registered, the scene known and the data
+    /// folder locked. The exit code of a refusal, having said why (0: go on, holding the lock).
+    /// </summary>
+    static int Prepare(LaunchOptions options, string scene, out DataFolderLock? folderLock)
+    {
+        folderLock = null;
         RegisterContent();
         if (!Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"Roadblade: unknown scene \"{scene}\"; scenes: {string.Join(", ", Scenes.Names.Order())}");
             return 2;
         }
-        using var folderLock = DataFolderLock.Take(options.DataDir, out bool inUse, out var lockProblem);
+        folderLock = DataFolderLock.Take(options.DataDir, out bool inUse, out var lockProblem);
         if (inUse)
         {
             Console.Error.WriteLine($"Roadblade: the data folder {options.DataDir} is in use by another running copy of the game; close that copy, or give this one another --data-dir");
@@ -63,39 +117,13 @@ public static class GameHost
             Console.Error.WriteLine($"Roadblade: the data folder {options.DataDir} cannot be locked ({lockProblem}), so another copy might be writing the same progress; mend the folder, or give this copy another --data-dir");
             return 1;
         }
-        if (options.Headless) return RunHeadless(options, scene);
-
-        var problem = DesktopHost.DisplayProblem();
-        if (problem != null)
-        {
-            Console.Error.WriteLine($"Roadblade: {problem}; run with --headless, or in a virtual display: xvfb-run -a dotnet run --project src/game");
-            return 1;
-        }
-        int shotFrame = options.Frames ?? 60;
-        if (scene == SceneNames.Map) ZoneMaps.DrawAhead();
-        DesktopRun run;
-        try
-        {
-            run = RunWindow(options, scene, shotFrame);
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"Roadblade: {e.Message}");
-            return 1;
-        }
-        if (options.Screenshot != null && !run.ScreenshotSaved)
-        {
-            Console.Error.WriteLine(run.ScreenshotError != null
-                ? $"Roadblade: the screenshot could not be saved to {options.Screenshot}: {run.ScreenshotError}"
-                : $"Roadblade: the game ended at frame {run.Frames}, before frame {shotFrame}; no screenshot was saved");
-            return 1;
-        }
         return 0;
     }
 
-    static DesktopRun RunWindow(LaunchOptions options, string scene, int shotFrame) =>
+    static DesktopRun RunWindow(LaunchOptions options, string scene, int shotFrame, Func<bool> prepare) =>
         DesktopHost.Run(new DesktopOptions
         {
+            Prepare = prepare,
             Title = "Roadblade",
             Frames = options.Screenshot == null ? options.Frames : null,
             ScreenshotPath = options.Screenshot,

@@ -56,6 +56,26 @@ public sealed class CampaignTests : MenuTest
         Assert.True(Roadblade.Services.PrivacyPolicy.HasAgreedStartPolicy());
     }
 
+    [Fact]
+    public void APlayWithItsDestroyedInstancesReusedIsThePlayWithNewOnes()
+    {
+        // Under the audit nothing is reused and whatever still holds a destroyed instance is
+        // named as an error: the same seed and the same player must meet the same game.
+        ObjectivePlay[] PlayFirstLocation(bool audit)
+        {
+            File.Delete(Path.Combine(DataDir, Prefs.FileName));
+            Restart(seed: 7, auditPools: audit);
+            FirstStart();
+            var rows = new[] { Play(0, 0, 0).Played[^1], Play(0, 0, 1).Played[^1] };
+            Assert.Equal(audit, InstancePools.Reused == 0);
+            return rows;
+        }
+        var reused = PlayFirstLocation(audit: false);
+        var fresh = PlayFirstLocation(audit: true);
+        Assert.True(InstancePools.Audited > 0);
+        Assert.Equal(fresh, reused);
+    }
+
     public static TheoryData<string, int, int, int> LaterZones => new()
     {
         // progress file the campaign had written, zone, location, objective

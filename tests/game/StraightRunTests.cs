@@ -38,7 +38,12 @@ public sealed class StraightRunTests : MenuTest
     }
 
     /// <summary>A coin pile dropped by a monster, where it fell from the player, and whether he took it.</summary>
-    sealed record Drop(Pickup Pile, Vector3 FromPlayer);
+    sealed class Drop(Pickup pile, Vector3 fromPlayer)
+    {
+        public Pickup Pile { get; } = pile;
+        public Vector3 FromPlayer { get; } = fromPlayer;
+        public bool Taken { get; set; }
+    }
 
     [Fact]
     public void RunningStraightThroughAFightCollectsTheCoinsOfTheMonstersKilledBesideThePlayer()
@@ -51,7 +56,10 @@ public sealed class StraightRunTests : MenuTest
             MapPlayer.Start(0, 0);
             Seconds(1f);
             Assert.Equal("Game", Scenes.ActiveName);
-            var seen = new HashSet<GoldPickup>(SceneObject.FindAll<GoldPickup>());
+            // Piles by their time on the road: a pooled pile's objects come back as a new one once
+            // it has gone, so an object is one pile only while it stays.
+            var present = new Dictionary<GoldPickup, Drop?>();
+            foreach (var pile in SceneObject.FindAll<GoldPickup>()) present[pile] = null;
             for (int frame = 0; frame < 90 * 60 && Scenes.ActiveName == "Game"; frame++)
             {
                 Input.SetKey(Key.Right, true);
@@ -59,19 +67,30 @@ public sealed class StraightRunTests : MenuTest
                 Step();
                 if (!GameModel.PlayerTransform.IsAlive()) break;
                 var p = GameModel.PlayerTransform!.Position;
-                foreach (var pile in SceneObject.FindAll<GoldPickup>())
+                var now = SceneObject.FindAll<GoldPickup>();
+                foreach (var (pile, drop) in present.ToList())
                 {
-                    if (!seen.Add(pile)) continue;
+                    if (now.Contains(pile)) continue;
+                    if (drop != null) drop.Taken = drop.Pile.IsCollected;
+                    present.Remove(pile);
+                }
+                foreach (var pile in now)
+                {
+                    if (present.ContainsKey(pile)) continue;
                     var d = pile.Transform.Position - p;
                     // Dropped where a monster fell at his side: within a couple of metres, by
                     // what the camera hardly tells from his feet.
                     d.Y = 0f;
-                    if (d.Length() <= 2.3f) beside.Add(new Drop(pile.GetComponent<Pickup>()!, d));
+                    Drop? drop = null;
+                    if (d.Length() <= 2.3f) beside.Add(drop = new Drop(pile.GetComponent<Pickup>()!, d));
+                    present[pile] = drop;
                 }
             }
+            foreach (var drop in present.Values)
+                if (drop != null) drop.Taken = drop.Pile.IsCollected;
             Input.ReleaseAllKeys();
         }
-        var missed = beside.Where(b => !b.Pile.IsCollected).ToList();
+        var missed = beside.Where(b => !b.Taken).ToList();
         Assert.True(beside.Count >= 3, $"only {beside.Count} piles fell beside the player");
         Assert.True(beside.Any(b => MathF.Abs(b.FromPlayer.Z) > 1f), "no pile fell a metre or more off the player's line");
         Assert.True(missed.Count == 0, $"{missed.Count} of {beside.Count} piles beside the player were left: " + string.Join(", ", missed.Select(m => m.FromPlayer)));

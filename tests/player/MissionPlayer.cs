@@ -127,6 +127,7 @@ public sealed class MissionPlayer
 
     MissionEnd Leave(string button, MissionEnd end)
     {
+        ForgetAll();
         Hands.LetGo();
         if (!Hands.Press(button, 8f)) throw new ScriptedPlayerException($"\"{button}\" cannot be pressed");
         WaitWhileInGame();
@@ -135,6 +136,7 @@ public sealed class MissionPlayer
 
     MissionEnd GiveUp()
     {
+        ForgetAll();
         Hands.LetGo();
         // The HUD's pause button pauses whatever the state (Escape does not once the exit is out).
         Hands.Press(Hud + "GameRoot/PauseButton");
@@ -143,6 +145,7 @@ public sealed class MissionPlayer
 
     MissionEnd WaitForEnding()
     {
+        ForgetAll();
         Hands.LetGo();
         WaitWhileInGame();
         return MissionEnd.Ending;
@@ -177,6 +180,7 @@ public sealed class MissionPlayer
         foreach (var key in tapped) Input.SetKey(key, false);
         bool released = tapped.Count > 0;
         tapped.Clear();
+        ForgetTheGone();
 
         var player = GameModel.PlayerTransform;
         if (!player.IsAlive()) return;
@@ -297,10 +301,38 @@ public sealed class MissionPlayer
         var player = GameModel.PlayerTransform;
         if (player.IsAlive()) Track(player!);
         foreach (var e in Enemies()) Track(e);
-        // Forget what has gone.
-        if (lastSeen.Count > 64)
-            foreach (var t in lastSeen.Keys.ToArray())
-                if (!t.IsAlive()) lastSeen.Remove(t);
+    }
+
+    /// <summary>
+    /// Forgets what has gone, every frame: a destroyed object can come back as a new one at a
+    /// later spawn (pooled templates reuse their instances), and must not be met with what was
+    /// known of its last life (where it stood, that it was out of reach).
+    /// </summary>
+    void ForgetTheGone()
+    {
+        gone.Clear();
+        foreach (var t in lastSeen.Keys)
+            if (!t.IsAlive()) gone.Add(t);
+        foreach (var t in gone) lastSeen.Remove(t);
+        foreach (var t in velocities.Keys)
+            if (!t.IsAlive()) gone.Add(t);
+        foreach (var t in gone) velocities.Remove(t);
+        threats.RemoveAll(static t => !t.IsAlive());
+        gone.Clear();
+        unreachable.RemoveWhere(static t => !t.IsAlive());
+        if (!pursued.IsAlive()) pursued = null;
+    }
+
+    readonly List<Transform> gone = new();
+
+    /// <summary>The play is over: nothing of the mission is kept past it.</summary>
+    void ForgetAll()
+    {
+        lastSeen.Clear();
+        velocities.Clear();
+        threats.Clear();
+        unreachable.Clear();
+        pursued = null;
     }
 
     void Track(Transform t)

@@ -5,16 +5,17 @@ using Roadblade.Platform;
 namespace Roadblade.Content;
 
 /// <summary>
-/// Work the first screens need that need not wait for them, done on worker threads from the
-/// first registration of the content on: the game's code is compiled, the map's and the shop's
-/// first, with the generic instantiations it calls and the libraries the engine runs on, and
-/// the shared animation clips are built. A screen that gets to a method or a clip
-/// first simply does that part itself, so all it changes is how long the first screen waits on
-/// the compiler (the map's first load did little else).
+/// Work the first screens need that need not wait for them, done on worker threads: from the
+/// first registration of the content on, the shared animation clips are built; once the first
+/// frame is shown (<see cref="StartCompiling"/>), the game's code is compiled, the map's and the
+/// shop's first, with the generic instantiations it calls and the libraries the engine runs on.
+/// The assemblies come compiled ahead (ReadyToRun) where the build could make them, so what is
+/// left is mostly the instantiations; compiling them during the first frame only slowed it. A
+/// screen that gets to a method or a clip first simply does that part itself.
 /// </summary>
 static class StartUpWork
 {
-    static int started;
+    static int started, compiling;
     static readonly List<Thread> compilers = new();
 
     // The map's and the shop's code, then the engine's, then everything else.
@@ -31,6 +32,12 @@ static class StartUpWork
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         Run(ClipLibrary.BuildShared);
         Run(Engine.LoadAhead);
+    }
+
+    /// <summary>Starts compiling the game's code on worker threads (once; a later call does nothing).</summary>
+    public static void StartCompiling()
+    {
+        if (Interlocked.Exchange(ref compiling, 1) != 0) return;
         // Half the cores, up to six: with three, the map's first load still compiled a hundred of
         // the engine's methods itself (measured on 15 cores: a median of 101 ms against 89 ms).
         int count = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
@@ -51,6 +58,7 @@ static class StartUpWork
     /// </summary>
     public static void FinishCompiling()
     {
+        StartCompiling();
         lock (compilers)
         {
             foreach (var t in compilers) t.Join();

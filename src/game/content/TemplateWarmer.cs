@@ -5,7 +5,8 @@ namespace Roadblade.Content;
 /// <summary>
 /// Makes the templates' prototypes a few milliseconds a frame while a screen before a mission
 /// is up, from its second frame on (the first is shown as soon as it can be), so the mission's
-/// first spawns only copy. What is left when the mission loads is made there.
+/// first spawns only copy; the start-up compiling begins then too. What is left when the
+/// mission loads is made there.
 /// </summary>
 public sealed class TemplateWarmer : Component
 {
@@ -15,6 +16,7 @@ public sealed class TemplateWarmer : Component
     protected override void Update()
     {
         if (!firstFrameShown) { firstFrameShown = true; return; }
+        StartUpWork.StartCompiling();
         if (Templates.Warm(BudgetPerFrameMs) == 0) Destroy(this);
     }
 }

@@ -1,3 +1,5 @@
+using Roadblade.Platform;
+
 namespace Roadblade.State;
 
 // The game's events. Raising calls every handler synchronously, in subscription order; removing
@@ -41,20 +43,21 @@ public static partial class GameModel
     public static void RemoveEnemyKilledListener(GameEvent handler) => EnemyKilled -= handler;
     public static void RaiseEnemyKilled() => EnemyKilled?.Invoke();
 
-    public static event GameEvent? LeftToMap;
-    public static void AddLeftToMapListener(GameEvent handler) => LeftToMap += handler;
-    public static void RemoveLeftToMapListener(GameEvent handler) => LeftToMap -= handler;
-    public static void RaiseLeftToMap() => LeftToMap?.Invoke();
+    // Every monster subscribes to these two as it comes and goes: lists that make nothing to change.
+    static readonly Listeners<GameEvent> LeftToMap = new();
+    public static void AddLeftToMapListener(GameEvent handler) => LeftToMap.Add(handler);
+    public static void RemoveLeftToMapListener(GameEvent handler) => LeftToMap.Remove(handler);
+    public static void RaiseLeftToMap() => LeftToMap.Raise(0, static (h, _) => h());
 
     public static event GameEvent? LocationPressed;
     public static void AddLocationPressedListener(GameEvent handler) => LocationPressed += handler;
     public static void RemoveLocationPressedListener(GameEvent handler) => LocationPressed -= handler;
     public static void RaiseLocationPressed() => LocationPressed?.Invoke();
 
-    public static event PauseEvent? PauseChanged;
-    public static void AddPauseChangedListener(PauseEvent handler) => PauseChanged += handler;
-    public static void RemovePauseChangedListener(PauseEvent handler) => PauseChanged -= handler;
-    public static void RaisePauseChanged(bool paused) => PauseChanged?.Invoke(paused);
+    static readonly Listeners<PauseEvent> PauseChanged = new();
+    public static void AddPauseChangedListener(PauseEvent handler) => PauseChanged.Add(handler);
+    public static void RemovePauseChangedListener(PauseEvent handler) => PauseChanged.Remove(handler);
+    public static void RaisePauseChanged(bool paused) => PauseChanged.Raise(paused, static (h, p) => h(p));
 
     static void ClearListeners()
     {
@@ -65,8 +68,8 @@ public static partial class GameModel
         GoldCollected = null;
         FinishReached = null;
         EnemyKilled = null;
-        LeftToMap = null;
+        LeftToMap.Clear();
         LocationPressed = null;
-        PauseChanged = null;
+        PauseChanged.Clear();
     }
 }

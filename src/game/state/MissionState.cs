@@ -10,9 +10,10 @@ namespace Roadblade.State;
 public sealed class MissionState
 {
     // Live enemies and barricade pieces. They exist from start-up so that a sweep before the
-    // first mission walks an empty list instead of failing.
-    public List<Transform> Enemies = new();
-    public List<Transform> Fences = new();
+    // first mission walks an empty list instead of failing; room for a crowded fight from the
+    // start, so a new high of enemies grows no list.
+    public List<Transform> Enemies = new(64);
+    public List<Transform> Fences = new(64);
 
     public float Health = 100f;
     public float Armor;

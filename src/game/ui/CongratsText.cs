@@ -54,7 +54,7 @@ public class CongratsText : Component
     {
         int tier = Math.Min(_streak, 3);
         _streak++;
-        Log.Debug("OnReportedKill streak = " + _streak.ToString(CultureInfo.InvariantCulture));
+        if (Log.Verbose) Log.Debug("OnReportedKill streak = " + _streak.ToString(CultureInfo.InvariantCulture));
         _timer += 0.5f;
         if (_animator != null)
         {

@@ -164,8 +164,13 @@ public class GameUI : Component, IMissionHud
         if (length == shownFigureLength && figure.AsSpan(0, length).SequenceEqual(shownFigure.AsSpan(0, length))) return;
         figure.AsSpan(0, length).CopyTo(shownFigure);
         shownFigureLength = length;
-        var text = new string(figure, 0, length) + " " + Localization.Get("KG");
-        _goldText.Text = text;
+        // Written as characters: a counting figure makes no string a frame.
+        var unit = Localization.Get("KG");
+        Span<char> text = stackalloc char[length + 1 + unit.Length];
+        figure.AsSpan(0, length).CopyTo(text);
+        text[length] = ' ';
+        unit.CopyTo(text[(length + 1)..]);
+        _goldText.SetText(text);
         _goldText.FontSize = text.Length > 8 ? 17f : 26f;
     }
 

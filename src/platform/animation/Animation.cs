@@ -27,11 +27,16 @@ public sealed class Animation : Component
 
     readonly List<AnimationState> states = new();
     readonly List<AnimationState> byLayer = new();
-    readonly List<(AnimationState State, float Fade)> queue = new();
-    readonly List<Channel> channels = new();
-    readonly Dictionary<Transform, int> channelIndex = new();
-    readonly Dictionary<string, EventReceivers> receivers = new();
-    int[] touched = new int[16];
+    // With room for a few: every copy's own list starts as large, so a queued fade makes nothing.
+    readonly List<(AnimationState State, float Fade)> queue = new(4);
+    // The binding to the bones and the event receivers are made for this object's own bones and
+    // components, so a pooled instance keeps them; so are the states added in an earlier life,
+    // kept for AddClip to take again.
+    [KeptOnReuse] readonly List<Channel> channels = new();
+    [KeptOnReuse] readonly Dictionary<Transform, int> channelIndex = new();
+    [KeptOnReuse] readonly Dictionary<string, EventReceivers> receivers = new();
+    [KeptOnReuse] int[] touched = new int[16];
+    [KeptOnReuse] readonly List<AnimationState> spareStates = new();
     bool layersDirty = true;
     internal int registryIndex = -1;
 
@@ -72,11 +77,27 @@ public sealed class Animation : Component
             return;
         }
         // Bound to the bones at the first sample, so a rig built after its clips were added is found.
-        states.Add(new AnimationState(this, name, clip));
+        var state = TakeSpare(name);
+        if (state != null) state.Renew(name, clip);
+        else state = new AnimationState(this, name, clip);
+        state.fromTemplate = Engine.IsConstructing;
+        states.Add(state);
         layersDirty = true;
     }
 
     public void AddClip(AnimationClip clip) => AddClip(clip, clip.Name);
+
+    // The spare of the same name first: it was bound for the same clip.
+    AnimationState? TakeSpare(string name)
+    {
+        if (spareStates.Count == 0) return null;
+        int i = spareStates.Count - 1;
+        for (int k = 0; k < spareStates.Count; k++)
+            if (spareStates[k].Name == name) { i = k; break; }
+        var s = spareStates[i];
+        spareStates.RemoveAt(i);
+        return s;
+    }
 
     public void RemoveClip(string name)
     {
@@ -180,6 +201,28 @@ public sealed class Animation : Component
 
     protected internal override void OnEnable() => AnimationSystem.Register(this);
     protected internal override void OnDisable() => AnimationSystem.Unregister(this);
+
+    // Bound to the bones and with the events' receivers found, ahead of the first frame.
+    internal override void WarmUp()
+    {
+        if (layersDirty) SortLayers();
+        foreach (var s in states)
+        {
+            if (s.boundVersion != s.Clip.Version) Bind(s);
+            foreach (var e in s.Clip.EventList)
+            {
+                if (!receivers.TryGetValue(e.MethodName, out var r)) receivers[e.MethodName] = r = new EventReceivers();
+                if (r.Stale(Owner)) r.Resolve(Owner, e.MethodName);
+            }
+        }
+    }
+
+    // The states its template made come back with the prototype's; the ones added since wait for AddClip.
+    internal override void OnPooled()
+    {
+        foreach (var s in states)
+            if (!s.fromTemplate) spareStates.Add(s);
+    }
 
     // ------------------------------------------------------------------ advancing
 
@@ -309,9 +352,9 @@ public sealed class Animation : Component
         }
         for (int i = 0; i < r.Actions.Count; i++)
         {
-            var (target, action) = r.Actions[i];
+            var (target, call) = r.Actions[i];
             if (target.IsDestroyed) continue;
-            Engine.Call(target, action, e.MethodName);
+            Engine.Call(target, call, e.MethodName);
         }
         return s.generation == generation && s.enabled && !IsDestroyed;
     }
@@ -319,7 +362,7 @@ public sealed class Animation : Component
     [OwnedState]
     sealed class EventReceivers
     {
-        public readonly List<(Component Target, Action Action)> Actions = new();
+        public readonly List<(Component Target, Action<Component> Call)> Actions = new();
         int componentCount = -1;
         public bool Reported;
 
@@ -337,9 +380,8 @@ public sealed class Animation : Component
             foreach (var c in owner.Components)
             {
                 if (c.IsDestroyed) continue;
-                var m = TimerQueue.FindMethod(c.GetType(), name);
-                if (m == null) continue;
-                Actions.Add((c, (Action)Delegate.CreateDelegate(typeof(Action), c, m)));
+                if (TimerQueue.FindMethod(c.GetType(), name) == null) continue;
+                Actions.Add((c, TimerQueue.Resolve(c.GetType(), name)));
             }
         }
     }
@@ -375,7 +417,8 @@ public sealed class Animation : Component
     {
         var curves = s.Clip.CurveList;
         if (s.channelOf.Length != curves.Count) s.channelOf = new int[curves.Count];
-        s.passes = s.HasMixing ? new bool[curves.Count] : null;
+        if (!s.HasMixing) s.passes = null;
+        else if (s.passes == null || s.passes.Length != curves.Count) s.passes = new bool[curves.Count];
         var root = Transform;
         for (int k = 0; k < curves.Count; k++)
         {
@@ -410,7 +453,8 @@ public sealed class Animation : Component
         public int Stamp;
     }
 
-    int stamp;
+    // Goes with the channels' stamps, kept with them.
+    [KeptOnReuse] int stamp;
 
     /// <summary>Writes the blended pose of the playing states to the bones.</summary>
     public void Sample()

@@ -33,10 +33,12 @@ public sealed class AnimationState
     int setInFrame = -1;
 
     // Per clip curve: the owner's channel it drives (-1: bone not found) and whether the mixing
-    // transforms let it through.
-    internal int[] channelOf = Array.Empty<int>();
-    internal bool[]? passes;
+    // transforms let it through. A pooled instance's states keep these for their next binding.
+    [KeptOnReuse] internal int[] channelOf = Array.Empty<int>();
+    [KeptOnReuse] internal bool[]? passes;
     internal int boundVersion = -1;
+    // Made by the object's template (a copy's states come back with the prototype's at a reuse).
+    internal bool fromTemplate;
 
     internal AnimationState(Animation owner, string name, AnimationClip clip)
     {
@@ -45,7 +47,28 @@ public sealed class AnimationState
         Clip = clip;
     }
 
-    public string Name { get; }
+    public string Name { get; private set; }
+
+    /// <summary>A state put aside by a pooled instance, as new again for another clip: the constructor's values.</summary>
+    internal void Renew(string name, AnimationClip clip)
+    {
+        Name = name;
+        Clip = clip;
+        mixing.Clear();
+        wrapMode = WrapMode.Default;
+        layer = 0;
+        time = 0f;
+        targetWeight = 0f;
+        fadeRate = 0f;
+        stopWhenFaded = false;
+        enabled = false;
+        generation = 0;
+        setInFrame = -1;
+        boundVersion = -1;
+        Speed = 1f;
+        BlendMode = AnimationBlendMode.Blend;
+        CurrentWeight = 0f;
+    }
     public AnimationClip Clip { get; internal set; }
     public float Length => Clip.Length;
 

@@ -6,8 +6,8 @@ namespace Roadblade.Platform;
 /// </summary>
 public sealed class AnimationSystem : IEngineSystem
 {
-    static readonly List<Animation?> animations = new();
-    static readonly List<Animator?> animators = new();
+    static readonly List<Animation?> animations = new(512);
+    static readonly List<Animator?> animators = new(512);
     static bool holes;
 
     public AnimationSystem()

@@ -78,10 +78,17 @@ public static class CodeWarmer
         if (il == null) return;
         var typeArgs = method.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : null;
         var methodArgs = method is MethodInfo { IsGenericMethod: true } g ? g.GetGenericArguments() : null;
+        Type? constrained = null;
         for (int i = 0; i < il.Length;)
         {
             byte b = il[i++];
             var op = b == 0xfe && i < il.Length ? twoByte[il[i++]] : oneByte[b];
+            if (op == OpCodes.Constrained)
+            {
+                constrained = ResolveType(method.Module, BitConverter.ToInt32(il, i), typeArgs, methodArgs);
+                i += 4;
+                continue;
+            }
             switch (op.OperandType)
             {
                 case OperandType.InlineNone: break;
@@ -93,7 +100,82 @@ public static class CodeWarmer
                     {
                         var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), typeArgs, methodArgs);
                         i += 4;
+                        // A struct's interface call (an enumerator's Dispose at the end of a foreach) runs its own method.
+                        if (callee != null && constrained is { IsValueType: true } && callee.DeclaringType is { IsInterface: true })
+                            callee = Implementation(constrained, callee) ?? callee;
                         if (callee != null && IsInstantiation(callee)) Warm(callee, depth - 1);
+                        break;
+                    }
+                default: i += 4; break;
+            }
+            constrained = null;
+        }
+    }
+
+    static MethodBase? Implementation(Type type, MethodBase interfaceMethod)
+    {
+        if (type.ContainsGenericParameters) return null;
+        try
+        {
+            var map = type.GetInterfaceMap(interfaceMethod.DeclaringType!);
+            int i = Array.IndexOf(map.InterfaceMethods, interfaceMethod);
+            return i < 0 ? null : map.TargetMethods[i];
+        }
+        catch (ArgumentException) { return null; }
+    }
+
+    static Type? ResolveType(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
+    {
+        try { return module.ResolveType(token, typeArgs, methodArgs); }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or FileNotFoundException) { return null; }
+    }
+
+    /// <summary>
+    /// The method names a component type's own code hands to its timers (the last string loaded
+    /// before a call of <see cref="Component.Invoke"/> or <see cref="Component.InvokeRepeating"/>),
+    /// in its methods and its base classes' below <see cref="Component"/>. A name that is no
+    /// method of the type is left to the caller to skip.
+    /// </summary>
+    public static List<string> TimerNames(Type type)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var names = new List<string>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(declared))
+            {
+                byte[]? il;
+                try { il = m.GetMethodBody()?.GetILAsByteArray(); }
+                catch (Exception e) when (e is InvalidOperationException or NotSupportedException) { continue; }
+                if (il != null) ScanForTimerNames(m, il, names);
+            }
+        return names;
+    }
+
+    static void ScanForTimerNames(MethodBase method, byte[] il, List<string> names)
+    {
+        string? loaded = null;
+        for (int i = 0; i < il.Length;)
+        {
+            byte b = il[i++];
+            var op = b == 0xfe && i < il.Length ? twoByte[il[i++]] : oneByte[b];
+            switch (op.OperandType)
+            {
+                case OperandType.InlineNone: break;
+                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: i += 1; break;
+                case OperandType.InlineVar: i += 2; break;
+                case OperandType.InlineI8 or OperandType.InlineR: i += 8; break;
+                case OperandType.InlineSwitch: i += 4 + 4 * BitConverter.ToInt32(il, i); break;
+                case OperandType.InlineString:
+                    try { loaded = method.Module.ResolveString(BitConverter.ToInt32(il, i)); }
+                    catch (ArgumentException) { loaded = null; }
+                    i += 4;
+                    continue;
+                case OperandType.InlineMethod:
+                    {
+                        var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), null, null);
+                        i += 4;
+                        if (loaded != null && callee?.DeclaringType == typeof(Component) && callee.Name is nameof(Component.Invoke) or nameof(Component.InvokeRepeating)
+                            && !names.Contains(loaded)) names.Add(loaded);
                         break;
                     }
                 default: i += 4; break;
@@ -132,6 +214,9 @@ public static class CodeWarmer
         if (!done.TryAdd((handle, key), 0)) return false;
         try
         {
+            // Without an entry point made first, PrepareMethod leaves a method to its first call
+            // (seen with overrides, interfaces' implementations and instantiations).
+            m.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(handle, instantiation);
             return true;
         }

@@ -24,8 +24,7 @@ public abstract class Component : IComponent
     internal bool destroyDue;
     internal bool destroyed;
     internal long creationIndex;
-    internal List<TimerEntry>? timers;
-    internal Dictionary<string, Action>? timerActions;
+    internal TimerEntry? firstTimer;
     internal TickFlags tickFlags;
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException("component is not attached to an object");
@@ -66,10 +65,39 @@ public abstract class Component : IComponent
         c.awakened = c.started = c.startQueued = c.enabledCalled = false;
         c.destroyRequested = c.destroyDue = c.destroyed = false;
         c.creationIndex = 0;
-        c.timers = null;
-        c.timerActions = null;
+        c.firstTimer = null;
         return c;
     }
+
+    /// <summary>
+    /// The engine's bookkeeping afresh and the prototype's switch, for a reuse of a pooled
+    /// instance; its settings are set back by the copy.
+    /// </summary>
+    internal void ResetForReuse(Component prototype)
+    {
+        enabled = prototype.enabled;
+        awakened = started = startQueued = enabledCalled = false;
+        destroyRequested = destroyDue = destroyed = false;
+        creationIndex = 0;
+        firstTimer = null;
+    }
+
+    /// <summary>
+    /// For an instance of a pooled template made ahead (see <see cref="Template.Stock"/>): once it
+    /// has awoken, and instead of starting, the component may do now what its first life will do
+    /// on its object (add the clips it plays, the components it adds), so that life finds them
+    /// made. The instance is destroyed right after; its random draws go aside.
+    /// </summary>
+    protected internal virtual void Prepare() { }
+
+    /// <summary>After every component's <see cref="Prepare"/>: the engine's own first-use work (bindings, lookups).</summary>
+    internal virtual void WarmUp() { }
+
+    /// <summary>Its instance went into its template's pool: what it made for itself in this life can be put aside for the next.</summary>
+    internal virtual void OnPooled() { }
+
+    /// <summary>Its destroyed instance is dropped rather than pooled: what it kept for a reuse is let go.</summary>
+    internal virtual void OnDiscarded() { }
 
     /// <summary>
     /// Called on the prototype before a copy's references are fixed up: state that this component
@@ -146,6 +174,8 @@ internal static class TickFlagsCache
     public static TickFlags For(Type type)
     {
         if (cache.TryGetValue(type, out var flags)) return flags;
+        // The first of its kind: the calls its timers make by name are made now, not at its first timer.
+        TimerQueue.Prepare(type);
         flags = TickFlags.None;
         if (Overrides(type, "Update")) flags |= TickFlags.Update;
         if (Overrides(type, "LateUpdate")) flags |= TickFlags.LateUpdate;

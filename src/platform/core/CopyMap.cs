@@ -9,4 +9,5 @@ internal sealed class CopyMap
     public bool TryGet(object original, out object copy) => map.TryGetValue(original, out copy!);
     public bool Contains(object original) => map.ContainsKey(original);
     public void Clear() => map.Clear();
+    public Dictionary<object, object> Entries => map;
 }

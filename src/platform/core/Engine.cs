@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Roadblade.Platform;
@@ -13,15 +12,17 @@ public static class Engine
 {
     public const int MaxFixedStepsPerFrame = 8;
 
-    static readonly List<SceneObject> objects = new();
-    static readonly List<Component> updaters = new();
-    static readonly List<Component> lateUpdaters = new();
-    static readonly List<Component> fixedUpdaters = new();
-    static readonly List<Component> startQueue = new();
-    static readonly List<Component> startBatch = new();
-    static readonly List<Component> pendingAwake = new();
-    static readonly List<object> destroyQueue = new();
-    static readonly List<(object Target, double Due)> delayedDestroys = new();
+    // Sized for a busy mission from the start, so that a fight reaching a new high of objects
+    // does not grow them.
+    static readonly List<SceneObject> objects = new(4096);
+    static readonly List<Component> updaters = new(2048);
+    static readonly List<Component> lateUpdaters = new(1024);
+    static readonly List<Component> fixedUpdaters = new(512);
+    static readonly List<Component> startQueue = new(512);
+    static readonly List<Component> startBatch = new(512);
+    static readonly List<Component> pendingAwake = new(1024);
+    static readonly List<object> destroyQueue = new(256);
+    static readonly List<(object Target, double Due)> delayedDestroys = new(256);
     static List<IEngineSystem> systems = new();
     static int constructionDepth;
     static long creationCounter;
@@ -45,6 +46,7 @@ public static class Engine
         options ??= new EngineOptions();
         foreach (var o in objects.ToArray()) if (!o.IsDestroyed && o.Transform.Parent == null) DestroyObjectNow(o);
         objects.Clear();
+        InstancePools.Reset(options.AuditPools);
         updaters.Clear();
         lateUpdaters.Clear();
         fixedUpdaters.Clear();
@@ -54,6 +56,7 @@ public static class Engine
         delayedDestroys.Clear();
         constructionDepth = 0;
         creationCounter = 0;
+        frameBegun = false;
         Timers = new TimerQueue();
         Routines = new RoutineRunner();
         Time.Reset();
@@ -111,12 +114,34 @@ public static class Engine
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
-    /// <summary>Runs one frame of the given unscaled length.</summary>
-    public static void Step(float unscaledDelta)
+    // The next frame's first part (its clock, its input, its starts) already ran (see BeginFrameAhead).
+    static bool frameBegun;
+
+    /// <summary>
+    /// Runs the next frame's first part now, as <see cref="Step"/> would begin it: its clock moves
+    /// on by the given length, its input is latched and the components waiting to start start. The
+    /// desktop host calls it on the engine's start thread while the window still opens, so that the
+    /// first scene's starts (the map's take the most of a first frame) do not wait for the window;
+    /// the next <see cref="Step"/> goes on from there, with the same length.
+    /// </summary>
+    public static void BeginFrameAhead(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         FlushStarts();
+        frameBegun = true;
+    }
+
+    /// <summary>Runs one frame of the given unscaled length.</summary>
+    public static void Step(float unscaledDelta)
+    {
+        if (frameBegun) frameBegun = false;
+        else
+        {
+            Time.BeginFrame(unscaledDelta);
+            Input.BeginFrame();
+            FlushStarts();
+        }
         if (App.LatchFocus()) SendFocus(App.IsFocused);
         foreach (var s in systems) Guard(s, static x => x.BeginFrame(), "begin frame");
 
@@ -165,6 +190,9 @@ public static class Engine
 
     internal static long NextCreationIndex() => creationCounter++;
 
+    /// <summary>Inside a template's or a scene's build (or a prototype's), before anything of it awakes.</summary>
+    internal static bool IsConstructing => constructionDepth > 0 || prototypeLog != null;
+
     internal static void Register(SceneObject o)
     {
         if (prototypeLog != null)
@@ -184,8 +212,8 @@ public static class Engine
     /// Copies a template's prototype (see <see cref="Construct{T}(Func{T})"/>): top-level at a pose, or under
     /// a parent keeping the template's local pose. Inside a prototype's build the copy is part of that prototype.
     /// </summary>
-    internal static SceneObject ConstructCopy(Prototype prototype, Transform? parent, Vector3 position, Quaternion rotation) =>
-        Construct((prototype, parent, position, rotation), static c => c.prototype.Copy(c.parent, c.position, c.rotation));
+    internal static SceneObject ConstructCopy(Prototype prototype, Template template, Transform? parent, Vector3 position, Quaternion rotation, bool fresh = false) =>
+        Construct((prototype, template, parent, position, rotation, fresh), static c => c.prototype.Copy(c.template, c.parent, c.position, c.rotation, c.fresh));
 
     // The state rides as a value and the build is a static lambda: a spawn makes no closure.
     static T Construct<TState, T>(TState state, Func<TState, T> build)
@@ -293,6 +321,13 @@ public static class Engine
         if (!o.ActiveInHierarchy) return;
         DoAwake(c);
         if (c.Enabled && o.ActiveInHierarchy && !c.destroyed) DoEnable(c);
+    }
+
+    /// <summary>A reused instance's component, already on its object's list, joins its copy's construction.</summary>
+    internal static void ReattachComponent(SceneObject o, Component c)
+    {
+        c.Attach(o, NextCreationIndex());
+        pendingAwake.Add(c);
     }
 
     static void DoAwake(Component c)
@@ -423,12 +458,13 @@ public static class Engine
         }
     }
 
-    /// <summary>Calls a component's method, logging instead of propagating an exception.</summary>
-    internal static void Call(Component c, Action action, string name)
+    /// <summary>Calls a component's method (one made by <see cref="TimerQueue.Resolve"/>), logging instead of propagating an exception.</summary>
+    internal static void Call(Component c, Action<Component> call, string name)
     {
-        try { action(); }
+        try { call(c); }
         catch (Exception e) { Report(c, name, e); }
     }
+
 
     internal static void Report(Component c, string message, Exception e)
     {
@@ -502,7 +538,8 @@ public static class Engine
     }
 
     // Handlers run while a tree comes down may change its lists, so each level walks a copy; the
-    // copies are rented, as segments and their contents are destroyed all through a mission.
+    // copies come from a stock of lists, one per level of the tree, kept at their size, as
+    // segments and their contents are destroyed all through a mission.
     static void DisableTree(SceneObject o)
     {
         // Index loop: a foreach over the read-only list would box its enumerator for every object.
@@ -523,20 +560,36 @@ public static class Engine
         GiveBack(comps);
         o.IsDestroyed = true;
         o.activeInHierarchy = false;
+        o.instance?.PartDestroyed();
+        InstancePools.WasDestroyed(o);
     }
 
-    static T[] RentCopy<T>(IReadOnlyList<T> list, out int count)
+    static List<T> RentCopy<T>(IReadOnlyList<T> list, out int count) where T : class
     {
         count = list.Count;
-        if (count == 0) return Array.Empty<T>();
-        var copy = ArrayPool<T>.Shared.Rent(count);
-        for (int i = 0; i < count; i++) copy[i] = list[i];
+        var stock = CopyStock<T>.Lists;
+        var copy = stock.Count > 0 ? stock.Pop() : new List<T>(16);
+        for (int i = 0; i < count; i++) copy.Add(list[i]);
         return copy;
     }
 
-    static void GiveBack<T>(T[] copy)
+    static void GiveBack<T>(List<T> copy) where T : class
     {
-        if (copy.Length > 0) ArrayPool<T>.Shared.Return(copy, clearArray: true);
+        copy.Clear();
+        CopyStock<T>.Lists.Push(copy);
+    }
+
+    static class CopyStock<T>
+    {
+        // As deep as trees go, from the start.
+        public static readonly Stack<List<T>> Lists = Filled();
+
+        static Stack<List<T>> Filled()
+        {
+            var stack = new Stack<List<T>>(32);
+            for (int i = 0; i < 32; i++) stack.Push(new List<T>(16));
+            return stack;
+        }
     }
 
     static void FinishComponent(Component c)
@@ -549,6 +602,8 @@ public static class Engine
         }
         c.destroyed = true;
         Timers.CancelAll(c);
+        Routines.StopAll(c);
+        InstancePools.WasDestroyed(c);
     }
 
     static void DestroyComponentNow(Component c)
@@ -581,10 +636,22 @@ public static class Engine
         destroyQueue.Clear();
         CompactLists();
         foreach (var s in systems) Guard(s, static x => x.EndOfFrame(), "end of frame");
+        InstancePools.EndOfFrame();
         Prefs.Save();
 
         var pending = Scenes.PendingLoad;
         if (pending != null) LoadSceneNow(pending);
+    }
+
+    /// <summary>
+    /// Drops what was destroyed from every list of the engine's now rather than at the frame's end
+    /// (instances made ahead go to their pool at once, and a reuse must find them in none).
+    /// </summary>
+    internal static void ForgetDestroyed()
+    {
+        CompactLists();
+        destroyQueue.RemoveAll(static t => t is SceneObject { IsDestroyed: true } || t is Component { IsDestroyed: true });
+        startQueue.RemoveAll(static c => c.destroyed);
     }
 
     static void CompactLists()
@@ -609,7 +676,8 @@ public static class Engine
     internal static void SetSceneRecursive(SceneObject o, Scene? scene)
     {
         o.Scene = scene;
-        foreach (var c in o.Transform.Children) SetSceneRecursive(c.Owner, scene);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) SetSceneRecursive(children[i].Owner, scene);
     }
 
     internal static SceneObject? Find(string nameOrPath)
@@ -618,7 +686,7 @@ public static class Engine
         if (slash < 0)
         {
             foreach (var o in objects)
-                if (o.ActiveInHierarchy && o.Name == nameOrPath) return o;
+                if (o.ActiveInHierarchy && o.NameIs(nameOrPath)) return o;
             return null;
         }
         var path = nameOrPath.TrimStart('/');
@@ -628,7 +696,7 @@ public static class Engine
         var rest = path[(slash + 1)..];
         foreach (var o in objects)
         {
-            if (!o.ActiveInHierarchy || o.Name != first) continue;
+            if (!o.ActiveInHierarchy || !o.NameIs(first)) continue;
             var t = o.Transform.Find(rest);
             if (t != null && t.Owner.ActiveInHierarchy) return t.Owner;
         }

@@ -13,4 +13,10 @@ public sealed class EngineOptions
 
     /// <summary>The development mode (--dev): the game behaves as it does in the editor.</summary>
     public bool Editor { get; init; }
+
+    /// <summary>
+    /// Pooled templates do not reuse their instances; each destroyed one is checked, once
+    /// released, to be held by nothing (see <see cref="Template.PoolInstances"/>).
+    /// </summary>
+    public bool AuditPools { get; init; }
 }

@@ -95,9 +95,60 @@ internal static unsafe class Libc
     public static void Sync(int fd) => fsync(fd);
     public static void Close(int fd) => close(fd);
 
+    // Paths given as null-terminated UTF-8, made once by the caller: these calls marshal nothing.
+    public const int Exclusive = 0x80;
+    public const int AlreadyExists = 17, Interrupted = 4;
+
+    public static int Open(byte* path, int flags, int mode, out int errno)
+    {
+        int fd = openz(path, flags, mode);
+        errno = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
+        return fd;
+    }
+
+    public static int Unlink(byte* path) => unlink(path) == 0 ? 0 : Marshal.GetLastPInvokeError();
+    public static int MakeFolder(byte* path) => mkdir(path, 0x1FF /* 0777, less the umask */) == 0 ? 0 : Marshal.GetLastPInvokeError();
+    public static int Rename(byte* from, byte* to) => rename(from, to) == 0 ? 0 : Marshal.GetLastPInvokeError();
+
+    /// <summary>Writes all of it; 0, or the error.</summary>
+    public static int WriteAll(int fd, ReadOnlySpan<byte> data)
+    {
+        fixed (byte* start = data)
+        {
+            int done = 0;
+            while (done < data.Length)
+            {
+                nint n = write(fd, start + done, data.Length - done);
+                if (n < 0)
+                {
+                    int errno = Marshal.GetLastPInvokeError();
+                    if (errno == Interrupted) continue;
+                    return errno;
+                }
+                done += (int)n;
+            }
+        }
+        return 0;
+    }
+
+    public static int SyncChecked(int fd) => fsync(fd) == 0 ? 0 : Marshal.GetLastPInvokeError();
+
+    /// <summary>A path as null-terminated UTF-8.</summary>
+    public static byte[] PathBytes(string path)
+    {
+        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(path) + 1];
+        System.Text.Encoding.UTF8.GetBytes(path, bytes);
+        return bytes;
+    }
+
     [DllImport("libc", SetLastError = true)] static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
     [DllImport("libc", SetLastError = true)] static extern int statx(int dirFd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, StatX* buffer);
     [DllImport("libc", SetLastError = true)] static extern int flock(int fd, int operation);
     [DllImport("libc", SetLastError = true)] static extern int fsync(int fd);
     [DllImport("libc")] static extern int close(int fd);
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)] static extern int openz(byte* path, int flags, int mode);
+    [DllImport("libc", SetLastError = true)] static extern int unlink(byte* path);
+    [DllImport("libc", SetLastError = true)] static extern int mkdir(byte* path, int mode);
+    [DllImport("libc", SetLastError = true)] static extern int rename(byte* from, byte* to);
+    [DllImport("libc", SetLastError = true)] static extern nint write(int fd, byte* buffer, nint count);
 }

@@ -31,21 +31,36 @@ public static partial class Prefs
     static int warmedUp;
 
     /// <summary>
-    /// The serializer's first write compiles a good deal of its code: done once a process on a
-    /// worker thread, into nothing, when the store first opens, so the first screen's save (at the
-    /// end of its first frame) does not wait for it.
+    /// The writer's first write compiles a good deal of its code: done once a process on a
+    /// worker thread, into a buffer of its own, when the store first opens, so the first screen's
+    /// save (at the end of its first frame) does not wait for it.
     /// </summary>
     static void WarmUpWriter()
     {
         if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
-        Task.Run(static () => JsonSerializer.Serialize(Stream.Null, new Store(), json));
+        Task.Run(static () =>
+        {
+            var warm = new Store();
+            warm.Ints["i"] = 1;
+            warm.Floats["f"] = 0.5f;
+            warm.Floats["n"] = float.NaN;
+            warm.Strings["s"] = "\"";
+            using var w = new Utf8JsonWriter(new System.Buffers.ArrayBufferWriter<byte>(), WriterOptions);
+            Write(w, warm);
+        });
     }
+
+    static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     /// <summary>Progress takes a few kilobytes; a file far larger is not progress and is not read.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     static Store store = new();
     static string? folder;
+    // The file and a writer kept from save to save: a save in play makes nothing.
+    static ReplacedFile? file;
+    static readonly System.Buffers.ArrayBufferWriter<byte> written = new(4096);
+    static Utf8JsonWriter? writer;
     static bool dirty;
     /// <summary>The last write failed; cleared, with a line saying so, by the next one that succeeds.</summary>
     static bool writeFailing;
@@ -61,13 +76,23 @@ public static partial class Prefs
     /// or is not a regular file (a folder, a named pipe, a link to a device) is left as it is:
     /// progress starts empty and is kept in memory only, so it is never written over.
     /// </summary>
+    // Room for every key progress takes: the first gold of a new profile grows no table mid-fight.
+    static void MakeRoom()
+    {
+        store.Ints.EnsureCapacity(256);
+        store.Floats.EnsureCapacity(64);
+        store.Strings.EnsureCapacity(64);
+    }
+
     public static void Open(string? dataFolder)
     {
         WarmUpWriter();
         store = new Store();
+        MakeRoom();
         dirty = false;
         writeFailing = false;
         folder = dataFolder;
+        file = null;
         if (folder == null) return;
         var path = FilePath!;
         switch (DataFile.Read(path, MaxFileBytes, out var bytes, out var why))
@@ -91,6 +116,7 @@ public static partial class Prefs
             store.Ints ??= new();
             store.Floats ??= new();
             store.Strings ??= new();
+            MakeRoom();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
@@ -159,10 +185,44 @@ public static partial class Prefs
     public static void DeleteAll()
     {
         store = new Store();
+        MakeRoom();
         dirty = true;
     }
 
     public static bool IsDirty => dirty;
+
+    /// <summary>
+    /// The store as the serializer writes it (indented; numbers that are not finite as their
+    /// names), written by hand into a buffer kept from save to save.
+    /// </summary>
+    static ReadOnlySpan<byte> Serialize()
+    {
+        written.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(written, WriterOptions);
+        else writer.Reset(written);
+        Write(writer, store);
+        return written.WrittenSpan;
+    }
+
+    static void Write(Utf8JsonWriter writer, Store store)
+    {
+        writer.WriteStartObject();
+        writer.WriteStartObject("ints");
+        foreach (var (k, v) in store.Ints) writer.WriteNumber(k, v);
+        writer.WriteEndObject();
+        writer.WriteStartObject("floats");
+        foreach (var (k, v) in store.Floats)
+        {
+            if (float.IsFinite(v)) writer.WriteNumber(k, v);
+            else writer.WriteString(k, float.IsNaN(v) ? "NaN" : v > 0f ? "Infinity" : "-Infinity");
+        }
+        writer.WriteEndObject();
+        writer.WriteStartObject("strings");
+        foreach (var (k, v) in store.Strings) writer.WriteString(k, v);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+    }
 
     /// <summary>
     /// Writes the file when anything changed since the last write. A write that fails stays
@@ -173,10 +233,11 @@ public static partial class Prefs
     {
         if (!dirty) return;
         if (folder == null) { dirty = false; return; }
-        var path = FilePath!;
+        file ??= new ReplacedFile(FilePath!);
+        var path = file.Path;
         try
         {
-            DataFile.Replace(path, stream => JsonSerializer.Serialize(stream, store, json));
+            file.Replace(Serialize());
             dirty = false;
             if (writeFailing)
             {

@@ -40,9 +40,12 @@ internal sealed class Prototype
 
     public int ObjectCount => objects.Length;
 
+    public string RootName => root.Name;
+
     /// <summary>Builds a template as a prototype; null, with the reason, when its build cannot be copied.</summary>
-    public static Prototype? Make(string path, Func<SceneObject> build, out string? problem)
+    public static Prototype? Make(Template template, Func<SceneObject> build, out string? problem)
     {
+        var path = template.Path;
         SceneObject built;
         List<object> log;
         try
@@ -82,7 +85,7 @@ internal sealed class Prototype
                 tree.Add(c, c);
             }
         }
-        foreach (var c in components) CopyRules.Check(c, tree, problems);
+        foreach (var c in components) CopyRules.Check(c, tree, problems, template.Pooled);
         if (problems.Count > 0)
         {
             problem = $"template \"{path}\" is built at each spawn: {string.Join("; ", problems.Distinct())}";
@@ -119,8 +122,10 @@ internal sealed class Prototype
     /// A copy: top-level in the active scene at a pose, or under a parent keeping the template's
     /// local pose. Nothing is awakened here; the caller's construction does that.
     /// </summary>
-    public SceneObject Copy(Transform? parent, Vector3 position, Quaternion rotation)
+    public SceneObject Copy(Template template, Transform? parent, Vector3 position, Quaternion rotation, bool fresh)
     {
+        bool pooled = template.Pooled && !Engine.RecordingPrototype;
+        if (pooled && !fresh && template.TryTakePooled(out var reused)) return Reuse(reused, parent, position, rotation);
         try
         {
             foreach (var o in outer) map.Add(o, o);
@@ -131,6 +136,8 @@ internal sealed class Prototype
                     var original = objects[k];
                     var copy = new SceneObject(original);
                     copy.Transform.CopyLocalPose(original.Transform);
+                    // Room for what its lives hang under it (a weapon in a hand, an item on its spot).
+                    if (pooled) copy.Transform.ReserveChildren(original.Transform.ChildCount + 2);
                     objectCopies[k] = copy;
                     map.Add(original, copy);
                     map.Add(original.Transform, copy.Transform);
@@ -155,18 +162,12 @@ internal sealed class Prototype
             for (int j = 0; j < components.Length; j++) CopyRules.FixUp(components[j], componentCopies[j], map);
 
             var top = objectCopies[root.prototypeIndex];
-            SettleActivation(top, parentActive: true);
-            if (parent != null) top.Transform.SetParent(parent, worldPositionStays: false);
-            else
+            if (pooled)
             {
-                top.Transform.LocalPosition = position;
-                top.Transform.LocalRotation = rotation;
-                if (!top.inPrototype)
-                {
-                    Engine.ActiveScene.AddRoot(top);
-                    Engine.SetSceneRecursive(top, Engine.ActiveScene);
-                }
+                Record(template);
+                template.CountMade();
             }
+            Place(top, parent, position, rotation);
             return top;
         }
         finally
@@ -174,6 +175,120 @@ internal sealed class Prototype
             map.Clear();
             Array.Clear(objectCopies);
             Array.Clear(componentCopies);
+        }
+    }
+
+    void Place(SceneObject top, Transform? parent, Vector3 position, Quaternion rotation)
+    {
+        SettleActivation(top, parentActive: true);
+        if (parent != null) top.Transform.SetParent(parent, worldPositionStays: false);
+        else
+        {
+            top.Transform.LocalPosition = position;
+            top.Transform.LocalRotation = rotation;
+            if (!top.inPrototype)
+            {
+                Engine.ActiveScene.AddRoot(top);
+                Engine.SetSceneRecursive(top, Engine.ActiveScene);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keeps what a pooled template's copy is made of: its objects and components, and every
+    /// piece of state the copy made for its components, beside the prototype's that it copies.
+    /// </summary>
+    void Record(Template template)
+    {
+        var originals = new List<object>();
+        var copies = new List<object>();
+        var kept = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var (original, copy) in map.Entries)
+            if (!ReferenceEquals(original, copy) && original is not (SceneObject or Transform)) CopyRules.CollectKept(copy, kept);
+        foreach (var (original, copy) in map.Entries)
+        {
+            if (ReferenceEquals(original, copy) || original is SceneObject or Transform or Component || kept.Contains(copy)) continue;
+            originals.Add(original);
+            copies.Add(copy);
+            CopyRules.PrepareRefill(original);
+        }
+        _ = new TemplateInstance(template, (SceneObject[])objectCopies.Clone(), (Component[])componentCopies.Clone(), root.prototypeIndex,
+            originals.ToArray(), copies.ToArray());
+    }
+
+    /// <summary>
+    /// Makes a destroyed instance of a pooled template what a new copy would be, in the objects
+    /// it already has: each takes the prototype's fields again (see <see cref="CopyRules.ResetInto"/>),
+    /// its creation index anew in the build's order, and the state its components own is filled
+    /// again from the prototype's. Nothing is awakened here; the caller's construction does that.
+    /// </summary>
+    SceneObject Reuse(TemplateInstance instance, Transform? parent, Vector3 position, Quaternion rotation)
+    {
+        InstancePools.Reused++;
+        instance.Revive();
+        var objectsNow = instance.Objects;
+        var componentsNow = instance.Components;
+        try
+        {
+            foreach (var o in outer) map.Add(o, o);
+            foreach (int k in order)
+            {
+                if (k >= 0)
+                {
+                    var o = objectsNow[k];
+                    o.ResetForReuse(objects[k]);
+                    map.Add(objects[k], o);
+                    map.Add(objects[k].Transform, o.Transform);
+                }
+                else
+                {
+                    int j = ~k;
+                    var c = componentsNow[j];
+                    c.ResetForReuse(components[j]);
+                    map.Add(components[j], c);
+                    Engine.ReattachComponent(objectsNow[ownerOf[j]], c);
+                }
+            }
+            for (int k = 0; k < objects.Length; k++)
+            {
+                var children = objects[k].Transform.Children;
+                var copy = objectsNow[k].Transform;
+                for (int i = 0; i < children.Count; i++)
+                    if (!children[i].Owner.IsDestroyed) copy.AppendCopiedChild(objectsNow[children[i].Owner.prototypeIndex].Transform);
+            }
+            // Each object's components again as the copy attached them, whatever came and went in its life.
+            for (int j = 0; j < componentsNow.Length; j++) objectsNow[ownerOf[j]].AddComponentInternal(componentsNow[j]);
+            var originals = instance.OwnedOriginals;
+            var copies = instance.OwnedCopies;
+            for (int i = 0; i < originals.Length; i++) map.Add(originals[i], copies[i]);
+            for (int i = 0; i < originals.Length; i++) CopyRules.Refill(originals[i], copies[i], map);
+            for (int j = 0; j < components.Length; j++) CopyRules.ResetInto(components[j], componentsNow[j], map);
+            var top = instance.Root;
+            Place(top, parent, position, rotation);
+            return top;
+        }
+        finally
+        {
+            map.Clear();
+        }
+    }
+
+    public List<Template> ReferencedTemplates()
+    {
+        var found = new List<Template>();
+        foreach (var c in components)
+            for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
+                foreach (var f in t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+                    switch (f.GetValue(c))
+                    {
+                        case Template one: Add(one); break;
+                        case IEnumerable<Template> many: foreach (var m in many) Add(m); break;
+                    }
+        return found;
+
+        void Add(Template? t)
+        {
+            if (t != null && !found.Contains(t)) found.Add(t);
         }
     }
 

@@ -13,6 +13,16 @@ public static class Rng
 
     public static void Seed(int seed) => random = new Random(seed);
 
+    /// <summary>Sends the draws to another generator until <see cref="Resume"/>: work done ahead of time leaves the game's sequence as it was.</summary>
+    internal static Random Aside(int seed)
+    {
+        var game = random;
+        random = new Random(seed);
+        return game;
+    }
+
+    internal static void Resume(Random game) => random = game;
+
     /// <summary>A value in 0..1, both ends included.</summary>
     public static float Value => Source.Next(FloatSteps + 1) / (float)FloatSteps;
 

@@ -90,7 +90,7 @@ internal sealed class RoutineRunner
 
     public void StopAll(Component owner)
     {
-        foreach (var r in routines) if (r.Owner == owner) r.Stop();
+        for (int i = 0; i < routines.Count; i++) if (routines[i].Owner == owner) routines[i].Stop();
     }
 
     public void Run()

@@ -3,7 +3,7 @@ namespace Roadblade.Platform;
 /// <summary>A loaded scene: its top-level objects.</summary>
 public sealed class Scene
 {
-    readonly List<SceneObject> roots = new();
+    readonly List<SceneObject> roots = new(512);
 
     internal Scene(string name) { Name = name; }
 

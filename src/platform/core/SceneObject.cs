@@ -17,8 +17,43 @@ public sealed class SceneObject
     // The objects of a template's prototype are in no scene, never awakened, only copied.
     internal bool inPrototype;
     internal int prototypeIndex;
+    // The pooled template's copy this object belongs to, if any.
+    internal TemplateInstance? instance;
 
-    public string Name { get; set; }
+    // A name written as characters (SetName) stays in them until it is read; name is null till then.
+    string? name;
+    char[]? nameChars;
+    int nameLength;
+
+    public string Name
+    {
+        get => name ??= new string(nameChars!, 0, nameLength);
+        set => name = value;
+    }
+
+    /// <summary>
+    /// Characters each copy of this object keeps from its making for <see cref="SetName"/>, so
+    /// that naming a copy in play (a pooled one made while the scene loads) makes nothing.
+    /// </summary>
+    public int NameRoom { get; set; }
+
+    /// <summary>
+    /// Names the object from characters, kept in a buffer of its own: no string is made until
+    /// the name is read (the engine's lookups by name compare the characters).
+    /// </summary>
+    public void SetName(ReadOnlySpan<char> value)
+    {
+        if (nameChars == null || nameChars.Length < value.Length) nameChars = new char[Math.Max(value.Length, NameRoom)];
+        value.CopyTo(nameChars);
+        nameLength = value.Length;
+        name = null;
+    }
+
+    /// <summary>The name as characters, made into no string.</summary>
+    public ReadOnlySpan<char> NameSpan => name != null ? name.AsSpan() : nameChars.AsSpan(0, nameLength);
+
+    public bool NameIs(ReadOnlySpan<char> other) => NameSpan.SequenceEqual(other);
+
     public string Tag { get; set; } = Untagged;
     public Transform Transform { get; }
     public Scene? Scene { get; internal set; }
@@ -47,10 +82,35 @@ public sealed class SceneObject
     internal SceneObject(SceneObject original)
     {
         Name = original.Name;
+        NameRoom = original.NameRoom;
+        if (NameRoom > 0) nameChars = new char[NameRoom];
         Tag = original.Tag;
         activeSelf = original.activeSelf;
         Transform = new Transform(this);
         Engine.Register(this);
+    }
+
+    /// <summary>Takes a prototype's object's settings again, for a reuse of a pooled instance: the copy sets its parent.</summary>
+    internal void ResetForReuse(SceneObject original)
+    {
+        Name = original.Name;
+        NameRoom = original.NameRoom;
+        Tag = original.Tag;
+        activeSelf = original.activeSelf;
+        activeInHierarchy = true;
+        destroyRequested = destroyDue = false;
+        IsDestroyed = false;
+        Scene = null;
+        components.Clear();
+        Transform.ResetForReuse(original.Transform);
+        Engine.Register(this);
+    }
+
+    /// <summary>Under the pool audit, a destroyed object lets go of its components and its place in the tree.</summary>
+    internal void EmptyForAudit()
+    {
+        components.Clear();
+        Transform.EmptyForAudit();
     }
 
     /// <summary>True for the objects of a template's prototype, which only serve to be copied.</summary>
@@ -71,14 +131,15 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = new T();
+        // A pooled instance keeps what is added to it for its next life.
+        var c = instance?.Extra(this, typeof(T)) as T ?? new T();
         Engine.AttachComponent(this, c);
         return c;
     }
 
     public Component AddComponent(Type type)
     {
-        var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"cannot create {type}"));
+        var c = instance?.Extra(this, type) ?? (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"cannot create {type}"));
         Engine.AttachComponent(this, c);
         return c;
     }

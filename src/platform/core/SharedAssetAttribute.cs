@@ -10,3 +10,9 @@ public sealed class SharedAssetAttribute : Attribute
     /// <summary>An instance may belong to one component (a renderer's own material), whose copies then get their own.</summary>
     public bool MayBeOwned { get; init; }
 }
+
+/// <summary>A shared asset that a component may own: a reused instance's own one takes the prototype's values again.</summary>
+internal interface IOwnedAsset
+{
+    void CopyInto(object copy);
+}

@@ -9,6 +9,8 @@ namespace Roadblade.Platform;
 /// copy of it (see <see cref="Prototype"/>): a build must therefore make the same tree every
 /// time, and leave what differs per instance (random draws, timers) to the instance's own
 /// components. A build that cannot be copied (see <see cref="CopyRules"/>) runs at each spawn.
+/// A pooled template (<see cref="PoolInstances"/>) keeps its destroyed instances and makes its
+/// later spawns of them, set back to the prototype's state, so that spawning allocates nothing.
 /// </summary>
 [SharedAsset]
 public sealed class Template
@@ -16,6 +18,8 @@ public sealed class Template
     readonly Func<SceneObject> build;
     Prototype? prototype;
     bool prepared, spawnedOnce;
+    readonly Stack<TemplateInstance> pool = new();
+    int poolGeneration;
 
     internal Template(string path, Func<SceneObject> build)
     {
@@ -36,12 +40,99 @@ public sealed class Template
 
     internal bool IsWarm => prepared;
 
+    /// <summary>Whether destroyed instances come back at later spawns.</summary>
+    public bool Pooled { get; private set; }
+
+    /// <summary>
+    /// Keeps destroyed instances for later spawns. Only for templates whose instances no game
+    /// code holds past their destruction (lists and fields let go of them by then): a reused
+    /// instance is alive again to any reference left over. The engine's pool audit
+    /// (<see cref="EngineOptions.AuditPools"/>) finds such references.
+    /// </summary>
+    public Template PoolInstances()
+    {
+        Pooled = true;
+        return this;
+    }
+
+    /// <summary>Instances of a pooled template made as new copies since the engine started (the rest were reuses).</summary>
+    public int InstancesMade => madeGeneration == InstancePools.Generation ? instancesMade : 0;
+
+    int instancesMade, madeGeneration;
+
+    internal void CountMade()
+    {
+        if (madeGeneration != InstancePools.Generation) { madeGeneration = InstancePools.Generation; instancesMade = 0; }
+        instancesMade++;
+    }
+
+    /// <summary>Destroyed instances waiting for a spawn.</summary>
+    public int PooledCount => pool.Count > 0 && poolGeneration == InstancePools.Generation ? pool.Count : 0;
+
+    /// <summary>
+    /// The templates its instances can spawn as the build set them up: those its components hold
+    /// in fields (alone, in arrays or in lists). Empty for a template that is built at each spawn.
+    /// </summary>
+    public IReadOnlyList<Template> Referenced => Prepare()?.ReferencedTemplates() ?? [];
+
+    /// <summary>The name its instances' top object starts with; null for a template built at each spawn.</summary>
+    public string? RootName => Prepare()?.RootName;
+
+    /// <summary>Where instances made ahead stand while they awake: out of everything's way.</summary>
+    static readonly Vector3 StockPlace = new(0f, -10000f, 0f);
+
+    /// <summary>
+    /// Makes instances ahead until the pool holds a number, so that the first spawns up to it
+    /// cost what a reuse does: each is made, awakes (with its random draws sent aside, so the
+    /// game's own sequence is untouched), lets its components make what they make at their
+    /// first use (see <see cref="Component.Prepare"/>), and is destroyed at once, never
+    /// started. Call it outside any build (a scene's component awaking), while a scene loads.
+    /// </summary>
+    public void Stock(int count)
+    {
+        if (!Pooled || InstancePools.Audit || Engine.IsConstructing || Prepare() is not { } p) return;
+        int make = count - PooledCount;
+        if (make <= 0) return;
+        var game = Rng.Aside(make);
+        try
+        {
+            for (int i = 0; i < make; i++)
+            {
+                var o = Engine.ConstructCopy(p, this, null, StockPlace, Quaternion.Identity, fresh: true);
+                var made = o.instance!;
+                made.Stocked = true;
+                made.Prepare();
+                Engine.DestroyImmediate(o);
+            }
+        }
+        finally { Rng.Resume(game); }
+        InstancePools.PoolStocked();
+    }
+
+    internal void Give(TemplateInstance instance)
+    {
+        if (poolGeneration != InstancePools.Generation)
+        {
+            pool.Clear();
+            poolGeneration = InstancePools.Generation;
+        }
+        pool.Push(instance);
+    }
+
+    internal bool TryTakePooled(out TemplateInstance instance)
+    {
+        instance = null!;
+        if (PooledCount == 0) return false;
+        instance = pool.Pop();
+        return true;
+    }
+
     Prototype? Prepare()
     {
         if (!prepared)
         {
             prepared = true;
-            prototype = Prototype.Make(Path, build, out var problem);
+            prototype = Prototype.Make(this, build, out var problem);
             BuiltAtEachSpawnBecause = problem;
         }
         return prototype;
@@ -52,7 +143,7 @@ public sealed class Template
     public SceneObject Instantiate(Vector3 position, Quaternion rotation)
     {
         var p = PrototypeForSpawn();
-        if (p != null) return Engine.ConstructCopy(p, null, position, rotation);
+        if (p != null) return Engine.ConstructCopy(p, this, null, position, rotation);
         return Build(position, rotation);
     }
 
@@ -60,7 +151,7 @@ public sealed class Template
     public SceneObject Instantiate(Transform parent)
     {
         var p = PrototypeForSpawn();
-        if (p != null) return Engine.ConstructCopy(p, parent, Vector3.Zero, Quaternion.Identity);
+        if (p != null) return Engine.ConstructCopy(p, this, parent, Vector3.Zero, Quaternion.Identity);
         return Engine.Construct(() =>
         {
             var root = build();

@@ -4,29 +4,41 @@ namespace Roadblade.Platform;
 
 internal sealed class TimerEntry
 {
-    public Component Owner = null!;
-    public Action Action = null!;
+    public Component? Owner;
+    public Action<Component> Call = null!;
     public string Name = "";
     public double Due;
     public float Interval;
     public int MinPass;
     public long Sequence;
     public bool Cancelled;
+    // The owner's pending calls, linked through their entries.
+    public TimerEntry? NextOfOwner;
 }
 
 /// <summary>
 /// Pending calls by method name, ordered by due time then scheduling order. Runs once a frame
 /// in scaled time. A call scheduled while the pass runs waits for the next pass, so a delay of 0
 /// never fires inside the call that scheduled it, and a repeat of interval 0 fires once a pass.
+/// A method is called through code made once for its type and name, and a component's pending
+/// calls are linked through their (pooled) entries, so scheduling makes nothing in steady play.
 /// </summary>
 internal sealed class TimerQueue
 {
-    readonly PriorityQueue<TimerEntry, (double, long)> queue = new();
-    readonly Stack<TimerEntry> pool = new();
-    static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+    // Room for a busy mission's timers from the start: a new high of them makes nothing.
+    const int Room = 512;
+    readonly PriorityQueue<TimerEntry, (double, long)> queue = new(Room);
+    readonly Stack<TimerEntry> pool = new(Room);
+    static readonly Dictionary<(Type, string), Action<Component>?> calls = new();
+    static readonly HashSet<Type> prepared = new();
     long sequence;
     int pass;
     bool running;
+
+    public TimerQueue()
+    {
+        for (int i = 0; i < Room; i++) pool.Push(new TimerEntry());
+    }
 
     public int Count => queue.Count;
 
@@ -34,35 +46,61 @@ internal sealed class TimerQueue
     {
         if (owner.destroyed) return;
         Engine.ThrowIfPrototype(owner, "schedule a timer");
-        var action = Resolve(owner, name);
+        var call = Resolve(owner.GetType(), name);
         var e = pool.Count > 0 ? pool.Pop() : new TimerEntry();
         e.Owner = owner;
-        e.Action = action;
+        e.Call = call;
         e.Name = name;
         e.Due = Engine.Clock + Math.Max(0f, float.IsFinite(delay) ? delay : 0f);
         e.Interval = interval;
         e.MinPass = running ? pass + 1 : pass;
         e.Sequence = sequence++;
         e.Cancelled = false;
-        (owner.timers ??= new()).Add(e);
+        e.NextOfOwner = owner.firstTimer;
+        owner.firstTimer = e;
         queue.Enqueue(e, (e.Due, e.Sequence));
     }
 
-    static Action Resolve(Component owner, string name)
+    /// <summary>A call of the named parameterless method on any component of the type, made once and kept.</summary>
+    internal static Action<Component> Resolve(Type type, string name)
     {
-        owner.timerActions ??= new();
-        if (owner.timerActions.TryGetValue(name, out var cached)) return cached;
-        var type = owner.GetType();
-        if (!methods.TryGetValue((type, name), out var method))
+        if (!calls.TryGetValue((type, name), out var call))
         {
-            method = FindMethod(type, name);
-            methods[(type, name)] = method;
+            var method = FindMethod(type, name);
+            call = method == null ? null : Compile(type, method);
+            calls[(type, name)] = call;
         }
-        if (method == null)
-            throw new MissingMethodException($"{type.Name} has no parameterless method \"{name}\" to call by name");
-        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        owner.timerActions[name] = action;
-        return action;
+        return call ?? throw new MissingMethodException($"{type.Name} has no parameterless method \"{name}\" to call by name");
+    }
+
+    static Action<Component> Compile(Type type, MethodInfo method)
+    {
+        var dm = new System.Reflection.Emit.DynamicMethod("Call" + type.Name + method.Name, typeof(void), [typeof(Component)], typeof(TimerQueue).Module, skipVisibility: true);
+        var il = dm.GetILGenerator();
+        // Called without a component it returns: that call compiles it as it is made (see Prepare).
+        var body = il.DefineLabel();
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Brtrue, body);
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        il.MarkLabel(body);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, method.DeclaringType!);
+        il.Emit(method.IsVirtual ? System.Reflection.Emit.OpCodes.Callvirt : System.Reflection.Emit.OpCodes.Call, method);
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        var call = dm.CreateDelegate<Action<Component>>();
+        call(null!);
+        return call;
+    }
+
+    /// <summary>
+    /// Makes ahead the calls a component type's code schedules by name (see
+    /// <see cref="CodeWarmer.TimerNames"/>), so that its first timer in play compiles nothing.
+    /// </summary>
+    internal static void Prepare(Type type)
+    {
+        if (!prepared.Add(type)) return;
+        foreach (var name in CodeWarmer.TimerNames(type))
+            if (FindMethod(type, name) != null) Resolve(type, name);
     }
 
     internal static MethodInfo? FindMethod(Type type, string name)
@@ -77,22 +115,43 @@ internal sealed class TimerQueue
 
     public void Cancel(Component owner, string? name)
     {
-        if (owner.timers == null) return;
-        for (int i = owner.timers.Count - 1; i >= 0; i--)
+        TimerEntry? previous = null;
+        for (var e = owner.firstTimer; e != null;)
         {
-            var e = owner.timers[i];
+            var next = e.NextOfOwner;
             if (name == null || e.Name == name)
             {
+                // The queue keeps the entry until its turn; it lets go of the component now.
+                Unlink(owner, previous, e);
                 e.Cancelled = true;
-                owner.timers.RemoveAt(i);
+                e.Owner = null;
             }
+            else previous = e;
+            e = next;
         }
+    }
+
+    static void Unlink(Component owner, TimerEntry? previous, TimerEntry e)
+    {
+        if (previous == null) owner.firstTimer = e.NextOfOwner;
+        else previous.NextOfOwner = e.NextOfOwner;
+        e.NextOfOwner = null;
+    }
+
+    static void Remove(Component owner, TimerEntry e)
+    {
+        TimerEntry? previous = null;
+        for (var x = owner.firstTimer; x != null; previous = x, x = x.NextOfOwner)
+            if (x == e)
+            {
+                Unlink(owner, previous, e);
+                return;
+            }
     }
 
     public bool IsPending(Component owner, string? name)
     {
-        if (owner.timers == null) return false;
-        foreach (var e in owner.timers)
+        for (var e = owner.firstTimer; e != null; e = e.NextOfOwner)
             if (!e.Cancelled && (name == null || e.Name == name)) return true;
         return false;
     }
@@ -107,7 +166,7 @@ internal sealed class TimerQueue
         {
             while (queue.TryPeek(out var e, out var key))
             {
-                if (e.Cancelled || e.Owner.destroyed)
+                if (e.Cancelled || e.Owner!.destroyed)
                 {
                     queue.Dequeue();
                     Retire(e);
@@ -115,6 +174,7 @@ internal sealed class TimerQueue
                 }
                 if (key.Item1 > now || e.MinPass > pass) break;
                 queue.Dequeue();
+                var owner = e.Owner;
                 if (e.Interval >= 0f)
                 {
                     // Repeat from the due time, not from now, so repeats don't drift.
@@ -127,9 +187,9 @@ internal sealed class TimerQueue
                 else
                 {
                     e.Cancelled = true;
-                    e.Owner.timers?.Remove(e);
+                    Remove(owner, e);
                 }
-                Engine.Call(e.Owner, e.Action, e.Name);
+                Engine.Call(owner, e.Call, e.Name);
                 // A spent one-shot is out of the queue and its owner's list: nothing else holds it.
                 if (e.Interval < 0f) Recycle(e);
             }
@@ -143,14 +203,15 @@ internal sealed class TimerQueue
 
     void Retire(TimerEntry e)
     {
-        e.Owner.timers?.Remove(e);
+        if (e.Owner != null) Remove(e.Owner, e);
         Recycle(e);
     }
 
     void Recycle(TimerEntry e)
     {
-        e.Owner = null!;
-        e.Action = null!;
+        e.Owner = null;
+        e.Call = null!;
+        e.NextOfOwner = null;
         pool.Push(e);
     }
 

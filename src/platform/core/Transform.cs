@@ -167,6 +167,33 @@ public sealed class Transform
         child.dirty = true;
     }
 
+    internal void ReserveChildren(int count) => children.EnsureCapacity(count);
+
+    /// <summary>A prototype's local pose, no parent and no children: a reused instance's transform before its copy links it.</summary>
+    internal void ResetForReuse(Transform original)
+    {
+        CopyLocalPose(original);
+        parent = null;
+        children.Clear();
+    }
+
+    /// <summary>Lets go of children that are not part of a pooled instance (spawned under it, destroyed with it).</summary>
+    internal void DropForeignChildren(TemplateInstance instance)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].Owner.instance == instance) continue;
+            children[i].parent = null;
+            children.RemoveAt(i);
+        }
+    }
+
+    internal void EmptyForAudit()
+    {
+        children.Clear();
+        parent = null;
+    }
+
     internal void DetachFromParentForDestroy()
     {
         if (parent != null) { parent.children.Remove(this); parent = null; }
@@ -186,7 +213,7 @@ public sealed class Transform
             {
                 Transform? next = null;
                 foreach (var c in t.children)
-                    if (!c.Owner.IsDestroyed && segment.SequenceEqual(c.Owner.Name)) { next = c; break; }
+                    if (!c.Owner.IsDestroyed && c.Owner.NameIs(segment)) { next = c; break; }
                 if (next == null) return null;
                 t = next;
             }
@@ -201,7 +228,7 @@ public sealed class Transform
     {
         foreach (var c in children)
         {
-            if (!c.Owner.IsDestroyed && c.Owner.Name == name) return c;
+            if (!c.Owner.IsDestroyed && c.Owner.NameIs(name)) return c;
             var found = c.FindDeep(name);
             if (found != null) return found;
         }

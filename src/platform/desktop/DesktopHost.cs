@@ -33,7 +33,17 @@ public sealed class DesktopOptions
     public string? SettingsFolder { get; init; }
     /// <summary>Full screen (true) or windowed (false) for this run, whatever was remembered; null keeps the remembered choice.</summary>
     public bool? FullScreen { get; init; }
+
+    /// <summary>
+    /// What the caller checks and readies before anything else (its content, its locks), run on
+    /// the engine's start thread beside the display's check and the window's opening, before the
+    /// engine's start: false ends the run there, with the window never shown (the caller said why).
+    /// </summary>
+    public Func<bool>? Prepare { get; init; }
 }
+
+/// <summary>No window can open on the display named (the message says why, as <see cref="DesktopHost.DisplayProblem"/> does).</summary>
+public sealed class NoDisplayException(string message) : InvalidOperationException(message);
 
 /// <summary>What one window run did.</summary>
 public readonly record struct DesktopRun(int Frames, double Seconds)
@@ -43,6 +53,9 @@ public readonly record struct DesktopRun(int Frames, double Seconds)
     public bool ScreenshotSaved { get; init; }
     /// <summary>Why that screenshot could not be written, or null.</summary>
     public string? ScreenshotError { get; init; }
+
+    /// <summary>The caller's <see cref="DesktopOptions.Prepare"/> ended the run before its first frame.</summary>
+    public bool Refused { get; init; }
 }
 
 /// <summary>
@@ -55,6 +68,8 @@ public readonly record struct DesktopRun(int Frames, double Seconds)
 /// </summary>
 public static class DesktopHost
 {
+    const float FirstFrameTime = 1f / 60f;
+
     /// <summary>
     /// Why no window can open here, or null when one can. The display must answer and draw OpenGL:
     /// the window library ends the process when it cannot reach the one named, and crashes on one
@@ -80,15 +95,51 @@ public static class DesktopHost
 
     /// <summary>
     /// Opens the window and runs until it closes. <paramref name="startEngine"/> must call
-    /// <see cref="Engine.Init"/> (non-headless) and load the first scene; it runs on a worker
-    /// thread while the window opens (which takes the native side a tenth of a second), with the
-    /// sound device already open, and touches nothing of the window's: drawing starts after both.
-    /// Throws when no window can open.
+    /// <see cref="Engine.Init"/> (non-headless) and load the first scene; it runs on the engine's
+    /// start thread, after the caller's <see cref="DesktopOptions.Prepare"/>, while this thread
+    /// checks the display, opens the sound device (before the engine starts: the scene's sounds go
+    /// to it) and then the window (which takes the native side a tenth of a second), still hidden.
+    /// It touches nothing of the window's: drawing starts after both, and the window shows then, so
+    /// a run that is refused never flashes one. Throws when no window can open.
     /// </summary>
     public static DesktopRun Run(DesktopOptions options, Action startEngine)
     {
+        Screen.SetSize(options.Width, options.Height);
+        ExceptionDispatchInfo? startFailed = null;
+        bool refused = false;
+        // The engine starts once the sound device is open (the scene's sounds go to it), or never.
+        var go = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = new Thread(() =>
+        {
+            try
+            {
+                if (options.Prepare != null && !options.Prepare()) { refused = true; return; }
+                if (!go.Task.Result) return;
+                startEngine();
+                // The first frame's starts run here too, while the window opens, unless input is
+                // scripted from the first frame on (it is latched as the frame begins).
+                if (options.BeforeFrame == null) Engine.BeginFrameAhead(options.FixedFrameTime ?? FirstFrameTime);
+                if (Engine.GetSystem<UiSystem>() is { } ui)
+                {
+                    var firstTexts = new List<UiDrawItem>();
+                    ui.Collect(firstTexts);
+                    UiRenderPass.ReadyFontsAhead(firstTexts);
+                }
+            }
+            catch (Exception e) { startFailed = ExceptionDispatchInfo.Capture(e); }
+        }, 16 * 1024 * 1024)
+        { Name = "engine start" };
+        starting.Start();
+
         var problem = DisplayProblem();
-        if (problem != null) throw new InvalidOperationException(problem);
+        if (problem != null)
+        {
+            go.SetResult(false);
+            starting.Join();
+            if (refused) return new DesktopRun(0, 0) { Refused = true };
+            startFailed?.Throw();
+            throw new NoDisplayException(problem);
+        }
         InputPump.Open(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11.OpenDisplay() : IntPtr.Zero);
         UiRenderPass.LookUpFontAhead();
         var nativeLog = options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning;
@@ -99,21 +150,20 @@ public static class DesktopHost
             AudioDevice.Open(quiet: !options.VerboseNativeLog);
         }
         Raylib.SetTraceLogLevel(nativeLog);
-
-        Screen.SetSize(options.Width, options.Height);
-        ExceptionDispatchInfo? startFailed = null;
-        var starting = new Thread(() =>
-        {
-            try { startEngine(); }
-            catch (Exception e) { startFailed = ExceptionDispatchInfo.Capture(e); }
-        }, 16 * 1024 * 1024)
-        { Name = "engine start" };
-        starting.Start();
+        go.SetResult(true);
 
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         var window = DesktopWindow.Open(options, flags);
         starting.Join();
+        if (refused)
+        {
+            // Never shown, and nothing of it remembered.
+            AudioDevice.Close();
+            if (window != null) Raylib.CloseWindow();
+            InputPump.Close();
+            return new DesktopRun(0, 0) { Refused = true };
+        }
         if (window == null)
         {
             Engine.Shutdown();
@@ -123,6 +173,7 @@ public static class DesktopHost
         }
         // Escape belongs to the game (pause, back).
         Raylib.SetExitKey(KeyboardKey.Null);
+        window.Show();
 
         RenderSystem? renderer = null;
         VirtualStick? stick = null;
@@ -153,7 +204,7 @@ public static class DesktopHost
                 window.BeforeFrame();
                 InputPump.Pump(stick);
                 options.BeforeFrame?.Invoke(frames);
-                float dt = options.FixedFrameTime ?? (frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+                float dt = options.FixedFrameTime ?? (frames == 0 ? FirstFrameTime : Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();
                 renderer.Skip = frames + 1 < options.DrawFromFrame || window.Minimized;

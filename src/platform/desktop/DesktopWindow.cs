@@ -39,9 +39,11 @@ internal sealed class DesktopWindow : IEngineSystem
         window.ApplyWindowed();
         window.chosenFullScreen = saved?.FullScreen ?? false;
         if (options.FullScreen ?? window.chosenFullScreen) window.Toggle();
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return window;
     }
+
+    /// <summary>Shows the window, which opens hidden until its first frame is ready to be drawn.</summary>
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     static List<ScreenArea> Screens()
     {

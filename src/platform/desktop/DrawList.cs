@@ -12,7 +12,9 @@ namespace Roadblade.Platform;
 public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, int Detail, bool Culled, float Depth, bool Caster = false)
 {
     /// <summary>Items with one key share a draw call: casters last, culled first, then by mesh and detail.</summary>
-    internal long Key => (Caster ? 1L << 62 : 0L) | (Culled ? 0L : 1L << 61) | (long)Mesh.Id << 8 | (uint)Detail;
+    // Worked out once: the sort compares keys some thousands of times a frame (so a changed item
+    // is made anew, not copied with `with`).
+    internal long Key { get; } = (Caster ? 1L << 62 : 0L) | (Culled ? 0L : 1L << 61) | (long)Mesh.Id << 8 | (uint)Detail;
 }
 
 /// <summary>
@@ -63,11 +65,12 @@ public sealed class DrawList
             Culled = renderers.Count;
             return;
         }
+        var volume = new ViewVolume(camera);
         var all = RenderRegistry.Shadows;
         for (int i = 0; i < all.Count; i++)
         {
             var s = all[i];
-            if (s.IsActiveAndEnabled && s.Radius > 0f && s.Strength > 0f && (reference || camera.IsSphereVisible(s.GroundPoint, s.Radius))) shadows.Add(s);
+            if (s.IsActiveAndEnabled && s.Radius > 0f && s.Strength > 0f && (reference || volume.Sees(s.GroundPoint, s.Radius))) shadows.Add(s);
         }
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -77,14 +80,19 @@ public sealed class DrawList
         {
             var r = renderers[i];
             var mesh = r.Mesh;
-            bool visible = r.IsActiveAndEnabled && mesh != null && HasTriangles(mesh) && (reference || camera.IsVisible(r));
-            if (!visible)
+            if (!r.IsActiveAndEnabled || mesh == null || !HasTriangles(mesh))
+            {
+                Culled++;
+                continue;
+            }
+            var (center, radius) = ViewVolume.BoundsOf(r);
+            if (!reference && !volume.Sees(center, radius))
             {
                 Culled++;
                 continue;
             }
             var tr = r.Transform;
-            float depth = Vector3.Dot(tr.TransformPoint((mesh!.BoundsMin + mesh.BoundsMax) * 0.5f) - eye, forward);
+            float depth = Vector3.Dot(center - eye, forward);
             if (r.FarMesh is Mesh far && HasTriangles(far) && IsFar(r, depth, camera.NearClip, pixelsAtUnitDepth)) mesh = far;
             bool primitive = mesh.Shape != PrimitiveShape.Custom;
             bool see = r.SharedMaterial.Transparent;

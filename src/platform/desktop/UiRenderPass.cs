@@ -120,8 +120,7 @@ public sealed class UiRenderPass : IRenderPass, IUiSink, IDisposable
         if (layout == null || layout.Lines.Count == 0) return;
         float em = layout.FontSize * item.PixelScale;
         if (em < 1f) return;
-        // Raylib sizes a font by ascent plus descent; our sizes are em sizes.
-        float drawSize = FontPath != null ? em * FontMetrics.LineHeight : em;
+        float drawSize = DrawSize(em);
         float top = screenHeight - item.Rect.YMax;
         float scale = item.PixelScale;
         var outline = item.Source is TextMesh { OutlineColor.A: > 0f } mesh
@@ -188,15 +187,23 @@ public sealed class UiRenderPass : IRenderPass, IUiSink, IDisposable
     void IUiSink.Text(string text, Vector2 position, float drawSize, Color color) =>
         Raylib.DrawTextEx(FontFor(drawSize), text, position, drawSize, 0f, ToRaylib(color));
 
+    // Raylib sizes a font by ascent plus descent; our sizes are em sizes.
+    static float DrawSize(float em) => FontPath != null ? em * FontMetrics.LineHeight : em;
+
+    // Whole pixel sizes up to 100, then steps of 10: animated text loads a bounded set.
+    static int SizeKey(float pixelSize)
+    {
+        int key = pixelSize <= 100f ? (int)MathF.Ceiling(pixelSize) : (int)MathF.Ceiling(pixelSize / 10f) * 10;
+        return Math.Clamp(key, 6, 400);
+    }
+
     Font FontFor(float pixelSize)
     {
         var path = FontPath;
         if (path == null) return Raylib.GetFontDefault();
-        // Whole pixel sizes up to 100, then steps of 10: animated text loads a bounded set.
-        int key = pixelSize <= 100f ? (int)MathF.Ceiling(pixelSize) : (int)MathF.Ceiling(pixelSize / 10f) * 10;
-        key = Math.Clamp(key, 6, 400);
+        int key = SizeKey(pixelSize);
         if (fonts.TryGetValue(key, out var f)) return f;
-        f = Raylib.LoadFontEx(path, key, Codepoints, Codepoints.Length);
+        f = TakeReadied(key, out var readiedFont) ? readiedFont : Raylib.LoadFontEx(path, key, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(f))
         {
             Log.ErrorOnce("ui-font-load", $"could not load the UI font \"{path}\"; texts use the built-in font");
@@ -206,6 +213,97 @@ public sealed class UiRenderPass : IRenderPass, IUiSink, IDisposable
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         fonts[key] = f;
         return f;
+    }
+
+    // ------------------------------------------------------------ fonts made ahead
+
+    // The glyphs of the sizes the first frame draws, rasterised on a worker while the window opens
+    // and the first frame begins (a first frame loaded seven sizes, a third of its time); only
+    // their upload waits for the window. Made as Raylib's own loading makes them, so they draw the same.
+    static readonly Dictionary<int, ReadiedFont> readied = new();
+    static Task? readying;
+
+    /// <summary>
+    /// Starts rasterising the font at the sizes of the texts of a draw list, on a worker. The
+    /// sizes are read here, by the thread that owns the texts (their layouts are made as asked).
+    /// </summary>
+    internal static void ReadyFontsAhead(List<UiDrawItem> items)
+    {
+        var sizes = SizesOf(items);
+        if (sizes.Count > 0) readying = Task.Run(() => ReadyFonts(sizes));
+    }
+
+    static SortedSet<int> SizesOf(IReadOnlyList<UiDrawItem> items)
+    {
+        var sizes = new SortedSet<int>();
+        if (FontPath == null) return sizes;
+        foreach (var item in items)
+        {
+            if (item.Kind != UiDrawKind.Text || item.Text is not { Lines.Count: > 0 } layout) continue;
+            float em = layout.FontSize * item.PixelScale;
+            if (em >= 1f) sizes.Add(SizeKey(DrawSize(em)));
+        }
+        return sizes;
+    }
+
+    unsafe readonly struct ReadiedFont(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas)
+    {
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly Raylib_cs.Image Atlas = atlas;
+    }
+
+    const int GlyphPadding = 4;
+
+    /// <summary>Rasterises the font at pixel sizes (keys of <see cref="SizeKey"/>); needs no window.</summary>
+    static unsafe void ReadyFonts(SortedSet<int> sizes)
+    {
+        var path = fontPath;
+        if (path == null) return;
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        lock (readied)
+            fixed (byte* data = file)
+            fixed (int* codepoints = Codepoints)
+                foreach (int size in sizes)
+                {
+                    if (readied.ContainsKey(size)) continue;
+                    var glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
+                    if (glyphs == null) return;
+                    Rectangle* recs = null;
+                    var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
+                    for (int i = 0; i < Codepoints.Length; i++)
+                    {
+                        Raylib.UnloadImage(glyphs[i].Image);
+                        glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                    }
+                    readied[size] = new ReadiedFont(glyphs, recs, atlas);
+                }
+    }
+
+    static unsafe bool TakeReadied(int size, out Font font)
+    {
+        font = default;
+        if (readying != null)
+        {
+            readying.Wait();
+            readying = null;
+        }
+        ReadiedFont r;
+        lock (readied)
+            if (!readied.Remove(size, out r)) return false;
+        font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = r.Glyphs,
+            Recs = r.Recs,
+            Texture = Raylib.LoadTextureFromImage(r.Atlas),
+        };
+        Raylib.UnloadImage(r.Atlas);
+        return true;
     }
 
     unsafe Texture2D TextureOf(Sprite sprite)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Roadblade.Platform;
 
@@ -131,28 +132,33 @@ public sealed class VertexBatch
         byte rr = ToByte(material.Rim.R), rg = ToByte(material.Rim.G), rb = ToByte(material.Rim.B), ra = ToByte(material.Rim.A);
         byte cr = ToByte(c.R), cg = ToByte(c.G), cb = ToByte(c.B), ca = ToByte(c.A);
         bool tinted = local.HasColors;
-        var lp = local.positions; var ln = local.normals; var lc = local.colors;
         int first = VertexCount;
-        for (int i = 0; i < vertices; i++)
+        // Whole vectors and packed bytes over spans of the exact lengths: a few thousand
+        // vertices are baked every frame, and element-wise stores with their checks were most of it.
+        var lp = MemoryMarshal.Cast<float, Vector3>(local.positions.AsSpan(0, vertices * 3));
+        var ln = MemoryMarshal.Cast<float, Vector3>(local.normals.AsSpan(0, vertices * 3));
+        var op = MemoryMarshal.Cast<float, Vector3>(positions.AsSpan(first * 3, vertices * 3));
+        var on = MemoryMarshal.Cast<float, Vector3>(normals.AsSpan(first * 3, vertices * 3));
+        for (int i = 0; i < lp.Length; i++) op[i] = Vector3.Transform(lp[i], world);
+        for (int i = 0; i < ln.Length; i++) on[i] = Vector3.TransformNormal(ln[i], normalMatrix);
+        if (tinted)
         {
-            int s3 = i * 3, s4 = i * 4, o3 = (first + i) * 3, o4 = (first + i) * 4;
-            var p = Vector3.Transform(new Vector3(lp[s3], lp[s3 + 1], lp[s3 + 2]), world);
-            var n = Vector3.TransformNormal(new Vector3(ln[s3], ln[s3 + 1], ln[s3 + 2]), normalMatrix);
-            positions[o3] = p.X; positions[o3 + 1] = p.Y; positions[o3 + 2] = p.Z;
-            normals[o3] = n.X; normals[o3 + 1] = n.Y; normals[o3 + 2] = n.Z;
-            if (tinted)
+            var lc = local.colors.AsSpan(0, vertices * 4);
+            var oc = colors.AsSpan(first * 4, vertices * 4);
+            for (int i = 0; i < lc.Length; i += 4)
             {
-                colors[o4] = ToByte(lc[s4] / 255f * c.R); colors[o4 + 1] = ToByte(lc[s4 + 1] / 255f * c.G);
-                colors[o4 + 2] = ToByte(lc[s4 + 2] / 255f * c.B); colors[o4 + 3] = ToByte(lc[s4 + 3] / 255f * c.A);
+                oc[i] = ToByte(lc[i] / 255f * c.R); oc[i + 1] = ToByte(lc[i + 1] / 255f * c.G);
+                oc[i + 2] = ToByte(lc[i + 2] / 255f * c.B); oc[i + 3] = ToByte(lc[i + 3] / 255f * c.A);
             }
-            else { colors[o4] = cr; colors[o4 + 1] = cg; colors[o4 + 2] = cb; colors[o4 + 3] = ca; }
-            extras[o4] = er; extras[o4 + 1] = eg; extras[o4 + 2] = eb; extras[o4 + 3] = eu;
-            rims[o4] = rr; rims[o4 + 1] = rg; rims[o4 + 2] = rb; rims[o4 + 3] = ra;
         }
+        else MemoryMarshal.Cast<byte, uint>(colors.AsSpan(first * 4, vertices * 4)).Fill(Pack(cr, cg, cb, ca));
+        MemoryMarshal.Cast<byte, uint>(extras.AsSpan(first * 4, vertices * 4)).Fill(Pack(er, eg, eb, eu));
+        MemoryMarshal.Cast<byte, uint>(rims.AsSpan(first * 4, vertices * 4)).Fill(Pack(rr, rg, rb, ra));
         VertexCount = first + vertices;
         int local0 = first - chunkVertex, k = IndexCount;
-        var li = local.indexData;
-        for (int i = 0; i < count; i++) indexData[k + i] = (ushort)(local0 + li[i]);
+        var li = local.indexData.AsSpan(0, count);
+        var oi = indexData.AsSpan(k, count);
+        for (int i = 0; i < li.Length; i++) oi[i] = (ushort)(local0 + li[i]);
         IndexCount = k + count;
         HasColors = true;
     }
@@ -299,6 +305,10 @@ public sealed class VertexBatch
             Array.Resize(ref indexData, cap);
         }
     }
+
+    // Four bytes as they lie in memory, first byte lowest.
+    static uint Pack(byte a, byte b, byte c, byte d) =>
+        BitConverter.IsLittleEndian ? (uint)(a | b << 8 | c << 16 | d << 24) : (uint)(d | c << 8 | b << 16 | a << 24);
 
     internal static byte ToByte(float v) => (byte)(MathX.Clamp01(float.IsNaN(v) ? 0f : v) * 255f + 0.5f);
 }

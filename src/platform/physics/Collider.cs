@@ -22,7 +22,14 @@ public abstract partial class Collider : Component
     internal int syncedVersion = -1;
     internal Vector3 syncedPosition, syncedScale;
     internal Quaternion syncedRotation;
-    internal Action<Component>? sendEnter, sendStay, sendExit, sendCollision;
+    // Bound to this collider, so a pooled instance's collider keeps them for its next life.
+    [KeptOnReuse] internal Action<Component>? sendEnter, sendStay, sendExit, sendCollision;
+    // A pooled instance's collider parks its body and shape when it leaves the world, and takes
+    // them back when it comes again with the same shape (the version and scale they were made at).
+    [KeptOnReuse] internal Jitter2.Dynamics.RigidBody? parkedBody;
+    [KeptOnReuse] internal ColliderShape? parkedShape;
+    [KeptOnReuse] internal int parkedVersion;
+    [KeptOnReuse] internal Vector3 parkedScale;
 
     /// <summary>A trigger reports overlaps and never blocks; switchable at run time.</summary>
     public bool IsTrigger { get; set; }
@@ -89,6 +96,17 @@ public abstract partial class Collider : Component
 
     protected internal override void OnEnable() => PhysicsSystem.Instance.AddCollider(this);
     protected internal override void OnDisable() => system?.RemoveCollider(this);
+
+    // One made ahead rides on a body now; a life that moves it off (a see-through volume handed
+    // to the road) takes a body of its own, parked for it here.
+    internal override void WarmUp() => system?.ParkSpareBody(this);
+
+    internal override void OnDiscarded()
+    {
+        parkedBody?.World.Remove(parkedBody);
+        parkedBody = null;
+        parkedShape = null;
+    }
 
     internal static float Abs(float v) => MathF.Abs(v);
     internal static float Positive(float v) => MathF.Max(MathF.Abs(v), 1e-4f);

@@ -76,6 +76,8 @@ public sealed partial class PhysicsSystem
                 }
             }
         }
+        // The scratch list lets go of the shapes it met: a destroyed one must not stay reachable.
+        proxies.Clear();
 
         foreach (var (a, b) in pendingExits) outbox.Add(new Message(MessageKind.Exit, a, b));
         pendingExits.Clear();
@@ -143,6 +145,15 @@ public sealed partial class PhysicsSystem
                 SendTo(m.B, m.A.sendCollision!, "OnCollisionEnter");
                 break;
         }
+    }
+
+    // Once per collider (a pooled instance's keeps them): the closure is made only here.
+    static void MakeSenders(Collider c)
+    {
+        c.sendEnter = comp => comp.OnTriggerEnter(c);
+        c.sendStay = comp => comp.OnTriggerStay(c);
+        c.sendExit = comp => comp.OnTriggerExit(c);
+        c.sendCollision = CollisionSender(c);
     }
 
     // A collision only names the other collider, so one per collider serves every message.

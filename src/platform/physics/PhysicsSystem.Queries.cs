@@ -63,6 +63,7 @@ public sealed partial class PhysicsSystem
             results.Add(s.Owner);
             found++;
         }
+        proxies.Clear();
         return found;
     }
 

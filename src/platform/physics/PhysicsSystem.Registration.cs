@@ -24,10 +24,7 @@ public sealed partial class PhysicsSystem
         if (c.system != null) return;
         c.system = this;
         c.id = ++nextId;
-        c.sendEnter ??= comp => comp.OnTriggerEnter(c);
-        c.sendStay ??= comp => comp.OnTriggerStay(c);
-        c.sendExit ??= comp => comp.OnTriggerExit(c);
-        c.sendCollision ??= CollisionSender(c);
+        if (c.sendEnter == null) MakeSenders(c);
         colliders.Add(c);
         Attach(c, FindBody(c));
     }
@@ -54,7 +51,9 @@ public sealed partial class PhysicsSystem
     {
         var t = c.Transform;
         var scale = t.LossyScale;
-        var inner = c.CreateShape(scale);
+        var parked = TakeParkedShape(c, scale);
+        var inner = parked?.OriginalShape ?? c.CreateShape(scale);
+        if (parked != null) RenewId(inner);
         c.syncedVersion = c.Version;
         c.syncedScale = scale;
         if (rb?.body != null)
@@ -62,7 +61,7 @@ public sealed partial class PhysicsSystem
             var (relPos, relRot) = RelativePose(c, rb);
             if (!Finite(relPos, relRot)) { ReportNonFinite(c.Owner); (relPos, relRot) = (Vector3.Zero, Quaternion.Identity); }
             var (translation, rotation) = ShapeOffset(c, scale, relPos, relRot);
-            c.shape = new ColliderShape(c, inner, translation, rotation);
+            c.shape = WrapShape(c, parked, inner, translation, rotation);
             rb.body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
             rb.colliders.Add(c);
             c.attached = rb;
@@ -74,13 +73,19 @@ public sealed partial class PhysicsSystem
         {
             var (p, q) = OwnPose(c);
             if (!Finite(p, q)) { ReportNonFinite(c.Owner); (p, q) = (Vector3.Zero, Quaternion.Identity); }
-            var body = world.CreateRigidBody();
+            var body = c.parkedBody;
+            if (body != null)
+            {
+                c.parkedBody = null;
+                RenewId(body);
+            }
+            else body = world.CreateRigidBody();
             body.Position = p.J();
             body.Orientation = q.J();
             var (translation, rotation) = c is CharacterController
                 ? (JVector.Zero, JMatrix.Identity)
                 : ShapeOffset(c, scale, Vector3.Zero, Quaternion.Identity);
-            c.shape = new ColliderShape(c, inner, translation, rotation);
+            c.shape = WrapShape(c, parked, inner, translation, rotation);
             body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
             body.MotionType = MotionType.Static;
             body.Tag = c;
@@ -96,10 +101,16 @@ public sealed partial class PhysicsSystem
     {
         if (c.shape == null) return;
         byShapeId.Remove(c.shape.ShapeId);
+        bool park = Parks(c);
         if (c.ownBody != null)
         {
             WakeTouching(c.ownBody);
-            world.Remove(c.ownBody);
+            if (park)
+            {
+                c.ownBody.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+                c.parkedBody = c.ownBody;
+            }
+            else world.Remove(c.ownBody);
             c.ownBody = null;
         }
         else if (c.attached?.body is { } body)
@@ -108,6 +119,7 @@ public sealed partial class PhysicsSystem
             c.attached.colliders.Remove(c);
             RefreshMass(c.attached);
         }
+        if (park) ParkShape(c);
         c.attached = null;
         c.shape = null;
     }
@@ -138,7 +150,13 @@ public sealed partial class PhysicsSystem
         rb.system = this;
         bodies.Add(rb);
         var t = rb.Transform;
-        var body = world.CreateRigidBody();
+        var body = rb.parkedBody;
+        if (body != null)
+        {
+            rb.parkedBody = null;
+            RenewId(body);
+        }
+        else body = world.CreateRigidBody();
         if (Finite(t.Position, t.Rotation))
         {
             body.Position = t.Position.J();
@@ -147,13 +165,17 @@ public sealed partial class PhysicsSystem
         else ReportNonFinite(rb.Owner);
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Settle(body);
         body.BeginCollide += beginCollide;
         rb.body = body;
         rb.writtenPosition = t.Position;
         rb.writtenRotation = t.Rotation;
         // Colliders already in the world below this object now ride on it.
-        foreach (var c in rb.Owner.GetComponentsInChildren<Collider>())
+        below.Clear();
+        rb.Owner.GetComponentsInChildren(below);
+        foreach (var c in below)
             if (c.system == this && c.attached != rb && FindBody(c) == rb) Rehome(c, rb);
+        below.Clear();
         RefreshMass(rb);
         rb.ApplySettings();
         jointsDirty = true;
@@ -165,9 +187,18 @@ public sealed partial class PhysicsSystem
         foreach (var j in joints)
             if (j.linkedOwn == rb || j.linkedOther == rb) { DropJoint(j); jointsDirty = true; }
         var body = rb.body;
+        bool park = Parks(rb);
         foreach (var c in rb.colliders)
         {
-            if (c.shape != null) byShapeId.Remove(c.shape.ShapeId);
+            if (c.shape != null)
+            {
+                byShapeId.Remove(c.shape.ShapeId);
+                if (park)
+                {
+                    body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+                    ParkShape(c);
+                }
+            }
             c.shape = null;
             c.attached = null;
             homeless.Add(c);
@@ -175,7 +206,14 @@ public sealed partial class PhysicsSystem
         rb.colliders.Clear();
         body.BeginCollide -= beginCollide;
         WakeTouching(body);
-        world.Remove(body);
+        if (park)
+        {
+            if (body.MotionType != MotionType.Static) Settle(body);
+            body.MotionType = MotionType.Static;
+            body.Tag = null;
+            rb.parkedBody = body;
+        }
+        else world.Remove(body);
         rb.body = null;
         rb.system = null;
         bodies.Remove(rb);

@@ -34,11 +34,15 @@ public sealed partial class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
     /// <summary>The world of the running engine (one is made on demand before the engine starts).</summary>
     internal static PhysicsSystem Instance => current ??= new PhysicsSystem();
 
+    /// <summary>Whether exits for removed colliders wait for the next step (which names them to the other side).</summary>
+    internal static bool HoldsRemovedColliders => current != null && current.pendingExits.Count > 0;
+
     internal readonly World world;
-    readonly List<Collider> colliders = new();
-    readonly List<Rigidbody> bodies = new();
+    // Sized for a busy mission, so that spawns reaching a new high do not grow them.
+    readonly List<Collider> colliders = new(1024);
+    readonly List<Rigidbody> bodies = new(256);
     readonly List<Joint> joints = new();
-    readonly Dictionary<ulong, Collider> byShapeId = new();
+    readonly Dictionary<ulong, Collider> byShapeId = new(2048);
     readonly HashSet<(ulong, ulong)> linkedBodies = new();
     // Room for a busy fight from the start (one has some 60 overlaps at once), so that a fight
     // does not grow these, nor make new pairs, as its crowd reaches a new high.
@@ -55,9 +59,10 @@ public sealed partial class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         x.Key.Key1 != y.Key.Key1 ? x.Key.Key1.CompareTo(y.Key.Key1) : x.Key.Key2.CompareTo(y.Key.Key2);
     readonly HashSet<ArbiterKey> arbitersThisStep = new();
     readonly List<IDynamicTreeProxy> proxies = new(64);
-    readonly List<RigidBody> pendingWakes = new();
+    readonly List<RigidBody> pendingWakes = new(64);
     // Colliders whose body was removed, waiting for their new place (see Rehouse).
-    readonly List<Collider> homeless = new();
+    readonly List<Collider> homeless = new(64);
+    readonly List<Collider> below = new();
     List<Message> outbox = new(PairRoom), sending = new(PairRoom);
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
@@ -85,12 +90,27 @@ public sealed partial class PhysicsSystem : IEngineSystem, IBroadPhaseFilter
         // of their shapes' ids instead, and bodies stay awake (resting ones cost little here).
         world.SolveMode = SolveMode.Deterministic;
         world.AllowDeactivation = false;
+        ReserveLibraryRoom(world);
         rayPre = RayPre;
         rayPost = static r => r.Lambda > 0f;
         sweepPre = SweepPre;
         beginCollide = OnBeginCollide;
         for (int i = 0; i < PairRoom; i++) pairPool.Push(new TriggerPair());
         current = this;
+    }
+
+    // Bodies and shapes that leave the world all at once (a segment's floors, which hold every
+    // contact on them) give the library more free tree nodes and spare islands than it has kept
+    // so far, and its stacks for them grow in the middle of play. They get their room up front,
+    // through their fields (none is public); if a version of the library names them otherwise,
+    // they are left as they are, and a test and the frame benchmarks show it.
+    const int LibraryRoom = 4096;
+
+    static void ReserveLibraryRoom(World world)
+    {
+        const System.Reflection.BindingFlags own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+        (typeof(DynamicTree).GetField("freeNodes", own)?.GetValue(world.DynamicTree) as Stack<int>)?.EnsureCapacity(LibraryRoom);
+        (typeof(World).GetField("islandPool", own)?.GetValue(world) as Stack<Island>)?.EnsureCapacity(LibraryRoom);
     }
 
     /// <summary>Gravity of the world, (0, -9.81, 0) at start.</summary>

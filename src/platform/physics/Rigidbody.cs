@@ -30,6 +30,8 @@ public sealed class Rigidbody : Component
 
     internal PhysicsSystem? system;
     internal RigidBody? body;
+    // A pooled instance's body waits in the world, static and empty, for its next life.
+    [KeptOnReuse] internal RigidBody? parkedBody;
     internal readonly List<Collider> colliders = new();
     internal readonly List<Joint> joints = new();
     internal Vector3 pendingImpulse, pendingAngularImpulse, pendingAngularVelocity;
@@ -197,5 +199,11 @@ public sealed class Rigidbody : Component
             storedAngularVelocity = body.AngularVelocity.V();
         }
         system?.RemoveBody(this);
+    }
+
+    internal override void OnDiscarded()
+    {
+        parkedBody?.World.Remove(parkedBody);
+        parkedBody = null;
     }
 }

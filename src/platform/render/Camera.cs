@@ -65,26 +65,56 @@ public sealed class Camera : Component
     }
 
     /// <summary>Whether a world-space box (given by a renderer's bounds) may be seen.</summary>
-    public bool IsVisible(MeshRenderer renderer)
+    public bool IsVisible(MeshRenderer renderer) => new ViewVolume(this).Sees(renderer);
+
+    public bool IsSphereVisible(Vector3 center, float radius) => new ViewVolume(this).Sees(center, radius);
+}
+
+/// <summary>
+/// A camera's view volume with its terms worked out once, for testing many bounds in a frame
+/// (the camera's own tests make one for each).
+/// </summary>
+internal readonly struct ViewVolume
+{
+    readonly Vector3 eye;
+    readonly Quaternion toView;
+    readonly float near, far, tanX, tanY, cx, cy;
+
+    public ViewVolume(Camera camera)
+    {
+        var t = camera.Transform;
+        eye = t.Position;
+        toView = Quaternion.Inverse(t.Rotation);
+        near = camera.NearClip;
+        far = camera.FarClip;
+        tanY = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        tanX = tanY * camera.Aspect;
+        // Distance from the side planes, each through the eye.
+        cy = 1f / MathF.Sqrt(1f + tanY * tanY);
+        cx = 1f / MathF.Sqrt(1f + tanX * tanX);
+    }
+
+    /// <summary>A renderer's bounds as a sphere in the world: their centre and the radius round them.</summary>
+    public static (Vector3 Center, float Radius) BoundsOf(MeshRenderer renderer)
     {
         var m = renderer.Mesh;
         var tr = renderer.Transform;
         var center = tr.TransformPoint((m.BoundsMin + m.BoundsMax) * 0.5f);
         var s = tr.LossyScale;
         var half = (m.BoundsMax - m.BoundsMin) * 0.5f * new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
-        return IsSphereVisible(center, half.Length());
+        return (center, half.Length());
     }
 
-    public bool IsSphereVisible(Vector3 center, float radius)
+    public bool Sees(MeshRenderer renderer)
     {
-        var t = Transform;
-        var local = Vector3.Transform(center - t.Position, Quaternion.Inverse(t.Rotation));
-        if (local.Z < NearClip - radius || local.Z > FarClip + radius) return false;
-        float tanY = MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
-        float tanX = tanY * Aspect;
-        // Distance from the side planes, each through the eye.
-        float cy = 1f / MathF.Sqrt(1f + tanY * tanY);
-        float cx = 1f / MathF.Sqrt(1f + tanX * tanX);
+        var (center, radius) = BoundsOf(renderer);
+        return Sees(center, radius);
+    }
+
+    public bool Sees(Vector3 center, float radius)
+    {
+        var local = Vector3.Transform(center - eye, toView);
+        if (local.Z < near - radius || local.Z > far + radius) return false;
         if ((MathF.Abs(local.Y) - local.Z * tanY) * cy > radius) return false;
         if ((MathF.Abs(local.X) - local.Z * tanX) * cx > radius) return false;
         return true;

@@ -5,7 +5,7 @@ namespace Roadblade.Platform;
 /// asks for its own instance.
 /// </summary>
 [SharedAsset(MayBeOwned = true)]
-public sealed class Material
+public sealed class Material : IOwnedAsset
 {
     public Material(string name, Color color, bool transparent = false)
     {
@@ -31,6 +31,17 @@ public sealed class Material
 
     /// <summary>The same surface under the same name, for a copy of an object that owns this one.</summary>
     internal Material Copy() => new(Name, Color, Transparent) { Emission = Emission, Unlit = Unlit, Rim = Rim };
+
+    void IOwnedAsset.CopyInto(object copy)
+    {
+        var m = (Material)copy;
+        m.Name = Name;
+        m.Color = Color;
+        m.Transparent = Transparent;
+        m.Emission = Emission;
+        m.Unlit = Unlit;
+        m.Rim = Rim;
+    }
 
     public override string ToString() => Name;
 }

@@ -82,10 +82,11 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 /// <summary>The enabled renderers, cameras and shadows of every loaded scene, for the drawing code.</summary>
 public static class RenderRegistry
 {
-    static readonly List<MeshRenderer> renderers = new();
+    // Sized for a busy mission, so that spawns reaching a new high do not grow them.
+    static readonly List<MeshRenderer> renderers = new(8192);
     static readonly List<Camera> cameras = new();
-    static readonly List<BlobShadow> shadows = new();
-    static readonly HashSet<Transform> casters = new();
+    static readonly List<BlobShadow> shadows = new(512);
+    static readonly HashSet<Transform> casters = new(512);
 
     public static IReadOnlyList<MeshRenderer> Renderers => renderers;
     public static IReadOnlyList<Camera> Cameras => cameras;

@@ -119,14 +119,30 @@ public sealed class TextLayout
 /// </summary>
 public sealed class TextMesh : Graphic
 {
-    string text = "";
+    // A text written as characters (SetText) stays in them until it is read; text is null till then.
+    string? text = "";
+    char[]? chars;
+    int length;
     float fontSize = 36f;
     TextLayout? cached;
     (string Text, float Size, float Spacing, float W, float H, TextAlignment Align, bool Wrap) cacheKey;
 
     public TextMesh() { RaycastTarget = false; }
 
-    public string Text { get => text; set => text = value ?? ""; }
+    public string Text { get => text ??= new string(chars!, 0, length); set => text = value ?? ""; }
+
+    /// <summary>
+    /// Sets the text from characters, kept in a buffer of its own: a figure that changes in play
+    /// makes no string until the text is read (to be drawn, say).
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(text != null ? text.AsSpan() : chars.AsSpan(0, length))) return;
+        if (chars == null || chars.Length < value.Length) chars = new char[Math.Max(value.Length, 32)];
+        value.CopyTo(chars);
+        length = value.Length;
+        text = null;
+    }
 
     public float FontSize
     {
@@ -150,10 +166,10 @@ public sealed class TextMesh : Graphic
         get
         {
             var size = RectTransform.Size;
-            var key = (text, fontSize, LineSpacing, size.X, size.Y, Alignment, WordWrap);
+            var key = (Text, fontSize, LineSpacing, size.X, size.Y, Alignment, WordWrap);
             if (cached == null || key != cacheKey)
             {
-                cached = TextLayout.Build(text, fontSize, LineSpacing, size.X, size.Y, Alignment, WordWrap);
+                cached = TextLayout.Build(Text, fontSize, LineSpacing, size.X, size.Y, Alignment, WordWrap);
                 cacheKey = key;
             }
             return cached;
@@ -161,6 +177,6 @@ public sealed class TextMesh : Graphic
     }
 
     /// <summary>The width the text needs on one line per paragraph.</summary>
-    public float PreferredWidth => TextLayout.Build(text, fontSize, LineSpacing, 0f, 0f, Alignment, wrap: false).Width;
+    public float PreferredWidth => TextLayout.Build(Text, fontSize, LineSpacing, 0f, 0f, Alignment, wrap: false).Width;
     public float PreferredHeight => Layout.Height;
 }

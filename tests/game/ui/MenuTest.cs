@@ -59,12 +59,12 @@ public abstract class MenuTest : StateTest
     }
 
     /// <summary>Quits and starts the game again on the same data folder: progress is what the file kept.</summary>
-    protected void Restart(int seed = 1)
+    protected void Restart(int seed = 1, bool auditPools = false)
     {
         Engine.Shutdown();
         StaticResets.ResetAll();
         GameHost.RegisterContent();
-        Engine.Init(new EngineOptions { Seed = seed, DataFolder = DataDir });
+        Engine.Init(new EngineOptions { Seed = seed, DataFolder = DataDir, AuditPools = auditPools });
     }
 
     protected static void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));

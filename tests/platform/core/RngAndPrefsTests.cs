@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Roadblade.Platform;
 
 namespace Roadblade.Tests.Platform.Core;
@@ -92,6 +94,40 @@ public sealed class RngAndPrefsTests : EngineTest
     }
 
     // whether the link's target exists
+    /// <summary>The file as the serializer would write the same store, names that need escaping and numbers that are not finite included.</summary>
+    [Fact]
+    public void TheFileIsWhatTheSerializerWrites()
+    {
+        Prefs.SetInt("GOLD", 7);
+        Prefs.SetFloat("Speed \"fast\"", 1.25f);
+        Prefs.SetFloat("Odd", float.NaN);
+        Prefs.SetFloat("Far", float.NegativeInfinity);
+        Prefs.SetString("Name", "ünï\n<tag>");
+        Prefs.Save();
+        var expected = JsonSerializer.Serialize(new
+        {
+            ints = new Dictionary<string, int> { ["GOLD"] = 7 },
+            floats = new Dictionary<string, float> { ["Speed \"fast\""] = 1.25f, ["Odd"] = float.NaN, ["Far"] = float.NegativeInfinity },
+            strings = new Dictionary<string, string> { ["Name"] = "ünï\n<tag>" },
+        }, new JsonSerializerOptions { WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals });
+        Assert.Equal(expected, File.ReadAllText(Prefs.FilePath!));
+        Prefs.Open(DataDir);
+        Assert.True(float.IsNaN(Prefs.GetFloat("Odd")));
+        Assert.Equal("ünï\n<tag>", Prefs.GetString("Name"));
+    }
+
+    [Fact]
+    public void ASaveInPlayAllocatesNothing()
+    {
+        Prefs.SetFloat("GOLD", 1f);
+        Prefs.Save();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Prefs.SetFloat("GOLD", 2.5f);
+        Prefs.Save();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains("\"GOLD\": 2.5", File.ReadAllText(Prefs.FilePath!));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

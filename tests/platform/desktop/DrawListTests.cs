@@ -212,6 +212,53 @@ public sealed class DrawListTests : EngineTest
     }
 
     [Fact]
+    public void SmallMeshesBakeTheirPlaceAndMaterialIntoTheirVertices()
+    {
+        // Two small meshes, one white and one with vertex colours, after something already in the batch.
+        var plain = new VertexBatch();
+        plain.Add(Mesh.Box, 0, Matrix4x4.Identity, weld: false);
+        var box = BuiltBox();
+        var tints = Enumerable.Repeat(new Color(1f, 0.5f, 0f, 1f), box.Vertices.Length).ToArray();
+        var tinted = new VertexBatch();
+        tinted.Add(box.Vertices, box.Normals, box.Indices, tints, Matrix4x4.Identity);
+        var world = Matrix4x4.CreateScale(2f, 1f, 1f) * Matrix4x4.CreateRotationY(0.5f) * Matrix4x4.CreateTranslation(5f, 0f, 0f);
+        var material = new BakedMaterial(new Color(0.5f, 1f, 1f, 1f), new Color(0.2f, 0.4f, 0.6f), Unlit: true, new Color(1f, 0f, 0f, 0.5f));
+
+        var batch = new VertexBatch();
+        batch.Add(Mesh.Sphere, 0, Matrix4x4.Identity, weld: false);
+        int before = batch.VertexCount, indicesBefore = batch.IndexCount;
+        batch.Add(plain, world, material);
+        batch.Add(tinted, world, material);
+        Assert.Equal((before + plain.VertexCount + tinted.VertexCount, indicesBefore + plain.IndexCount + tinted.IndexCount), (batch.VertexCount, batch.IndexCount));
+
+        Matrix4x4.Invert(world, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var pos = batch.Positions; var nrm = batch.Normals;
+        for (int i = 0; i < plain.VertexCount; i++)
+        {
+            var local = new Vector3(plain.Positions[i * 3], plain.Positions[i * 3 + 1], plain.Positions[i * 3 + 2]);
+            var n = new Vector3(plain.Normals[i * 3], plain.Normals[i * 3 + 1], plain.Normals[i * 3 + 2]);
+            int o = (before + i) * 3;
+            Assert.Equal(Vector3.Transform(local, world), new Vector3(pos[o], pos[o + 1], pos[o + 2]));
+            Assert.Equal(Vector3.TransformNormal(n, normalMatrix), new Vector3(nrm[o], nrm[o + 1], nrm[o + 2]));
+        }
+        byte[] At(ReadOnlySpan<byte> bytes, int vertex) => bytes.Slice(vertex * 4, 4).ToArray();
+        foreach (int v in new[] { before, before + plain.VertexCount - 1 })
+        {
+            Assert.Equal(new byte[] { 128, 255, 255, 255 }, At(batch.Colors, v));
+            Assert.Equal(new byte[] { 51, 102, 153, 255 }, At(batch.Extras, v));
+            Assert.Equal(new byte[] { 255, 0, 0, 128 }, At(batch.Rims, v));
+        }
+        // Vertex colour times material colour.
+        int t = before + plain.VertexCount;
+        Assert.Equal(new byte[] { 128, 128, 0, 255 }, At(batch.Colors, t));
+        Assert.Equal(new byte[] { 51, 102, 153, 255 }, At(batch.Extras, batch.VertexCount - 1));
+        // Each mesh's indices moved past the vertices before it.
+        Assert.Equal(before + plain.Indices[0], batch.Indices[indicesBefore]);
+        Assert.Equal(t + tinted.Indices[0], batch.Indices[indicesBefore + plain.IndexCount]);
+    }
+
+    [Fact]
     public void BatchesSplitIntoChunksOfSixteenBitIndicesAndStrayIndicesStayDegenerate()
     {
         var batch = new VertexBatch();

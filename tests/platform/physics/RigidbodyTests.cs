@@ -271,4 +271,28 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.Same(box, hit.Collider);
         Assert.NotNull(road);
     }
+
+    [Fact]
+    public void APieceOfRoadLeavingWithItsSolidsAllocatesNothing()
+    {
+        // Solids under one parent leave the world at once, as a segment's floors and walls do:
+        // a first, small piece runs the code; the large one frees more than the library kept.
+        static SceneObject Piece(int solids)
+        {
+            var piece = new SceneObject("Piece");
+            for (int i = 0; i < solids; i++) Box("Floor", new Vector3(i * 3f, -0.5f, 0f), new Vector3(2f, 1f, 2f)).Transform.SetParent(piece.Transform, worldPositionStays: true);
+            return piece;
+        }
+        var small = Piece(2);
+        var large = Piece(16);
+        FixedSteps(1);
+        Component.Destroy(small);
+        FixedSteps(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Component.Destroy(large);
+        FixedSteps(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(global::Roadblade.Platform.Physics.Raycast(new Vector3(21f, 5f, 0f), -Vector3.UnitY, out _, 10f));
+    }
 }

@@ -27,6 +27,26 @@ public sealed class TextTests : UiTest
     }
 
     [Fact]
+    public void ATextWrittenAsCharactersMakesNothingUntilItIsDrawn()
+    {
+        var canvas = MakeCanvas();
+        var t = MakeRect(canvas, "Gold", Vector2.Zero, new Vector2(200f, 50f)).Owner.AddComponent<TextMesh>();
+        t.SetText("0.00 KG");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.SetText("0.01 KG");
+        t.SetText("0.01 KG");
+        t.SetText("10.25 KG");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var list = new List<UiDrawItem>();
+        Ui.Collect(list);
+        Assert.Equal("10.25 KG", list.Single(i => i.Source == t).Text!.Lines.Single().Text);
+        t.SetText("9.99 KG");
+        Assert.Equal("9.99 KG", t.Layout.Lines.Single().Text);
+        Assert.Equal("9.99 KG", t.Text);
+    }
+
+    [Fact]
     public void WrapsAtSpacesWithinTheRectWidth()
     {
         const float size = 20f;

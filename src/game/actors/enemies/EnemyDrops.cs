@@ -10,6 +10,17 @@ internal static class EnemyDrops
     public const string SmallCoinsPath = "Game/SmallCoins";
     public const string GoldCoinsPath = "Game/GoldCoins";
 
+    /// <summary>
+    /// A small pile's path by index (0 to 2). Constants, not a static array: the array would be
+    /// made at the first small drop, in the middle of a fight.
+    /// </summary>
+    public static string SmallCoinsPathOf(int index) => index switch
+    {
+        0 => SmallCoinsPath + "0",
+        1 => SmallCoinsPath + "1",
+        _ => SmallCoinsPath + "2",
+    };
+
     /// <summary>The enemy's position pushed 0.3 m away from the player on each horizontal axis.</summary>
     public static Vector3 DropPoint(Vector3 enemy)
     {

@@ -51,6 +51,9 @@ public class csBoss : Component
     // A boss removed by anything but its death (clean-up, the scene's end) leaves the count too.
     protected override void OnDestroy() => registration.Unregister();
 
+    // An instance made ahead takes its brain and clips then, so the fight's set-up makes nothing.
+    protected override void Prepare() => SetupBoss();
+
     public void SetupBoss()
     {
         var settings = csSetting.Find();

@@ -140,7 +140,7 @@ public class csMonster : Component
 
         var position = Transform.Position;
         var drop = EnemyDrops.DropPoint(position);
-        if (Rng.Value > 0.9f) EnemyDrops.Spawn(EnemyDrops.SmallCoinsPath + Rng.Range(0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture), drop);
+        if (Rng.Value > 0.9f) EnemyDrops.Spawn(EnemyDrops.SmallCoinsPathOf(Rng.Range(0, 3)), drop);
         if (_dropLargeGoldChance > Rng.Value) EnemyDrops.Spawn(EnemyDrops.GoldCoinsPath, drop);
 
         GameModel.CountKill(_enemyType);

@@ -12,4 +12,7 @@ public class csMonsterDeathBody : Component
         DeathBody.Play(GetComponent<Animation>(), settings?.monsterDeath, csSetting.monsterDeathAnimation);
         Destroy(Owner, DeathBody.Lifetime);
     }
+
+    // An instance made ahead adds its clip then, so a body in the fight makes nothing.
+    protected override void Prepare() => GetComponent<Animation>().AddNamed(csSetting.Find()?.monsterDeath, csSetting.monsterDeathAnimation, WrapMode.Once);
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Roadblade.Actors.Enemies;
 using Roadblade.Actors.Pickups;
 using Roadblade.Actors.Player;
+using Roadblade.Mission.Road;
 using Roadblade.Platform;
 
 namespace Roadblade.Content.Enemies;
@@ -42,11 +43,11 @@ public static class EnemyDropTemplates
         for (int i = 0; i < SmallPileCount; i++)
         {
             int coins = 3 + 2 * i;
-            Templates.Register(SmallCoinsPath(i), () => SmallPile(coins));
+            Templates.Register(SmallCoinsPath(i), () => SmallPile(coins)).PoolInstances();
         }
-        Templates.Register(EnemyDrops.GoldCoinsPath, LargePile);
-        Templates.Register(csPlayer.GoldCoinsFx, () => Sparkles("GoldCoinsFx", 12, 0.8f));
-        Templates.Register(csPlayer.GoldCoinsFxSmall, () => Sparkles("GoldCoinsFxSmall", 6, 0.45f));
+        Templates.Register(EnemyDrops.GoldCoinsPath, LargePile).PoolInstances();
+        Templates.Register(csPlayer.GoldCoinsFx, () => Sparkles("GoldCoinsFx", 12, 0.8f)).PoolInstances();
+        Templates.Register(csPlayer.GoldCoinsFxSmall, () => Sparkles("GoldCoinsFxSmall", 6, 0.45f)).PoolInstances();
     }
 
     static SceneObject Pickup(string name, GoldPickupKind kind, float size, float lifetime)
@@ -88,6 +89,8 @@ public static class EnemyDropTemplates
     static SceneObject LargePile()
     {
         var root = Pickup("GoldCoins", GoldPickupKind.LargeGold, 1.2f, GoldPileLifetime);
+        // Placed on a segment, the pile is named by its depth.
+        root.NameRoom = SegmentPickups.PlacedNameRoom;
         var pile = new SceneObject("Gold", root);
         for (int i = 0; i < 3; i++)
             Primitives.Add(pile, "Bar" + i, Mesh.Box, Bar, new Vector3((i - 1) * 0.17f, 0.06f, 0f), new Vector3(0.15f, 0.1f, 0.32f));

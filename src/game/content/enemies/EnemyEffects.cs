@@ -37,18 +37,18 @@ public static class EnemyEffects
 
     public static void Register()
     {
-        Templates.Register(HitMonster, () => Burst("HitMonster", new Color(0.75f, 0.02f, 0.02f), Color.Black, 8, 0.35f, 0.1f));
-        Templates.Register(HitBoss, () => Burst("HitBoss", new Color(0.55f, 0.02f, 0.05f), Color.Black, 14, 0.6f, 0.16f));
-        Templates.Register(GreenBlood, () => Burst("GreenBlood", new Color(0.35f, 0.8f, 0.1f), Color.Black, 8, 0.4f, 0.11f));
-        Templates.Register(Sparks, () => Burst("Sparks", new Color(1f, 0.85f, 0.3f), new Color(1f, 0.7f, 0.1f), 10, 0.45f, 0.06f));
-        Templates.Register(DarkMatter, () => Burst("DarkMatter", new Color(0.3f, 0.05f, 0.45f), new Color(0.5f, 0.1f, 0.9f), 9, 0.45f, 0.1f));
-        Templates.Register(ClawSlash, BuildClawSlash);
-        Templates.Register(ElectricZap, BuildZap);
-        Templates.Register(FireBurst, () => Burst("FireBurst", new Color(1f, 0.45f, 0.05f), new Color(1f, 0.35f, 0f), 10, 0.5f, 0.14f, Mesh.Cone));
-        Templates.Register(BossSmash, BuildBossSmash);
-        Templates.Register(DarkPulse, () => Bubble("DarkPulse", new Color(0.45f, 0.1f, 0.8f, 0.45f), 1.4f));
-        Templates.Register(PowerAttackEnergy, () => Blast("PowerAttackEnergy", new Color(1f, 0.75f, 0.15f, 0.4f), new Color(1f, 0.55f, 0.05f)));
-        Templates.Register(CyberExplosion, () => Blast("CyberExplosion", new Color(0.2f, 0.85f, 1f, 0.4f), new Color(0.1f, 0.6f, 1f)));
+        Templates.Register(HitMonster, () => Burst("HitMonster", new Color(0.75f, 0.02f, 0.02f), Color.Black, 8, 0.35f, 0.1f)).PoolInstances();
+        Templates.Register(HitBoss, () => Burst("HitBoss", new Color(0.55f, 0.02f, 0.05f), Color.Black, 14, 0.6f, 0.16f)).PoolInstances();
+        Templates.Register(GreenBlood, () => Burst("GreenBlood", new Color(0.35f, 0.8f, 0.1f), Color.Black, 8, 0.4f, 0.11f)).PoolInstances();
+        Templates.Register(Sparks, () => Burst("Sparks", new Color(1f, 0.85f, 0.3f), new Color(1f, 0.7f, 0.1f), 10, 0.45f, 0.06f)).PoolInstances();
+        Templates.Register(DarkMatter, () => Burst("DarkMatter", new Color(0.3f, 0.05f, 0.45f), new Color(0.5f, 0.1f, 0.9f), 9, 0.45f, 0.1f)).PoolInstances();
+        Templates.Register(ClawSlash, BuildClawSlash).PoolInstances();
+        Templates.Register(ElectricZap, BuildZap).PoolInstances();
+        Templates.Register(FireBurst, () => Burst("FireBurst", new Color(1f, 0.45f, 0.05f), new Color(1f, 0.35f, 0f), 10, 0.5f, 0.14f, Mesh.Cone)).PoolInstances();
+        Templates.Register(BossSmash, BuildBossSmash).PoolInstances();
+        Templates.Register(DarkPulse, () => Bubble("DarkPulse", new Color(0.45f, 0.1f, 0.8f, 0.45f), 1.4f)).PoolInstances();
+        Templates.Register(PowerAttackEnergy, () => Blast("PowerAttackEnergy", new Color(1f, 0.75f, 0.15f, 0.4f), new Color(1f, 0.55f, 0.05f))).PoolInstances();
+        Templates.Register(CyberExplosion, () => Blast("CyberExplosion", new Color(0.2f, 0.85f, 1f, 0.4f), new Color(0.1f, 0.6f, 1f))).PoolInstances();
     }
 
     static readonly Dictionary<string, AnimationClip> clips = new();

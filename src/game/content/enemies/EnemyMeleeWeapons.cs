@@ -34,7 +34,7 @@ public static class EnemyMeleeWeapons
         for (int i = 0; i < builders.Length; i++)
         {
             int index = i;
-            Templates.Register(PathOf(i), () => builders[index](new SceneObject("EnemyMeleeWeapon" + index.ToString(CultureInfo.InvariantCulture))));
+            Templates.Register(PathOf(i), () => builders[index](new SceneObject("EnemyMeleeWeapon" + index.ToString(CultureInfo.InvariantCulture)))).PoolInstances();
         }
     }
 

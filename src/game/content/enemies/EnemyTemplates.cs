@@ -40,8 +40,8 @@ public static class EnemyTemplates
         foreach (var design in EnemyCatalog.All)
         {
             var s = design;
-            Templates.Register(s.Path, () => Build(s));
-            if (HasRemains(s)) Templates.Register(s.DeadBodyPath, () => EnemyRemainsTemplates.Build(s));
+            Templates.Register(s.Path, () => Build(s)).PoolInstances();
+            if (HasRemains(s)) Templates.Register(s.DeadBodyPath, () => EnemyRemainsTemplates.Build(s)).PoolInstances();
         }
         Templates.Register(SoulBossDeadBodyPath, () => EnemyRemainsTemplates.BossBody(EnemyCatalog.Get(EnemyKind.SoulBoss), SoulBossDeadBodyPath));
     }

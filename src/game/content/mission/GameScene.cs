@@ -118,5 +118,7 @@ public static class GameScene
         manager._borders = border.Transform;
 
         LegacyHudContent.AddTo(managerObject);
+        // Last, so that it awakes after the scene's settings are in place.
+        new SceneObject("MissionStock").AddComponent<MissionStock>();
     }
 }

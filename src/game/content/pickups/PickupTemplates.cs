@@ -72,17 +72,17 @@ public static class PickupTemplates
         for (int i = 0; i < PhoneModels; i++)
         {
             int n = i;
-            Templates.Register(PhonePath(n), () => BuildPhone(n));
+            Templates.Register(PhonePath(n), () => BuildPhone(n)).PoolInstances();
         }
-        Templates.Register(LargePhonesPath, BuildLargePhones);
-        Templates.Register(HealthPath, BuildHealth);
+        Templates.Register(LargePhonesPath, BuildLargePhones).PoolInstances();
+        Templates.Register(HealthPath, BuildHealth).PoolInstances();
         Templates.Register(KittenPath, BuildKitten);
         Templates.Register(SupplyCratePath, BuildSupplyCrate);
-        Templates.Register(csPlayer.HealthFx, () => Burst("HealthFx", Cross, 10, 0.7f));
-        Templates.Register(csPlayer.PhoneCoinsFx, () => Burst("PhoneCoinsFx", PhoneScreens[0], 12, 0.8f));
-        Templates.Register(csPlayer.PhoneCoinsFxSmall, () => Burst("PhoneCoinsFxSmall", PhoneScreens[0], 6, 0.45f));
-        Templates.Register(csPlayer.KittenFx, () => Burst("KittenFx", Heart, 8, 0.6f));
-        Templates.Register(csPlayer.SupplyCrateFx, () => Burst("SupplyCrateFx", CrateBand, 8, 0.6f));
+        Templates.Register(csPlayer.HealthFx, () => Burst("HealthFx", Cross, 10, 0.7f)).PoolInstances();
+        Templates.Register(csPlayer.PhoneCoinsFx, () => Burst("PhoneCoinsFx", PhoneScreens[0], 12, 0.8f)).PoolInstances();
+        Templates.Register(csPlayer.PhoneCoinsFxSmall, () => Burst("PhoneCoinsFxSmall", PhoneScreens[0], 6, 0.45f)).PoolInstances();
+        Templates.Register(csPlayer.KittenFx, () => Burst("KittenFx", Heart, 8, 0.6f)).PoolInstances();
+        Templates.Register(csPlayer.SupplyCrateFx, () => Burst("SupplyCrateFx", CrateBand, 8, 0.6f)).PoolInstances();
     }
 
     /// <summary>A pickup's root: tagged "Pickup", a trigger the player walks into, the kind it credits.</summary>
@@ -132,6 +132,7 @@ public static class PickupTemplates
     static SceneObject BuildLargePhones()
     {
         var (root, pickup) = Root("LargePhones", PickupKind.Gold, new Vector3(1.1f, 1f, 1.1f), new Vector3(0f, 0.5f, 0f));
+        root.NameRoom = SegmentPickups.PlacedNameRoom;
         var gold = root.AddComponent<GoldPickup>();
         gold.GoldPickupType = GoldPickupKind.LargePhones;
         gold._prefabs = Enumerable.Range(0, PhoneModels).Select(i => Templates.Load(PhonePath(i))!).ToArray();

@@ -38,7 +38,7 @@ public static class PlayerTemplates
         Templates.Register(PlayerPath, BuildPlayer);
         Templates.Register(PlayerRagdollPath, BuildRagdoll);
         Templates.Register(PetPath, BuildPet);
-        Templates.Register(PlayerBloodFxPath, BuildBloodFx);
+        Templates.Register(PlayerBloodFxPath, BuildBloodFx).PoolInstances();
         EquipmentTemplates.Register();
         Scenes.Register(SceneNames.EquipmentTest, EquipmentTestScene.Build);
     }

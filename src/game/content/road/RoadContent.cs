@@ -34,12 +34,12 @@ public static class RoadContent
         foreach (var name in roads.Keys)
         {
             var n = name;
-            Templates.Register(RoadSegmentTable.PathPrefix + n, () => BlueprintOf(n).Instantiate());
+            Templates.Register(RoadSegmentTable.PathPrefix + n, () => BlueprintOf(n).Instantiate()).PoolInstances();
         }
         foreach (var name in sceneries.Keys)
         {
             var n = name;
-            Templates.Register(ScenerySegmentTable.PathPrefix + n, () => BlueprintOf(n).Instantiate());
+            Templates.Register(ScenerySegmentTable.PathPrefix + n, () => BlueprintOf(n).Instantiate()).PoolInstances();
         }
         Templates.Register(WheatCutPath, BuildWheatCut);
         RoadItemTemplates.Register();

@@ -102,12 +102,12 @@ public static class RoadItemTemplates
         foreach (var v in Variants)
         {
             var variant = v;
-            Templates.Register(PathPrefix + v.Name, () => Build(variant));
+            Templates.Register(PathPrefix + v.Name, () => Build(variant)).PoolInstances();
         }
-        Templates.Register(PathPrefix + Barricades[0], () => BuildBarricade(Barricades[0], crates: true));
-        Templates.Register(PathPrefix + Barricades[1], () => BuildBarricade(Barricades[1], crates: false));
-        Templates.Register(FenceBurstPath, BuildFenceBurst);
-        Templates.Register(ExplosionPath, BuildExplosion);
+        Templates.Register(PathPrefix + Barricades[0], () => BuildBarricade(Barricades[0], crates: true)).PoolInstances();
+        Templates.Register(PathPrefix + Barricades[1], () => BuildBarricade(Barricades[1], crates: false)).PoolInstances();
+        Templates.Register(FenceBurstPath, BuildFenceBurst).PoolInstances();
+        Templates.Register(ExplosionPath, BuildExplosion).PoolInstances();
     }
 
     // ------------------------------------------------------------------ materials

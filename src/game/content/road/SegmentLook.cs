@@ -16,6 +16,8 @@ public sealed class SegmentLook : Component
     public const float Margin = 1f;
 
     static readonly string[] LookHolders = [SegmentContents.FloorCubesHolder, SceneryContents.PropsHolder, SceneryFamilies.WheatHolder];
+    // Looks start one at a time: one list serves them all.
+    static readonly List<MeshRenderer> renderers = new();
 
     SceneObject? segment;
     Vector3 min, max;
@@ -40,7 +42,9 @@ public sealed class SegmentLook : Component
     {
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
-        foreach (var r in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        renderers.Clear();
+        Owner.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
         {
             var m = r.Mesh;
             var world = r.Transform.LocalToWorldMatrix;
@@ -52,6 +56,7 @@ public sealed class SegmentLook : Component
                 max = Vector3.Max(max, p);
             }
         }
+        renderers.Clear();
         min -= new Vector3(Margin);
         max += new Vector3(Margin);
     }

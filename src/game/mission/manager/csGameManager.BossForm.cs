@@ -95,7 +95,7 @@ public partial class csGameManager
     public void SpawnEnemy(EnemyKind kind, int count, Vector3 position)
     {
         _ = count;
-        var name = kind.ToString();
+        var name = EnemyNames.Of(kind);
         var enemy = ResourceSpawner.Spawn(name, position, Quaternion.Identity);
         if (enemy == null) return;
         enemy.Name = name;

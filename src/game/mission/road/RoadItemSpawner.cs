@@ -61,7 +61,7 @@ public class RoadItemSpawner : Component
         var at = new Vector3(x, y, z);
         Transform.Position = at;
         var item = _items[index].Instantiate(at, Quaternion.Identity);
-        Name = NamePrefix + item.Name;
+        Name = NameFor(item.Name);
 
         var roadItem = item.GetComponent<RoadItem>();
         var trigger = roadItem != null && roadItem.TransparentTrigger.IsAlive() ? roadItem.TransparentTrigger : null;
@@ -74,6 +74,22 @@ public class RoadItemSpawner : Component
         trigger?.SetParent(Transform, worldPositionStays: true);
 
         if (_isBarricade && _spawnNextSegments != null) _spawnNextSegments.fencesList = item.GetComponent<FencesList>();
+    }
+
+    static readonly Dictionary<string, string> names = new();
+
+    // Made ahead, the names are made then too.
+    protected override void Prepare()
+    {
+        foreach (var item in _items)
+            if (item?.RootName is { } name) NameFor(name);
+    }
+
+    // An item's root is named after its template: the spawner's name is made once per item kind.
+    static string NameFor(string item)
+    {
+        if (!names.TryGetValue(item, out var name)) names[item] = name = NamePrefix + item;
+        return name;
     }
 
     /// <summary>A whole number of degrees; items that ask for it keep to four sectors that read well from the camera.</summary>

@@ -72,10 +72,27 @@ public class SegmentPickups : Component
             var path = location.ZoneIndex == 1 && !(Rng.Value > 0.7f) ? LargePhonesPath : GoldCoinsPath;
             var coin = ResourceSpawner.Spawn(path, new Vector3(x, y, z), Quaternion.Identity);
             if (coin == null) continue;
-            coin.Name = coin.Name + " z=" + z.ToString(CultureInfo.InvariantCulture);
+            NameByDepth(coin, z);
             coin.Transform.SetParent(point, worldPositionStays: true);
             coin.Transform.Rotate(0f, Rng.Range(0, 360), 0f);
         }
+    }
+
+    /// <summary>Room for a placed coin's name: its own, " z=" and the depth (see <see cref="SceneObject.NameRoom"/>).</summary>
+    public const int PlacedNameRoom = 40;
+
+    // The name is written as characters: no string is made for it unless it is read.
+    static void NameByDepth(SceneObject coin, float z)
+    {
+        var own = coin.NameSpan;
+        // A float's shortest round-trip text takes at most 15 characters.
+        Span<char> text = stackalloc char[own.Length + 3 + 16];
+        int n = own.Length;
+        own.CopyTo(text);
+        " z=".CopyTo(text[n..]);
+        n += 3;
+        z.TryFormat(text[n..], out int written, default, CultureInfo.InvariantCulture);
+        coin.SetName(text[..(n + written)]);
     }
 
     void PlaceHealth(LocationData location)

@@ -20,6 +20,9 @@ public sealed class WavePlayTests : MissionTest
     /// <summary>An enemy seen in the live list, its kind, and whether its life ran out.</summary>
     sealed record Seen(EnemyKind Kind, Func<bool> Dead);
 
+    /// <summary>An enemy that left the live list, and whether it had died by then.</summary>
+    sealed record Left(EnemyKind Kind, bool Died);
+
     // Objectives the run cannot meet in 75 s, so the mission keeps running and no exit ends it.
     [Theory]
     [InlineData(0, 3, 1)] // 70 orc stickmen
@@ -34,8 +37,11 @@ public sealed class WavePlayTests : MissionTest
         var attack = SceneObject.Find("Player")!.GetComponent<csPlayerAttack>()!;
         Input.SetKey(Key.Right, true);
 
-        var seen = new Dictionary<Transform, Seen>();
-        var left = new Dictionary<Transform, Seen>();
+        // Enemies by their time in the live list: a pooled enemy's objects come back as a new
+        // one once it has gone, so an object is one enemy only while it stays in the list.
+        var inList = new Dictionary<Transform, Seen>();
+        var seen = new List<Seen>();
+        var left = new List<Left>();
         int peak = 0;
         for (int frame = 0; frame < (int)(Seconds / Frame); frame++)
         {
@@ -49,24 +55,33 @@ public sealed class WavePlayTests : MissionTest
             Assert.Equal(GameModel.Enemies.Count, GameModel.AliveEnemies);
             peak = Math.Max(peak, GameModel.AliveEnemies);
 
+            foreach (var (enemy, info) in inList.ToList())
+            {
+                if (GameModel.Enemies.Contains(enemy)) continue;
+                left.Add(new Left(info.Kind, info.Dead()));
+                inList.Remove(enemy);
+            }
             foreach (var enemy in GameModel.Enemies)
-                if (!seen.ContainsKey(enemy)) seen[enemy] = Identify(enemy);
-            foreach (var (enemy, info) in seen)
-                if (!left.ContainsKey(enemy) && !GameModel.Enemies.Contains(enemy)) left[enemy] = info;
+            {
+                if (inList.ContainsKey(enemy)) continue;
+                var info = Identify(enemy);
+                inList[enemy] = info;
+                seen.Add(info);
+            }
         }
 
         Assert.True(GameModel.PlayerTransform!.Position.X > 100f, "the player walked on");
         // Bosses outlive the player's sweeps and can hold the cap for a long while, so the counts stay modest.
         Assert.True(seen.Count >= 12, $"only {seen.Count} enemies spawned");
         Assert.True(peak >= 3, $"at most {peak} alive at once");
-        Assert.All(seen.Values, s => Assert.Contains(s.Kind, waveKinds));
+        Assert.All(seen, s => Assert.Contains(s.Kind, waveKinds));
         Assert.Equal(seen.Count - left.Count, GameModel.AliveEnemies);
 
         int kills = GameModel.KillsByEnemyType.Values.Sum();
         Assert.True(kills >= 5, $"only {kills} kills");
         foreach (var kind in Enum.GetValues<EnemyKind>())
         {
-            int died = left.Values.Count(s => s.Kind == kind && s.Dead());
+            int died = left.Count(s => s.Kind == kind && s.Died);
             Assert.True(GameModel.KillsByEnemyType[kind] == died, $"{kind}: {GameModel.KillsByEnemyType[kind]} kills counted, {died} died");
         }
         Assert.Empty(Problems);
