@@ -123,33 +123,9 @@ public static class DataFile
     }
 
     /// <summary>
-    /// Replaces a file atomically: the content goes to a temporary file beside it, made new (a
-    /// crash's leftover or a link in its place is removed first, so a link can never steer the
-    /// write elsewhere), flushed, then renamed over the old file, and the rename flushed in its
-    /// folder. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> with
-    /// nothing left behind.
+    /// Replaces a file atomically, once (see <see cref="ReplacedFile"/>, which a file replaced
+    /// again and again keeps). Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> with nothing left behind.
     /// </summary>
-    public static void Replace(string path, Action<Stream> write)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var temp = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(folder);
-            File.Delete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            FileSync.SyncFolder(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temp); }
-            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
-    }
+    public static void Replace(string path, ReadOnlySpan<byte> content) => new ReplacedFile(path).Replace(content);
 }

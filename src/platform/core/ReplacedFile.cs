@@ -1,11 +1,11 @@
 namespace Roadblade.Platform;
 
 /// <summary>
-/// A file replaced atomically again and again, as <see cref="DataFile.Replace"/> does (a new
-/// temporary file beside it, whatever stood under that name removed first and never followed,
-/// flushed, renamed over the file, the rename flushed in its folder), with its paths made once:
-/// on Linux a replacement calls the system directly and makes nothing, so the progress written
-/// at the end of a frame costs that frame no allocation.
+/// A file replaced atomically: the content goes to a temporary file beside it, made new (a
+/// crash's leftover or a link in its place is removed first, so a link can never steer the
+/// write elsewhere), flushed, then renamed over the old file, and the rename flushed in its
+/// folder. Its paths are made once: on Linux a replacement calls the system directly and makes
+/// nothing, so the progress written at the end of a frame costs that frame no allocation.
 /// </summary>
 internal sealed unsafe class ReplacedFile
 {
@@ -31,8 +31,7 @@ internal sealed unsafe class ReplacedFile
     {
         if (!OperatingSystem.IsLinux())
         {
-            var copy = content.ToArray();
-            DataFile.Replace(path, stream => stream.Write(copy));
+            ReplaceThroughStreams(content);
             return;
         }
         fixed (byte* p = pathZ, t = tempZ, f = folderZ)
@@ -58,6 +57,28 @@ internal sealed unsafe class ReplacedFile
                 Libc.Sync(dir);
                 Libc.Close(dir);
             }
+        }
+    }
+
+    void ReplaceThroughStreams(ReadOnlySpan<byte> content)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            FileSync.SyncFolder(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw;
         }
     }
 

@@ -123,7 +123,7 @@ public sealed record WindowSettings(bool FullScreen, int Width, int Height, int?
         try
         {
             var json = ToJson();
-            DataFile.Replace(path, stream => stream.Write(json));
+            DataFile.Replace(path, json);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
