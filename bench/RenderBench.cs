@@ -284,13 +284,16 @@ public sealed class RenderBench : IBenchmark
             if (frame <= warmup) return;
             measured++;
             peakEnemies = Math.Max(peakEnemies, Roadblade.State.GameModel.AliveEnemies);
+            var renderer = Engine.GetSystem<RenderSystem>();
+            // The last frame is shown inside this one's render, between its plan and its drawing.
+            double present = renderer?.LastPresentMilliseconds ?? 0;
             simulation += renderStart - frameStart;
-            drawing += lastOverlay - renderStart;
+            drawing += lastOverlay - renderStart - present;
+            presenting += present;
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtFrameStart;
             simulationBytes += bytesAtRender - bytesAtFrameStart;
             drawingBytes += frameBytes - (bytesAtRender - bytesAtFrameStart);
             if (frameBytes > 0) allocatingFrames++;
-            var renderer = Engine.GetSystem<RenderSystem>();
             if (renderer == null) return;
             var list = renderer.LastDrawList;
             drawn += list.Opaque.Count + list.Transparent.Count;
@@ -305,7 +308,7 @@ public sealed class RenderBench : IBenchmark
         public string Report()
         {
             int n = Math.Max(1, measured);
-            return $"simulation {simulation / n:F2} ms, scene drawing {drawing / n:F2} ms, presenting {presenting / Math.Max(1, n - 1):F2} ms; " +
+            return $"simulation {simulation / n:F2} ms, scene drawing {drawing / n:F2} ms, presenting {presenting / n:F2} ms; " +
                 $"{drawn / n} renderers drawn in {drawCalls / n} draw calls, {culled / n} culled, up to {peakEnemies} enemies alive; " +
                 $"bytes allocated per frame: simulation {simulationBytes / n}, drawing {drawingBytes / n}; " +
                 $"{measured - allocatingFrames} of {measured} frames allocated nothing";

@@ -62,7 +62,8 @@ public readonly record struct DesktopRun(int Frames, double Seconds)
 /// Runs the engine in a window: opens it through <see cref="DesktopWindow"/> (placed as it was
 /// left, full screen or not) and the sound device, lets the caller start the engine and load a
 /// scene, adds the window's keys and the <see cref="RenderSystem"/>, then each frame pumps input, keeps
-/// <see cref="Screen"/> current and steps the engine inside BeginDrawing/EndDrawing. Quits on the
+/// <see cref="Screen"/> current and steps the engine; a frame drawn is shown (EndDrawing) during the
+/// next one's render, after its simulation and plan, and the last one when the run ends. Quits on the
 /// window's close button or <see cref="App.Quit"/>, shutting the engine down (which writes the
 /// preferences). Escape never closes the window.
 /// </summary>
@@ -86,6 +87,14 @@ public static class DesktopHost
 
     /// <summary>The text with control characters shown as '?', so a message stays one line.</summary>
     static string Printable(string text) => new(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
+
+    /// <summary>Shows the frame drawn (the window library's poll of events comes with it) and makes a window switch asked for during it.</summary>
+    static void ShowFrame(DesktopWindow window)
+    {
+        Raylib.EndDrawing();
+        InputPump.Collect();
+        window.AfterFrame();
+    }
 
     static void SaveAsked(string path, int factor)
     {
@@ -195,18 +204,28 @@ public static class DesktopHost
             }
 
             int fps = -1;
+            // A frame is drawn, then shown during the next one's render, once that one's
+            // simulation and plan have run while the rasteriser worked through it.
+            bool drawing = false;
+            renderer.Present = () =>
+            {
+                if (drawing) ShowFrame(window);
+                Raylib.BeginDrawing();
+                drawing = true;
+            };
             watch.Restart();
             while (!Raylib.WindowShouldClose() && !App.QuitRequested)
             {
                 int wantFps = options.Uncapped ? 0 : Math.Max(0, App.TargetFrameRate);
                 if (wantFps != fps) Raylib.SetTargetFPS(fps = wantFps);
+                // The frame's input and window as they are now, not as when the last frame was shown.
+                if (drawing) Raylib.PollInputEvents();
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 window.BeforeFrame();
                 InputPump.Pump(stick);
                 options.BeforeFrame?.Invoke(frames);
                 float dt = options.FixedFrameTime ?? (frames == 0 ? FirstFrameTime : Raylib.GetFrameTime());
 
-                Raylib.BeginDrawing();
                 renderer.Skip = frames + 1 < options.DrawFromFrame || window.Minimized;
                 Engine.Step(dt);
                 frames++;
@@ -217,12 +236,11 @@ public static class DesktopHost
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException) { shotError = e.Message; }
                 }
                 if (ScreenCapture.TakePending(out var asked, out var factor)) SaveAsked(asked, factor);
-                Raylib.EndDrawing();
-                window.AfterFrame();
 
                 AudioDevice.Watch();
                 if (shot || (options.Frames is int max && frames >= max)) break;
             }
+            if (drawing) ShowFrame(window);
             watch.Stop();
         }
         finally

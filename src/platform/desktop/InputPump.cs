@@ -76,6 +76,8 @@ public static class InputPump
     internal static void Open(IntPtr display)
     {
         Array.Clear(keyLatches);
+        Array.Clear(keyPresses);
+        pointerPresses = 0;
         pointerLatch.Reset();
         rawPointer?.Dispose();
         rawPointer = new RawPointerButton(display);
@@ -87,19 +89,32 @@ public static class InputPump
         rawPointer = null;
     }
 
+    static int pointerPresses;
+
+    /// <summary>
+    /// Keeps the presses the window library's last poll of events queued, for the next
+    /// <see cref="Pump"/>: the library forgets them at its next poll, and a frame may poll twice.
+    /// </summary>
+    public static void Collect()
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (code > 0 && code < keyIndex.Length && keyIndex[code] >= 0) keyPresses[keyIndex[code]]++;
+        if (rawPointer is not { Available: true } && Raylib.IsMouseButtonPressed(MouseButton.Left)) pointerPresses++;
+    }
+
     /// <summary>Reads the window state; the pointer goes in with its origin at the bottom-left.</summary>
     public static void Pump(VirtualStick? stick)
     {
-        Array.Clear(keyPresses);
-        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (code > 0 && code < keyIndex.Length && keyIndex[code] >= 0) keyPresses[keyIndex[code]]++;
+        Collect();
         for (int i = 0; i < keyMap.Length; i++)
             Input.SetKey(keyMap[i].Key, keyLatches[i].Next(Raylib.IsKeyDown(keyMap[i].Raylib), keyPresses[i]));
+        Array.Clear(keyPresses);
 
         var mouse = Raylib.GetMousePosition();
         (bool held, int presses) = rawPointer is { Available: true }
             ? rawPointer.Read(Raylib.IsCursorOnScreen())
-            : ((bool)Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0);
+            : ((bool)Raylib.IsMouseButtonDown(MouseButton.Left), pointerPresses);
+        pointerPresses = 0;
         bool down = pointerLatch.Next(held, presses);
         int h = Screen.Height;
         Input.SetPointer(new Vector2(mouse.X, h - mouse.Y), down);

@@ -12,8 +12,10 @@ namespace Roadblade.Platform;
 /// <see cref="GpuMeshCache"/>); a frame writes each renderer's world matrix and material into one
 /// instance buffer and draws each mesh's instances in one call, except tiny opaque meshes (boxes,
 /// far spheres, cards), which are placed on the CPU into a few shared batches because the
-/// software rasteriser sets up every instance anew. Needs a window (the desktop host adds
-/// it); the caller brackets the frame with BeginDrawing/EndDrawing.
+/// software rasteriser sets up every instance anew. The plan is made before the last frame is
+/// shown (<see cref="Present"/>, which also opens this frame's drawing), and the frame's commands
+/// are flushed once drawn, so the rasteriser works while the next frame is simulated and planned.
+/// Needs a window (the desktop host adds it and sets <see cref="Present"/>).
 /// </summary>
 public sealed class RenderSystem : IEngineSystem, IDisposable
 {
@@ -40,22 +42,41 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     /// <summary>Leave this frame undrawn (the host steps towards a screenshot frame).</summary>
     public bool Skip { get; set; }
 
+    /// <summary>
+    /// Shows the last frame and opens this one for drawing (the host's); called once a frame,
+    /// after the plan is made and before the first drawing call, drawn or skipped.
+    /// </summary>
+    public Action? Present { get; set; }
+
+    /// <summary>How long the last frame's <see cref="Present"/> took, in milliseconds (benchmarks split the frame by it).</summary>
+    public double LastPresentMilliseconds { get; private set; }
+
     public void Render()
     {
-        if (Skip) return;
+        if (Skip)
+        {
+            PresentLast();
+            return;
+        }
         int w = Screen.Width, h = Screen.Height;
         var camera = Camera.Main;
-        if (camera != null) Clear(camera.ClearMode, camera.BackgroundColor, camera.SkyTopColor, w, h);
-        else Raylib.ClearBackground(Raylib_cs.Color.Black);
         var view = camera != null ? CameraMatrices.View(camera) : Matrix4x4.Identity;
         var projection = camera != null ? CameraMatrices.Projection(camera) : Matrix4x4.Identity;
         var ctx = new RenderContext(camera, w, h, view, projection, Time.UnscaledTimeSinceStart);
         LastContext = ctx;
 
-        drawList.Build(camera, RenderRegistry.Renderers);
+        // Planning (and its buffer uploads) touches no picture: it runs while the last frame is still being rasterised.
+        try
+        {
+            drawList.Build(camera, RenderRegistry.Renderers);
+            if (camera != null) Plan();
+        }
+        finally { PresentLast(); }
+
+        if (camera != null) Clear(camera.ClearMode, camera.BackgroundColor, camera.SkyTopColor, w, h);
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (camera != null)
         {
-            Plan();
             Begin3D(view, projection);
             try
             {
@@ -71,6 +92,17 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         var overlay = Renderer.Passes;
         for (int i = 0; i < overlay.Count; i++) Guard(overlay[i], ctx, threeD: false);
         meshes.EndFrame();
+        // A software rasteriser starts on the frame only when told to: it now works through it
+        // while the CPU goes on to the next frame's simulation, and the swap waits for less.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+    }
+
+    void PresentLast()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Present?.Invoke();
+        LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>Writes every drawn renderer's instance and gathers runs of one mesh into draw calls.</summary>
