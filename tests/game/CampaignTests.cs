@@ -21,10 +21,10 @@ public sealed class CampaignTests : MenuTest
     static readonly string[] Ending = ["Outro0", "Outro1", "Outro2", SceneNames.Map];
 
     /// <summary>The game opens on a progress file the campaign wrote, as a later start would.</summary>
-    void StartFrom(string progress)
+    void StartFrom(string progress, int seed = 1, bool auditPools = false)
     {
         File.Copy(Path.Combine(AppContext.BaseDirectory, ProgressFolder, progress), Path.Combine(DataDir, Prefs.FileName), overwrite: true);
-        Restart();
+        Restart(seed, auditPools);
     }
 
     /// <summary>Plays the objective from the map as the campaign does, a few tries at most.</summary>
@@ -73,6 +73,34 @@ public sealed class CampaignTests : MenuTest
         var reused = PlayFirstLocation(audit: false);
         var fresh = PlayFirstLocation(audit: true);
         Assert.True(InstancePools.Audited > 0);
+        Assert.Equal(fresh, reused);
+    }
+
+    public static TheoryData<string, int, int, int> ObjectivesWithProps => new()
+    {
+        // progress file the campaign had written, zone, location, objective: what each brings onto the road
+        { "zone0-location2-objective0.json", 0, 2, 0 }, // kittens
+        { "zone1-location6-objective2.json", 1, 6, 2 }, // supply crates
+        { "zone2-location2-objective1.json", 2, 2, 1 }, // turrets to fix
+        { "zone3-location5-objective0.json", 3, 5, 0 }, // alien turrets and their energy balls, fused zombies' bursts
+        { "zone3-location4-objective2.json", 3, 4, 2 }, // alien spheres
+    };
+
+    [Theory]
+    [MemberData(nameof(ObjectivesWithProps))]
+    public void AnObjectivePlayedWithItsDestroyedInstancesReusedIsThePlayWithNewOnes(string progress, int zone, int location, int objective)
+    {
+        ObjectivePlay PlayIt(bool audit)
+        {
+            StartFrom(progress, seed: 7, auditPools: audit);
+            var (_, row) = Try(zone, location, objective);
+            Assert.Equal(audit, InstancePools.Reused == 0);
+            return row;
+        }
+        var reused = PlayIt(audit: false);
+        var fresh = PlayIt(audit: true);
+        Assert.True(InstancePools.Audited > 0);
+        Assert.True(fresh.Met, $"not met: {fresh}");
         Assert.Equal(fresh, reused);
     }
 

@@ -187,7 +187,8 @@ public class csPlayerAttack : Component
 
     void SlashSound()
     {
-        var state = _anim != null && csSetting.playerAttack04Animation != null ? _anim[csSetting.playerAttack04Animation] : null;
+        // Leaving for the map destroys the animation while a sweep may still be due.
+        var state = _anim.IsAlive() && csSetting.playerAttack04Animation != null ? _anim![csSetting.playerAttack04Animation] : null;
         if (state != null && state.Time < 0.3f && GameModel.Sounds.IsAlive()) GameModel.Sounds!.PlaySwordSlash();
     }
 

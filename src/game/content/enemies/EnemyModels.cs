@@ -30,10 +30,10 @@ internal static class EnemyModels
 
     public static void Register()
     {
-        Templates.Register(GameAlienTurretPath, () => EnemyTemplates.Build(EnemyCatalog.Get(EnemyKind.AlienTurret)));
-        Templates.Register(GameAlienSpherePath, () => EnemyTemplates.Build(EnemyCatalog.Get(EnemyKind.AlienSphere)));
-        Templates.Register(AlienTurret.EnergyBallPath, BuildEnergyBall);
-        Templates.Register(ProjectileZombie.BurstPath, () => EnemyRemainsTemplates.Blast(EnemyCatalog.Get(EnemyKind.ExplodingZombie), "ZombieExplodeFx"));
+        Templates.Register(GameAlienTurretPath, () => EnemyTemplates.Build(EnemyCatalog.Get(EnemyKind.AlienTurret))).PoolInstances();
+        Templates.Register(GameAlienSpherePath, () => EnemyTemplates.Build(EnemyCatalog.Get(EnemyKind.AlienSphere))).PoolInstances();
+        Templates.Register(AlienTurret.EnergyBallPath, BuildEnergyBall).PoolInstances();
+        Templates.Register(ProjectileZombie.BurstPath, () => EnemyRemainsTemplates.Blast(EnemyCatalog.Get(EnemyKind.ExplodingZombie), "ZombieExplodeFx")).PoolInstances();
     }
 
     /// <summary>The enemy with its behaviour, as its template builds it.</summary>

@@ -57,7 +57,7 @@ public static class TurretTemplates
 
     public static IEnumerable<string> Paths => new[] { TurretPath };
 
-    public static void Register() => Templates.Register(TurretPath, Build);
+    public static void Register() => Templates.Register(TurretPath, Build).PoolInstances();
 
     static Key<T> K<T>(float t, T v) => new(t, v);
 

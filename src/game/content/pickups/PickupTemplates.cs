@@ -76,8 +76,8 @@ public static class PickupTemplates
         }
         Templates.Register(LargePhonesPath, BuildLargePhones).PoolInstances();
         Templates.Register(HealthPath, BuildHealth).PoolInstances();
-        Templates.Register(KittenPath, BuildKitten);
-        Templates.Register(SupplyCratePath, BuildSupplyCrate);
+        Templates.Register(KittenPath, BuildKitten).PoolInstances();
+        Templates.Register(SupplyCratePath, BuildSupplyCrate).PoolInstances();
         Templates.Register(csPlayer.HealthFx, () => Burst("HealthFx", Cross, 10, 0.7f)).PoolInstances();
         Templates.Register(csPlayer.PhoneCoinsFx, () => Burst("PhoneCoinsFx", PhoneScreens[0], 12, 0.8f)).PoolInstances();
         Templates.Register(csPlayer.PhoneCoinsFxSmall, () => Burst("PhoneCoinsFxSmall", PhoneScreens[0], 6, 0.45f)).PoolInstances();

@@ -41,7 +41,7 @@ public static class RoadContent
             var n = name;
             Templates.Register(ScenerySegmentTable.PathPrefix + n, () => BlueprintOf(n).Instantiate()).PoolInstances();
         }
-        Templates.Register(WheatCutPath, BuildWheatCut);
+        Templates.Register(WheatCutPath, BuildWheatCut).PoolInstances();
         RoadItemTemplates.Register();
         Scenes.Register(SceneNames.RoadTest, RoadTestScene.Build);
     }

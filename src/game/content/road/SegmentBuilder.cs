@@ -167,6 +167,9 @@ internal sealed class Blueprint
     public float Length { get; }
     public int MeshCount => meshes.Count;
 
+    /// <summary>The pieces laid under a holder (the wheat field's patches, say).</summary>
+    public int PiecesUnder(string holder) => pieces.Count(p => p.Holder == holder);
+
     /// <summary>The full segment: geometry, solids, holders, end point and its chain component.</summary>
     public SceneObject Instantiate() => Build(withChain: true);
 

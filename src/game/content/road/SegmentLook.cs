@@ -14,6 +14,11 @@ public sealed class SegmentLook : Component
     public const float CheckInterval = 0.25f;
     /// <summary>Slack around the look's bounds, so nothing at its edge is cut while it still shows.</summary>
     public const float Margin = 1f;
+    /// <summary>
+    /// How far behind the player a look can still be seen, and so stays: its bounds reach deep
+    /// into the view, whose sides open out with depth (up to 226 m on the wheat fields' scenery).
+    /// </summary>
+    public const float Reach = 230f;
 
     static readonly string[] LookHolders = [SegmentContents.FloorCubesHolder, SceneryContents.PropsHolder, SceneryFamilies.WheatHolder];
     // Looks start one at a time: one list serves them all.
