@@ -244,7 +244,8 @@ public sealed class RenderBench : IBenchmark
     {
         readonly Stopwatch clock = Stopwatch.StartNew();
         double frameStart, renderStart, lastOverlay = -1, firstMeasured = -1;
-        double simulation, drawing, presenting;
+        double simulation, drawing, presenting, present;
+        bool presentTimed;
         long bytesAtFrameStart, bytesAtRender, simulationBytes, drawingBytes;
         int frame, measured, drawn, culled, drawCalls, peakEnemies, allocatingFrames;
         Roadblade.Actors.Player.csPlayerAttack? attack;
@@ -274,8 +275,22 @@ public sealed class RenderBench : IBenchmark
 
         public void Render()
         {
+            if (!presentTimed) TimePresent();
             renderStart = Now;
             bytesAtRender = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        /// <summary>The last frame is shown inside this one's render, between its plan and its drawing: timed apart.</summary>
+        void TimePresent()
+        {
+            if (Engine.GetSystem<RenderSystem>() is not { Present: { } show } renderer) return;
+            renderer.Present = () =>
+            {
+                double start = Now;
+                show();
+                present = Now - start;
+            };
+            presentTimed = true;
         }
 
         public void DrawOverlay(in RenderContext ctx)
@@ -285,8 +300,6 @@ public sealed class RenderBench : IBenchmark
             measured++;
             peakEnemies = Math.Max(peakEnemies, Roadblade.State.GameModel.AliveEnemies);
             var renderer = Engine.GetSystem<RenderSystem>();
-            // The last frame is shown inside this one's render, between its plan and its drawing.
-            double present = renderer?.LastPresentMilliseconds ?? 0;
             simulation += renderStart - frameStart;
             drawing += lastOverlay - renderStart - present;
             presenting += present;

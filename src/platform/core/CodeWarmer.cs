@@ -91,11 +91,6 @@ public static class CodeWarmer
             }
             switch (op.OperandType)
             {
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: i += 1; break;
-                case OperandType.InlineVar: i += 2; break;
-                case OperandType.InlineI8 or OperandType.InlineR: i += 8; break;
-                case OperandType.InlineSwitch: i += 4 + 4 * BitConverter.ToInt32(il, i); break;
                 case OperandType.InlineMethod:
                     {
                         var callee = Resolve(method.Module, BitConverter.ToInt32(il, i), typeArgs, methodArgs);
@@ -106,7 +101,7 @@ public static class CodeWarmer
                         if (callee != null && IsInstantiation(callee)) Warm(callee, depth - 1);
                         break;
                     }
-                default: i += 4; break;
+                default: i += OperandSize(op.OperandType, il, i); break;
             }
             constrained = null;
         }
@@ -160,11 +155,6 @@ public static class CodeWarmer
             var op = b == 0xfe && i < il.Length ? twoByte[il[i++]] : oneByte[b];
             switch (op.OperandType)
             {
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: i += 1; break;
-                case OperandType.InlineVar: i += 2; break;
-                case OperandType.InlineI8 or OperandType.InlineR: i += 8; break;
-                case OperandType.InlineSwitch: i += 4 + 4 * BitConverter.ToInt32(il, i); break;
                 case OperandType.InlineString:
                     try { loaded = method.Module.ResolveString(BitConverter.ToInt32(il, i)); }
                     catch (ArgumentException) { loaded = null; }
@@ -178,10 +168,21 @@ public static class CodeWarmer
                             && !names.Contains(loaded)) names.Add(loaded);
                         break;
                     }
-                default: i += 4; break;
+                default: i += OperandSize(op.OperandType, il, i); break;
             }
         }
     }
+
+    /// <summary>The bytes of an instruction's operand, which starts at <paramref name="at"/>.</summary>
+    static int OperandSize(OperandType type, byte[] il, int at) => type switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
+        _ => 4,
+    };
 
     static MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
     {

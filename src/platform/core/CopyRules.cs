@@ -92,26 +92,34 @@ internal static class CopyRules
         var il = method.GetILGenerator();
         var value = il.DeclareLocal(typeof(object));
         EmitNullCopyReturns(il);
-        foreach (var f in fields)
-        {
-            var skip = il.DefineLabel();
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
-            il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
-            il.Emit(System.Reflection.Emit.OpCodes.Stloc, value);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
-            il.Emit(System.Reflection.Emit.OpCodes.Brfalse, skip);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
-            il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_2);
-            il.Emit(System.Reflection.Emit.OpCodes.Call, copyMethod);
-            if (f.FieldType != typeof(object)) il.Emit(System.Reflection.Emit.OpCodes.Castclass, f.FieldType);
-            il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
-            il.MarkLabel(skip);
-        }
+        foreach (var f in fields) EmitSettle(il, type, null, f, value);
         il.Emit(System.Reflection.Emit.OpCodes.Ret);
         return Compiled(method);
+    }
+
+    /// <summary>
+    /// target.f = Copy(original.f) where original.f is not null; with <paramref name="inStruct"/>,
+    /// f is a field of that struct field of the class (target.s.f = Copy(original.s.f)).
+    /// </summary>
+    static void EmitSettle(System.Reflection.Emit.ILGenerator il, Type type, FieldInfo? inStruct, FieldInfo f, System.Reflection.Emit.LocalBuilder value)
+    {
+        var skip = il.DefineLabel();
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+        if (inStruct != null) il.Emit(System.Reflection.Emit.OpCodes.Ldflda, inStruct);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
+        il.Emit(System.Reflection.Emit.OpCodes.Stloc, value);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
+        il.Emit(System.Reflection.Emit.OpCodes.Brfalse, skip);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+        if (inStruct != null) il.Emit(System.Reflection.Emit.OpCodes.Ldflda, inStruct);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_2);
+        il.Emit(System.Reflection.Emit.OpCodes.Call, copyMethod);
+        if (f.FieldType != typeof(object)) il.Emit(System.Reflection.Emit.OpCodes.Castclass, f.FieldType);
+        il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
+        il.MarkLabel(skip);
     }
 
     // A call without a copy returns at once: it is how the code is compiled as it is made (at a
@@ -476,26 +484,7 @@ internal static class CopyRules
         foreach (var g in inner)
             if (g.FieldType.IsValueType && ContainsReferences(g.FieldType)) return false;
         foreach (var g in inner)
-        {
-            if (g.FieldType.IsValueType || AlwaysShared(g.FieldType)) continue;
-            var skip = il.DefineLabel();
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
-            il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldflda, f);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldfld, g);
-            il.Emit(System.Reflection.Emit.OpCodes.Stloc, value);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
-            il.Emit(System.Reflection.Emit.OpCodes.Brfalse, skip);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
-            il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldflda, f);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, value);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_2);
-            il.Emit(System.Reflection.Emit.OpCodes.Call, copyMethod);
-            if (g.FieldType != typeof(object)) il.Emit(System.Reflection.Emit.OpCodes.Castclass, g.FieldType);
-            il.Emit(System.Reflection.Emit.OpCodes.Stfld, g);
-            il.MarkLabel(skip);
-        }
+            if (!g.FieldType.IsValueType && !AlwaysShared(g.FieldType)) EmitSettle(il, type, f, g, value);
         return true;
     }
 

@@ -151,13 +151,7 @@ internal sealed class Prototype
                     Engine.AttachComponent(objectCopies[ownerOf[j]], copy);
                 }
             }
-            for (int k = 0; k < objects.Length; k++)
-            {
-                var children = objects[k].Transform.Children;
-                var copy = objectCopies[k].Transform;
-                for (int i = 0; i < children.Count; i++)
-                    if (!children[i].Owner.IsDestroyed) copy.AppendCopiedChild(objectCopies[children[i].Owner.prototypeIndex].Transform);
-            }
+            LinkChildren(objectCopies);
             for (int j = 0; j < components.Length; j++) components[j].CopyOwnedState(componentCopies[j], map);
             for (int j = 0; j < components.Length; j++) CopyRules.FixUp(components[j], componentCopies[j], map);
 
@@ -249,13 +243,7 @@ internal sealed class Prototype
                     Engine.ReattachComponent(objectsNow[ownerOf[j]], c);
                 }
             }
-            for (int k = 0; k < objects.Length; k++)
-            {
-                var children = objects[k].Transform.Children;
-                var copy = objectsNow[k].Transform;
-                for (int i = 0; i < children.Count; i++)
-                    if (!children[i].Owner.IsDestroyed) copy.AppendCopiedChild(objectsNow[children[i].Owner.prototypeIndex].Transform);
-            }
+            LinkChildren(objectsNow);
             // Each object's components again as the copy attached them, whatever came and went in its life.
             for (int j = 0; j < componentsNow.Length; j++) objectsNow[ownerOf[j]].AddComponentInternal(componentsNow[j]);
             var originals = instance.OwnedOriginals;
@@ -289,6 +277,18 @@ internal sealed class Prototype
         void Add(Template? t)
         {
             if (t != null && !found.Contains(t)) found.Add(t);
+        }
+    }
+
+    /// <summary>Gives each copy the copies of its prototype's live children, in their order.</summary>
+    void LinkChildren(SceneObject[] copies)
+    {
+        for (int k = 0; k < objects.Length; k++)
+        {
+            var children = objects[k].Transform.Children;
+            var copy = copies[k].Transform;
+            for (int i = 0; i < children.Count; i++)
+                if (!children[i].Owner.IsDestroyed) copy.AppendCopiedChild(copies[children[i].Owner.prototypeIndex].Transform);
         }
     }
 

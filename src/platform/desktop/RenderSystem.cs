@@ -48,14 +48,11 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
     /// </summary>
     public Action? Present { get; set; }
 
-    /// <summary>How long the last frame's <see cref="Present"/> took, in milliseconds (benchmarks split the frame by it).</summary>
-    public double LastPresentMilliseconds { get; private set; }
-
     public void Render()
     {
         if (Skip)
         {
-            PresentLast();
+            Present?.Invoke();
             return;
         }
         int w = Screen.Width, h = Screen.Height;
@@ -71,7 +68,7 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
             drawList.Build(camera, RenderRegistry.Renderers);
             if (camera != null) Plan();
         }
-        finally { PresentLast(); }
+        finally { Present?.Invoke(); }
 
         if (camera != null) Clear(camera.ClearMode, camera.BackgroundColor, camera.SkyTopColor, w, h);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -96,13 +93,6 @@ public sealed class RenderSystem : IEngineSystem, IDisposable
         // while the CPU goes on to the next frame's simulation, and the swap waits for less.
         Rlgl.DrawRenderBatchActive();
         GlFlush.Now();
-    }
-
-    void PresentLast()
-    {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Present?.Invoke();
-        LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>Writes every drawn renderer's instance and gathers runs of one mesh into draw calls.</summary>

@@ -30,7 +30,12 @@ public sealed class Material : IOwnedAsset
     public Material Clone() => new(Name + " (Instance)", Color, Transparent) { Emission = Emission, Unlit = Unlit, Rim = Rim };
 
     /// <summary>The same surface under the same name, for a copy of an object that owns this one.</summary>
-    internal Material Copy() => new(Name, Color, Transparent) { Emission = Emission, Unlit = Unlit, Rim = Rim };
+    internal Material Copy()
+    {
+        var copy = new Material(Name, Color, Transparent);
+        ((IOwnedAsset)this).CopyInto(copy);
+        return copy;
+    }
 
     void IOwnedAsset.CopyInto(object copy)
     {
